@@ -1,0 +1,27 @@
+// A resumable routine: steps that run once a frame, or after a wait, on behalf of one component.
+using System.Collections;
+
+namespace Nightlatch.Engine;
+
+public sealed class Routine
+{
+    internal readonly Component Owner;
+    internal readonly IEnumerator Root;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal long ResumeFrame;
+    internal double ResumeTime;
+    internal Func<bool>? Until;
+    internal bool UntilNegated;
+    internal Routine? Awaited;
+    internal bool Stopped;
+    internal bool Running;
+
+    public bool IsFinished { get; internal set; }
+
+    internal Routine(Component owner, IEnumerator root)
+    {
+        Owner = owner;
+        Root = root;
+        Stack.Push(root);
+    }
+}

@@ -1,0 +1,129 @@
+// Runs every peer's routines after the updates, each resuming once its wait is over.
+using System.Collections;
+
+namespace Nightlatch.Engine;
+
+public sealed class RoutineScheduler
+{
+    private readonly Peer _peer;
+    private readonly List<Routine> _active = [];
+
+    internal RoutineScheduler(Peer peer) => _peer = peer;
+
+    public int Count => _active.Count;
+
+    internal Routine Start(Component owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
+        {
+            _peer.Log.Warning($"A routine could not start because '{owner.Name}' is inactive.");
+            routine.IsFinished = true;
+            return routine;
+        }
+        Step(routine);
+        if (!routine.IsFinished) _active.Add(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine)
+    {
+        if (routine.IsFinished) return;
+        routine.Stopped = true;
+        // From inside itself the stop takes effect at the routine's next wait.
+        if (!routine.Running) Finish(routine);
+    }
+
+    internal void Stop(Component owner, IEnumerator steps)
+    {
+        foreach (var r in _active)
+            if (r.Owner == owner && r.Root == steps) { Stop(r); return; }
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = 0; i < _active.Count; i++)
+            if (_active[i].Owner == owner) Stop(_active[i]);
+    }
+
+    private void Finish(Routine routine)
+    {
+        routine.IsFinished = true;
+        routine.Stack.Clear();
+    }
+
+    internal void Run()
+    {
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _active[i];
+            if (r.IsFinished || !Due(r)) continue;
+            Step(r);
+        }
+        _active.RemoveAll(static r => r.IsFinished);
+    }
+
+    private bool Due(Routine r)
+    {
+        if (r.ResumeFrame > _peer.Frame) return false;
+        if (r.ResumeTime > _peer.TimeExact + 1e-9) return false;
+        if (r.Awaited is { IsFinished: false }) return false;
+        if (r.Until is not null)
+        {
+            bool ok;
+            try { ok = r.Until() != r.UntilNegated; }
+            catch (Exception e) { _peer.ReportFault(r.Owner, e); Finish(r); return false; }
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private void Step(Routine r)
+    {
+        r.ResumeFrame = 0; r.ResumeTime = 0; r.Until = null; r.Awaited = null;
+        r.Running = true;
+        try
+        {
+            while (r.Stack.Count > 0 && !r.Stopped)
+            {
+                var top = r.Stack.Peek();
+                bool more;
+                try { more = top.MoveNext(); }
+                catch (Exception e) { _peer.ReportFault(r.Owner, e); Finish(r); return; }
+                if (!more) { r.Stack.Pop(); continue; }
+                switch (top.Current)
+                {
+                    case null:
+                        r.ResumeFrame = _peer.Frame + 1;
+                        return;
+                    case WaitSeconds w:
+                        r.ResumeTime = _peer.TimeExact + w.Seconds;
+                        r.ResumeFrame = _peer.Frame + 1;
+                        return;
+                    case WaitUntil u:
+                        r.Until = u.Condition; r.UntilNegated = false;
+                        return;
+                    case WaitWhile u:
+                        r.Until = u.Condition; r.UntilNegated = true;
+                        return;
+                    case Routine other:
+                        r.Awaited = other;
+                        if (other.IsFinished) continue;
+                        return;
+                    case IEnumerator nested:
+                        r.Stack.Push(nested);
+                        continue;
+                    default:
+                        r.ResumeFrame = _peer.Frame + 1;
+                        return;
+                }
+            }
+        }
+        finally
+        {
+            r.Running = false;
+        }
+        Finish(r);
+    }
+}

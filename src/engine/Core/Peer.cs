@@ -40,6 +40,9 @@ public sealed class Peer : IDisposable
     public GameRandom Random { get; }
     public Log Log { get; } = new();
     public SceneManager Scenes { get; }
+
+    /// <summary>What the player does this frame; the desktop (or a test) writes it before each step.</summary>
+    public InputFrame Input { get; } = new();
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     internal Lifecycle Lifecycle { get; }

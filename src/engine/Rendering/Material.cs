@@ -34,8 +34,15 @@ public sealed class Material
     {
         var copy = new Material(Name)
         {
-            Color = Color, Albedo = Albedo, Emission = Emission, EmissionMap = EmissionMap, Roughness = Roughness,
-            Metallic = Metallic, TextureScaleMetres = TextureScaleMetres, Transparent = Transparent, DoubleSided = DoubleSided,
+            Color = Color,
+            Albedo = Albedo,
+            Emission = Emission,
+            EmissionMap = EmissionMap,
+            Roughness = Roughness,
+            Metallic = Metallic,
+            TextureScaleMetres = TextureScaleMetres,
+            Transparent = Transparent,
+            DoubleSided = DoubleSided,
         };
         foreach (var k in _keywords) copy._keywords.Add(k);
         return copy;

@@ -30,8 +30,12 @@ public sealed class DelayedCalls
         if (target.IsDestroyed) return;
         _entries.Add(new Entry
         {
-            Target = target, Owner = target.Object, Name = methodName,
-            Due = _peer.TimeExact + Math.Max(0, delay), Repeat = repeat, Order = _order++,
+            Target = target,
+            Owner = target.Object,
+            Name = methodName,
+            Due = _peer.TimeExact + Math.Max(0, delay),
+            Repeat = repeat,
+            Order = _order++,
         });
     }
 

@@ -1,0 +1,123 @@
+// Routines and delayed calls behave as the game's timed sequences expect.
+using System.Collections;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Engine.Tests;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+        public readonly List<string> Journal = [];
+        public Routine? Self;
+
+        public IEnumerator Steps()
+        {
+            Journal.Add("1");
+            yield return null;
+            Journal.Add("2");
+            yield return new WaitSeconds(0.5f);
+            Journal.Add("3");
+        }
+
+        public IEnumerator StopsItself()
+        {
+            yield return null;
+            Journal.Add("before stop");
+            StopRoutine(Self);
+            Journal.Add("after stop, same step");
+            yield return null;
+            Journal.Add("never");
+        }
+
+        public void Ping() => Journal.Add($"ping@{Peer.Frame}");
+        public void Pong() => Journal.Add("pong");
+    }
+
+    private static (Peer, Host) Setup()
+    {
+        Host host = null!;
+        var peer = TestPeer.WithScene(_ => host = new SceneObject("host").Add(new Host()));
+        peer.Step();
+        return (peer, host);
+    }
+
+    [Fact]
+    public void Starting_runs_to_the_first_wait_and_timed_waits_follow_the_stepped_clock()
+    {
+        var (peer, host) = Setup();
+        using (peer.Enter()) host.StartRoutine(host.Steps());
+        Assert.Equal(["1"], host.Journal);
+        peer.Step();
+        Assert.Equal(["1", "2"], host.Journal);
+        peer.Step(29);
+        Assert.Equal(["1", "2"], host.Journal);
+        peer.Step();
+        Assert.Equal(["1", "2", "3"], host.Journal);
+        peer.Dispose();
+    }
+
+    [Fact]
+    public void A_routine_stopped_from_inside_itself_stops_at_its_next_wait()
+    {
+        var (peer, host) = Setup();
+        using (peer.Enter()) host.Self = host.StartRoutine(host.StopsItself());
+        peer.Step(3);
+        Assert.Equal(["before stop", "after stop, same step"], host.Journal);
+        Assert.True(host.Self!.IsFinished);
+    }
+
+    [Fact]
+    public void Restarting_the_same_steps_resumes_where_they_stopped()
+    {
+        var (peer, host) = Setup();
+        var steps = host.Steps();
+        using (peer.Enter())
+        {
+            host.StartRoutine(steps);
+            host.StopRoutine(steps);
+        }
+        peer.Step(5);
+        Assert.Equal(["1"], host.Journal);
+        using (peer.Enter()) host.StartRoutine(steps);
+        Assert.Equal(["1", "2"], host.Journal);
+    }
+
+    [Fact]
+    public void Stop_all_stops_every_routine_of_the_component()
+    {
+        var (peer, host) = Setup();
+        using (peer.Enter()) { host.StartRoutine(host.Steps()); host.StartRoutine(host.Steps()); host.StopAllRoutines(); }
+        peer.Step(60);
+        Assert.Equal(["1", "1"], host.Journal);
+    }
+
+    [Fact]
+    public void Delayed_calls_run_by_name_on_time_and_can_be_cancelled_one_by_name_or_all()
+    {
+        var (peer, host) = Setup();
+        long start = peer.Frame;
+        using (peer.Enter())
+        {
+            host.Invoke(nameof(Host.Ping), 1f);
+            host.Invoke(nameof(Host.Pong), 1f);
+            host.CancelInvoke(nameof(Host.Pong));
+        }
+        Assert.True(host.IsInvoking(nameof(Host.Ping)));
+        peer.Step(60);
+        Assert.Equal([$"ping@{start + 60}"], host.Journal);
+
+        using (peer.Enter()) { host.Invoke(nameof(Host.Ping), 0.1f); host.Invoke(nameof(Host.Pong), 0.1f); host.CancelInvoke(); }
+        peer.Step(30);
+        Assert.Single(host.Journal);
+    }
+
+    [Fact]
+    public void A_delayed_call_to_a_missing_method_is_logged_not_thrown()
+    {
+        var (peer, host) = Setup();
+        using (peer.Enter()) host.Invoke("NoSuchMethod", 0);
+        peer.Step();
+        Assert.True(peer.Log.Contains("NoSuchMethod"));
+    }
+}

@@ -43,6 +43,9 @@ public sealed class Peer : IDisposable
 
     /// <summary>What the player does this frame; the desktop (or a test) writes it before each step.</summary>
     public InputFrame Input { get; } = new();
+
+    /// <summary>The persisted settings; in memory only when the options name no data folder.</summary>
+    public Preferences Prefs { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     internal Lifecycle Lifecycle { get; }
@@ -62,6 +65,7 @@ public sealed class Peer : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
+        Prefs = Options.DataDirectory is { } dir ? new Preferences(dir, Log) : new Preferences(Log);
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _systems.Length; i++) _systems[i] = [];
         AddSystem(Scenes);

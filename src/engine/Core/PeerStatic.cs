@@ -8,7 +8,6 @@ namespace Nightlatch.Engine;
 /// </summary>
 public sealed class PeerStatic<T>
 {
-    private static int s_nextSlot;
     internal readonly int Slot;
     private readonly Func<T> _initial;
 
@@ -16,7 +15,7 @@ public sealed class PeerStatic<T>
 
     public PeerStatic(Func<T> initial)
     {
-        Slot = Interlocked.Increment(ref s_nextSlot);
+        Slot = PeerStaticSlots.Next();
         _initial = initial;
     }
 
@@ -32,4 +31,12 @@ public sealed class PeerStatic<T>
 internal sealed class StaticBox<T>
 {
     public T Value = default!;
+}
+
+/// <summary>Hands out slots across every kind of peer static; a generic class would count each kind apart.</summary>
+internal static class PeerStaticSlots
+{
+    private static int s_last;
+
+    public static int Next() => Interlocked.Increment(ref s_last);
 }

@@ -1,0 +1,22 @@
+// Puts the game's content into a peer: the locales and their tables, and every scene by name.
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content;
+
+public static class GameContent
+{
+    public static readonly Locale English = new("en", "English");
+    public static readonly Locale Ukrainian = new("uk", "Українська");
+
+    /// <summary>Registers everything; call once per peer before loading the first scene.</summary>
+    public static void Install(Peer peer)
+    {
+        using var _ = peer.Enter();
+        var loc = Localization.Current;
+        loc.AddLocale(English);
+        loc.AddLocale(Ukrainian);
+        loc.AddTable(MainMenuTexts.Table, "en", MainMenuTexts.English);
+        loc.AddTable(MainMenuTexts.Table, "uk", MainMenuTexts.Ukrainian);
+        SceneCatalog.RegisterAll(peer.Scenes);
+    }
+}

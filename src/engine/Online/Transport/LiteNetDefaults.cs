@@ -1,0 +1,24 @@
+// The LiteNetLib settings that the direct and relay transports (and the relay itself) share.
+using LiteNetLib;
+
+namespace Nightlatch.Engine.Online;
+
+public static class LiteNetDefaults
+{
+    /// <summary>A peer that sends nothing for this long is gone; well inside the 10 s a player will wait.</summary>
+    public const int DisconnectTimeoutMilliseconds = 5000;
+
+    public const int PingIntervalMilliseconds = 1000;
+
+    /// <summary>Turns away anything on the port that is not this game.</summary>
+    public const string DirectConnectionKey = "nightlatch-direct-1";
+
+    public static void Apply(LiteNetManager manager)
+    {
+        manager.DisconnectTimeout = DisconnectTimeoutMilliseconds;
+        manager.PingInterval = PingIntervalMilliseconds;
+        manager.AutoRecycle = true;
+        manager.IPv6Enabled = false;
+        manager.UnsyncedEvents = false;
+    }
+}

@@ -1,0 +1,7 @@
+// The game's entry point (a placeholder until the window lands).
+namespace Nightlatch.Desktop;
+
+public static class Program
+{
+    public static int Main() => 0;
+}

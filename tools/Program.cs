@@ -1,0 +1,18 @@
+// The developer tools behind ./dev: each subcommand is one tool.
+namespace Nightlatch.Tools;
+
+public static class Program
+{
+    private const string Usage = "usage: ./dev gallery DIR | sounds DIR | bench | help";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "help" or "--help" or "-h")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
+        return 2;
+    }
+}

@@ -1,0 +1,4 @@
+// The two faces a label can use.
+namespace Nightlatch.Engine.UI;
+
+public enum FontStyle { Regular, Bold }

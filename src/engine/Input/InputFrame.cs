@@ -5,6 +5,10 @@ namespace Nightlatch.Engine;
 
 public enum PointerButton { Left, Right, Middle }
 
+/// <summary>
+/// One finger on the screen this frame. A finger stays in the list from the frame it lands (Began) to the frame
+/// it lifts (Ended) or the system takes it away (Canceled); movement and stillness are worked out from its positions.
+/// </summary>
 public struct TouchPoint
 {
     public int Id;
@@ -12,6 +16,7 @@ public struct TouchPoint
     public Vector2 Position;
     public bool Began;
     public bool Ended;
+    public bool Canceled;
 }
 
 public sealed class InputFrame
@@ -29,6 +34,12 @@ public sealed class InputFrame
     public float ScrollDelta;
     public readonly bool[] PointerButtons = new bool[3];
     public readonly List<TouchPoint> Touches = [];
+
+    /// <summary>The first gamepad's right stick, each axis from -1 to 1 (+Y up); zero with no gamepad.</summary>
+    public Vector2 GamepadRightStick;
+
+    /// <summary>The first joystick's hat switch as a direction, each axis -1, 0 or 1 (+Y up); zero with no joystick.</summary>
+    public Vector2 JoystickHat;
 
     /// <summary>Characters typed this frame, in order; pasted text arrives here too.</summary>
     public string TypedText = "";
@@ -49,6 +60,8 @@ public sealed class InputFrame
         other.PointerButtons.CopyTo(PointerButtons, 0);
         Touches.Clear();
         Touches.AddRange(other.Touches);
+        GamepadRightStick = other.GamepadRightStick;
+        JoystickHat = other.JoystickHat;
         TypedText = other.TypedText;
     }
 

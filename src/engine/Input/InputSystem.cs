@@ -37,7 +37,10 @@ public sealed class InputSystem : IFrameSystem
     public Vector2 JoystickHat { get; private set; }
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
 
-    /// <summary>The peer's input system, added to it the first time anything asks.</summary>
+    /// <summary>
+    /// The peer's input system, added to it the first time anything asks. Asked for after the peer has run, it
+    /// takes in the current input at once as where things stand, so that nothing held counts as just pressed.
+    /// </summary>
     public static InputSystem For(Peer peer)
     {
         var system = peer.System<InputSystem>();
@@ -45,6 +48,7 @@ public sealed class InputSystem : IFrameSystem
         {
             system = new InputSystem();
             peer.AddSystem(system);
+            if (peer.Frame > 0) system.TakeInAsStanding(peer);
         }
         return system;
     }
@@ -62,6 +66,18 @@ public sealed class InputSystem : IFrameSystem
         JoystickHat = frame.JoystickHat;
         TakeTouches(frame);
         EvaluateActions(peer);
+    }
+
+    private void TakeInAsStanding(Peer peer)
+    {
+        Frame = peer.Frame;
+        TakeKeys(peer.Input);
+        _down.CopyTo(_wasDown, 0);
+        PointerPosition = peer.Input.PointerPosition;
+        peer.Input.PointerButtons.AsSpan(0, PointerButtonCount).CopyTo(_pointerDown);
+        _pointerDown.CopyTo(_pointerWasDown, 0);
+        GamepadRightStick = peer.Input.GamepadRightStick;
+        JoystickHat = peer.Input.JoystickHat;
     }
 
     public bool IsKeyDown(Key key) => _down[Index(key)];

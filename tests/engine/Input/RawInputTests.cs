@@ -100,8 +100,11 @@ public class RawInputTests
         InputSuppression.TextFieldHasFocus = false;
         t.Step();
         Assert.False(Keyboard.IsPressed(Key.Enter));
+        // A key first pressed after the field let go is the game's again.
+        t.Hold(Key.W);
         t.Step();
         Assert.False(Keyboard.IsPressed(Key.Enter));
+        Assert.True(Keyboard.WasPressedThisFrame(Key.W));
     }
 
     [Fact]

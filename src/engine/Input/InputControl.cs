@@ -29,7 +29,6 @@ internal readonly struct InputControl
     }
 
     public bool IsVector => Kind != InputControlKind.Key;
-    public bool IsKeyboard => Kind == InputControlKind.Key;
 
     public Vector2 Read(InputSystem input) => Kind switch
     {

@@ -17,7 +17,8 @@ public sealed class InputSystem : IFrameSystem
     private List<Touch> _lastTouches = [];
     private readonly List<InputAction> _enabled = [];
     private InputAction[] _evaluating = new InputAction[16];
-    private bool _capturedAtLastRun;
+    private readonly InputFrame _frame;
+    private bool _keyboardCaptured;
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -27,9 +28,19 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>
     /// Set while a text field has focus: the keyboard then belongs to the field, and actions and key polling see
     /// every key as up. A key held when the field lets go stays unseen until it is released, so the press that
-    /// ended the typing does not also reach the game.
+    /// ended the typing (Enter, Escape) does not also reach the game, whichever side of this system the UI runs.
     /// </summary>
-    public bool KeyboardCaptured { get; set; }
+    public bool KeyboardCaptured
+    {
+        get => _keyboardCaptured;
+        set
+        {
+            if (_keyboardCaptured && !value)
+                for (int k = 1; k < (int)Key.Count; k++)
+                    _swallowed[k] |= _frame[(Key)k];
+            _keyboardCaptured = value;
+        }
+    }
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -37,17 +48,23 @@ public sealed class InputSystem : IFrameSystem
     public Vector2 JoystickHat { get; private set; }
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
 
-    /// <summary>The peer's input system, added to it the first time anything asks.</summary>
+    /// <summary>
+    /// The peer's input system, added to it the first time anything asks. Asked for after the peer has run, it
+    /// takes in the current input at once as where things stand, so that nothing held counts as just pressed.
+    /// </summary>
     public static InputSystem For(Peer peer)
     {
         var system = peer.System<InputSystem>();
         if (system is null)
         {
-            system = new InputSystem();
+            system = new InputSystem(peer.Input);
             peer.AddSystem(system);
+            if (peer.Frame > 0) system.TakeInAsStanding(peer);
         }
         return system;
     }
+
+    private InputSystem(InputFrame frame) => _frame = frame;
 
     public void Run(Peer peer)
     {
@@ -62,6 +79,18 @@ public sealed class InputSystem : IFrameSystem
         JoystickHat = frame.JoystickHat;
         TakeTouches(frame);
         EvaluateActions(peer);
+    }
+
+    private void TakeInAsStanding(Peer peer)
+    {
+        Frame = peer.Frame;
+        TakeKeys(peer.Input);
+        _down.CopyTo(_wasDown, 0);
+        PointerPosition = peer.Input.PointerPosition;
+        peer.Input.PointerButtons.AsSpan(0, PointerButtonCount).CopyTo(_pointerDown);
+        _pointerDown.CopyTo(_pointerWasDown, 0);
+        GamepadRightStick = peer.Input.GamepadRightStick;
+        JoystickHat = peer.Input.JoystickHat;
     }
 
     public bool IsKeyDown(Key key) => _down[Index(key)];
@@ -82,14 +111,10 @@ public sealed class InputSystem : IFrameSystem
     private void TakeKeys(InputFrame frame)
     {
         (_wasDown, _down) = (_down, _wasDown);
-        // The UI may take or give back focus on either side of this system within the input phase, so a key
-        // counts as the field's if focus was held at either end of the last frame.
-        bool capturing = KeyboardCaptured || _capturedAtLastRun;
-        _capturedAtLastRun = KeyboardCaptured;
         for (int k = 1; k < (int)Key.Count; k++)
         {
             bool raw = frame[(Key)k];
-            _swallowed[k] = raw && (capturing || _swallowed[k]);
+            _swallowed[k] = raw && (_keyboardCaptured || _swallowed[k]);
             _down[k] = raw && !_swallowed[k];
         }
     }

@@ -69,6 +69,7 @@ public sealed class Peer : IDisposable
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _systems.Length; i++) _systems[i] = [];
         AddSystem(Scenes);
+        InputSystem.For(this);
     }
 
     public void AddSystem(IFrameSystem system) => _systems[(int)system.Phase].Add(system);

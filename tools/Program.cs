@@ -12,6 +12,10 @@ public static class Program
             Console.WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
+        switch (args[0])
+        {
+            case "bench": return BenchCommand.Run();
+        }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
         return 2;
     }

@@ -7,6 +7,9 @@ namespace Nightlatch.Services;
 
 public static class EmbeddedService
 {
+    /// <summary>The port every window of the game tries first, so they all find the same service.</summary>
+    public const int DefaultPort = ServiceSettings.DefaultHttpPort;
+
     /// <summary>How long to wait for a service already on the port to say who it is.</summary>
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
 
@@ -15,6 +18,8 @@ public static class EmbeddedService
     public static async Task<EmbeddedServiceHandle> StartAsync(int port, string dataDir, CancellationToken cancellationToken = default)
     {
         var address = new Uri($"http://127.0.0.1:{port}");
+        // Asked first, so a second window never opens the data the running service owns.
+        if (port != 0 && await IsOurService(address, cancellationToken)) return new EmbeddedServiceHandle(address, null);
         var app = ServiceHost.Create([], new Dictionary<string, string?>
         {
             ["Urls"] = address.ToString(),

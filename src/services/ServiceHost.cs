@@ -18,11 +18,7 @@ public static class ServiceHost
     public static WebApplication Create(string[] args, IReadOnlyDictionary<string, string?>? overrides = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
-        builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
-        {
-            ["--data-dir"] = "DataDir",
-            ["--relay-port"] = "Relay:Port",
-        });
+        builder.Configuration.AddCommandLine(args, new Dictionary<string, string> { ["--data-dir"] = "DataDir" });
         if (overrides is not null) builder.Configuration.AddInMemoryCollection(overrides);
 
         var settings = ServiceSettings.From(builder.Configuration);

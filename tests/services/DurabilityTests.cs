@@ -51,7 +51,7 @@ public sealed partial class DurabilityTests
         foreach (var argument in new[]
         {
             Path.Combine(AppContext.BaseDirectory, "Nightlatch.Services.dll"),
-            "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory, "--relay-port", "0", "--Relay:BindAddress", "127.0.0.1",
+            "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory, "--Relay:Port", "0", "--Relay:BindAddress", "127.0.0.1",
         })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;

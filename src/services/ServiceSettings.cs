@@ -1,0 +1,55 @@
+// The service's configuration: where it keeps its data, where the relay listens and what version it reports.
+using Nightlatch.Engine.Online;
+
+namespace Nightlatch.Services;
+
+public sealed class ServiceSettings
+{
+    /// <summary>The version a build of the game reports unless configuration says otherwise.</summary>
+    public const string BuildVersion = "0.1.0";
+
+    public const int DefaultHttpPort = 7780;
+    public const int DefaultRelayPort = 7781;
+
+    public required string DataDirectory { get; init; }
+    public required int RelayPort { get; init; }
+    public required string RelayBindAddress { get; init; }
+
+    /// <summary>The relay address handed to players; empty means the host name they reached the service by.</summary>
+    public required string RelayPublicHost { get; init; }
+
+    public required VersionRecord VersionRecord { get; init; }
+
+    public static ServiceSettings From(IConfiguration configuration)
+    {
+        var dataDir = configuration["DataDir"];
+        if (string.IsNullOrWhiteSpace(dataDir)) dataDir = DefaultDataDirectory();
+        var version = configuration.GetSection("VersionRecord");
+        string Text(string key, string fallback) => version[key] ?? fallback;
+        var relayPortText = configuration["Relay:Port"];
+        int relayPort = DefaultRelayPort;
+        if (!string.IsNullOrEmpty(relayPortText) && (!int.TryParse(relayPortText, out relayPort) || relayPort is < 0 or > 65535))
+            throw new InvalidOperationException($"Relay:Port must be a port number from 0 to 65535, not \"{relayPortText}\".");
+        return new ServiceSettings
+        {
+            DataDirectory = Path.GetFullPath(dataDir),
+            RelayPort = relayPort,
+            RelayBindAddress = configuration["Relay:BindAddress"] is { Length: > 0 } bind ? bind : "0.0.0.0",
+            RelayPublicHost = configuration["Relay:PublicHost"] ?? "",
+            VersionRecord = new VersionRecord(
+                Text("Name", "Nightlatch"),
+                Text("Description", ""),
+                Text("Version", BuildVersion),
+                Text("Version2", BuildVersion),
+                Text("Url", ""),
+                Text("Test", "")),
+        };
+    }
+
+    public static string DefaultDataDirectory()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Nightlatch", "services");
+    }
+}

@@ -1,7 +1,7 @@
 // The in-memory network keeps its promise of reliable, ordered delivery under delay, jitter and loss.
 using Nightlatch.Engine.Online;
 
-namespace Nightlatch.Engine.Tests.Online.Transport;
+namespace Nightlatch.Engine.Tests.Online.Replication;
 
 public class InMemoryTransportTests
 {

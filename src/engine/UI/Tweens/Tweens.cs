@@ -14,6 +14,9 @@ public sealed class Tweens : IFrameSystem
 {
     public const Ease DefaultEase = Ease.OutQuad;
 
+    // A duration of whole frames ends on its last frame despite rounding.
+    private const float FrameTolerance = 1e-5f;
+
     private readonly List<Tween> _tweens = [];
     private int _nextId;
 
@@ -23,7 +26,8 @@ public sealed class Tweens : IFrameSystem
         public UIElement Element;
         public bool XOnly;
         public Vector3 From, To;
-        public float Seconds, Elapsed;
+        public float Seconds;
+        public int Frames;
         public Ease Ease;
         public Action? OnComplete;
         public bool Done;
@@ -115,8 +119,10 @@ public sealed class Tweens : IFrameSystem
                 _tweens[i] = t;
                 continue;
             }
-            t.Elapsed += Peer.DeltaTime;
-            float fraction = t.Seconds <= 0 ? 1 : MathF.Min(1, t.Elapsed / t.Seconds);
+            // Counted in whole frames so that a long tween does not drift from the clock.
+            t.Frames++;
+            float fraction = t.Seconds <= 0 ? 1 : (float)(t.Frames * (double)Peer.DeltaTime / t.Seconds);
+            if (fraction > 1 - FrameTolerance) fraction = 1;
             float k = Easing.Evaluate(t.Ease, fraction);
             var transform = t.Element.Transform;
             if (t.XOnly)

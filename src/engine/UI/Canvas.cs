@@ -34,7 +34,12 @@ public sealed class Canvas : Component
     public int SortOrder
     {
         get => _sortOrder;
-        set { _sortOrder = value; EventSystem.Of(Peer).CanvasOrderChanged(); }
+        set
+        {
+            _sortOrder = value;
+            // Set in an initialiser, the canvas has no object yet and sorts when it registers.
+            if (Object is not null && IsRoot) EventSystem.Of(Peer).CanvasOrderChanged();
+        }
     }
 
     /// <summary>The screen size the layout was made for; the canvas scales from it.</summary>

@@ -49,7 +49,7 @@ public class EventSystemTests
     public void Higher_sort_orders_take_the_pointer_first_whatever_the_creation_order()
     {
         using var ui = new UIFixture();
-        var top = ui.AddCanvas("Top", sortOrder: 5);
+        var top = new SceneObject("Top").Add(new Canvas { SortOrder = 5 });
         var low = ui.AddCanvas("Low", sortOrder: -1);
         var onTop = Log(ui.Box("OnTop", 0, 0, 100, 100, top.Transform));
         var onLow = Log(ui.Box("OnLow", 0, 0, 100, 100, low.Transform));

@@ -11,7 +11,7 @@ public class WidgetTests
         var box = ui.Box("Field", 0, 0, 400, 40);
         var text = UIElement.Create("Text", box.Transform).Stretch().Object.Add(new Label { Text = "<b>keep</b>" });
         var placeholder = UIElement.Create("Placeholder", box.Transform).Stretch().Object.Add(new Label { Text = "Type here" });
-        return box.Object.Add(new TextField { TextComponent = text, Placeholder = placeholder, CharacterLimit = limit, ContentType = type });
+        return box.Object.Add(new TextField { Text = "", TextComponent = text, Placeholder = placeholder, CharacterLimit = limit, ContentType = type });
     }
 
     [Fact]

@@ -211,6 +211,8 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
 
     private void ShowText()
     {
+        // An initialiser may set the text before the label.
+        if (TextComponent is null) return;
         TextComponent.RichText = false;
         TextComponent.Text = ContentType == ContentType.Password ? new string(PasswordChar, _text.Length) : _text;
         if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0;

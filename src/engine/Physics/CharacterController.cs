@@ -18,6 +18,13 @@ public sealed class CharacterController : Collider
     /// <summary>A contact whose surface faces up more than this (the cosine of its tilt) is under the capsule.</summary>
     private const float BelowNormalY = 0.1f;
 
+    /// <summary>
+    /// Metres beside and above a steep-looking contact from which a short ray looks for the face underneath: the
+    /// capsule's round bottom resting on a stair's edge feels a steep contact where the stair itself is level.
+    /// </summary>
+    private const float FaceProbeInset = 0.02f;
+    private const float FaceProbeHeight = 0.05f;
+
     private float _height = 2f;
     private float _radius = 0.5f;
     private float _stepOffset = 0.3f;
@@ -90,12 +97,13 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         var horizontal = new Vector3(motion.X, 0, motion.Z);
         bool stepping = IsGrounded && _stepOffset > 0 && horizontal.LengthSquared() > MinMoveDistance * MinMoveDistance;
-        var end = MovePasses(queries, centre, horizontal, motion.Y, stepping ? _stepOffset : 0, radius, halfLength, ref flags, out bool steepLanding);
-        if (stepping && steepLanding)
+        float highestFoothold = centre.Y - halfLength - radius + _stepOffset + ContactOffset;
+        var end = MovePasses(queries, centre, horizontal, motion.Y, stepping ? _stepOffset : 0, radius, halfLength, ref flags, out var landing, out var foothold);
+        if (stepping && (landing.Y < CosSlopeLimit || foothold.Y > highestFoothold))
         {
-            // Stepping put the capsule on a slope it may not climb: walk as if there were no step.
+            // Stepping put the capsule on a slope it may not climb, or on a ledge too high: walk as if there were no step.
             flags = CollisionFlags.None;
-            end = MovePasses(queries, centre, horizontal, motion.Y, 0, radius, halfLength, ref flags, out _);
+            end = MovePasses(queries, centre, horizontal, motion.Y, 0, radius, halfLength, ref flags, out _, out _);
         }
 
         Transform.Position += end - start;
@@ -111,36 +119,41 @@ public sealed class CharacterController : Collider
     {
         for (int pass = 0; pass < MaxDepenetrationPasses; pass++)
         {
-            var push = queries.ControllerPenetration(this, radius, halfLength, centre);
+            var push = queries.ControllerPenetration(this, radius, halfLength, centre, ContactOffset);
             if (push.LengthSquared() < MinMoveDistance * MinMoveDistance) break;
-            centre += push + Vector3.Normalize(push) * ContactOffset;
+            centre += push;
         }
         return centre;
     }
 
     /// <summary>Up by the step (and any upward motion), across, then down by the step (and any downward motion).</summary>
+    /// <summary><paramref name="landing"/> is the ground met after a step (up when none was), <paramref name="foothold"/> where it was met.</summary>
     private Vector3 MovePasses(WorldQueries queries, Vector3 centre, Vector3 horizontal, float vertical, float step,
-        float radius, float halfLength, ref CollisionFlags flags, out bool steepLanding)
+        float radius, float halfLength, ref CollisionFlags flags, out Vector3 landing, out Vector3 foothold)
     {
-        steepLanding = false;
+        landing = Vector3.UnitY;
+        foothold = new Vector3(float.NegativeInfinity);
         float rise = MathF.Max(0, vertical);
         float lifted = 0;
         if (rise + step > 0)
         {
-            float travel = Sweep(queries, centre, Vector3.UnitY, rise + step, radius, halfLength, out var ceiling);
+            float travel = Sweep(queries, centre, Vector3.UnitY, rise + step, radius, halfLength, out var ceiling, out _);
             centre.Y += travel;
             if (travel < rise) flags |= Classify(ceiling);
             lifted = MathF.Max(0, travel - rise);
         }
 
-        centre = Slide(queries, centre, horizontal, radius, halfLength, across: true, ref flags, out _);
+        centre = Slide(queries, centre, horizontal, radius, halfLength, across: true, ref flags, out _, out _);
 
         float drop = lifted + MathF.Max(0, -vertical);
         if (drop > 0)
         {
-            float startY = centre.Y;
-            centre = Slide(queries, centre, new Vector3(0, -drop, 0), radius, halfLength, across: false, ref flags, out var ground);
-            steepLanding = lifted > 0 && ground != Vector3.Zero && ground.Y < CosSlopeLimit && centre.Y > startY - lifted;
+            centre = Slide(queries, centre, new Vector3(0, -drop, 0), radius, halfLength, across: false, ref flags, out var ground, out var contact);
+            if (lifted > 0 && ground != Vector3.Zero)
+            {
+                landing = ground;
+                foothold = contact;
+            }
         }
         return centre;
     }
@@ -150,9 +163,10 @@ public sealed class CharacterController : Collider
     /// is a wall; going down, walkable ground stops the fall and a steeper slope slides the capsule off it.
     /// </summary>
     private Vector3 Slide(WorldQueries queries, Vector3 centre, Vector3 motion, float radius, float halfLength, bool across,
-        ref CollisionFlags flags, out Vector3 lastNormal)
+        ref CollisionFlags flags, out Vector3 lastNormal, out Vector3 lastContact)
     {
         lastNormal = Vector3.Zero;
+        lastContact = Vector3.Zero;
         var previousPlane = Vector3.Zero;
         float cosLimit = CosSlopeLimit;
         for (int i = 0; i < MaxSlidesPerPass; i++)
@@ -160,11 +174,13 @@ public sealed class CharacterController : Collider
             float distance = motion.Length();
             if (distance < MinMoveDistance) break;
             var direction = motion / distance;
-            float travel = Sweep(queries, centre, direction, distance, radius, halfLength, out var normal);
+            float travel = Sweep(queries, centre, direction, distance, radius, halfLength, out var normal, out var contact);
             centre += direction * travel;
             if (normal == Vector3.Zero) break;
             flags |= Classify(normal);
+            if (!across && normal.Y < cosLimit && normal.Y > BelowNormalY && LevelFaceUnder(queries, centre, contact)) normal = Vector3.UnitY;
             lastNormal = normal;
+            lastContact = contact;
             if (!across && normal.Y >= cosLimit) break;
 
             var plane = normal;
@@ -189,15 +205,25 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>How far the capsule can go before it comes within the contact offset of something; zero normal when free.</summary>
-    private float Sweep(WorldQueries queries, Vector3 centre, Vector3 direction, float distance, float radius, float halfLength, out Vector3 normal)
+    private float Sweep(WorldQueries queries, Vector3 centre, Vector3 direction, float distance, float radius, float halfLength,
+        out Vector3 normal, out Vector3 contact)
     {
-        if (!queries.SweepController(this, radius, halfLength, centre, direction, distance + ContactOffset, out float hit, out normal))
+        if (!queries.SweepController(this, radius, halfLength, centre, direction, distance + ContactOffset, out float hit, out normal, out contact))
         {
             normal = Vector3.Zero;
             return distance;
         }
         if (normal == Vector3.Zero || !float.IsFinite(normal.X)) normal = -direction;
         return Math.Clamp(hit - ContactOffset, 0, distance);
+    }
+
+    /// <summary>Whether the face just past a contact, away from the capsule's axis, is one the capsule may stand on.</summary>
+    private bool LevelFaceUnder(WorldQueries queries, Vector3 centre, Vector3 contact)
+    {
+        var away = new Vector3(contact.X - centre.X, 0, contact.Z - centre.Z);
+        if (away.LengthSquared() > 1e-8f) away = Vector3.Normalize(away);
+        var probe = contact + away * FaceProbeInset + new Vector3(0, FaceProbeHeight, 0);
+        return queries.FaceBelow(this, probe, 2 * FaceProbeHeight, out var face) && face.Y >= CosSlopeLimit;
     }
 
     private static CollisionFlags Classify(Vector3 normal) =>

@@ -19,6 +19,7 @@ internal sealed class WorldQueries
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private readonly DynamicTree.SweepCastFilterPre _solidPre;
+    private readonly DynamicTree.RayCastFilterPre _solidRayPre;
 
     public WorldQueries(PhysicsWorld world)
     {
@@ -29,6 +30,7 @@ internal sealed class WorldQueries
         _sweepPre = proxy => proxy is ColliderShape s && InMask(s.Owner, _mask);
         _sweepPost = result => result.Lambda > 0;
         _solidPre = proxy => proxy is ColliderShape s && BlocksMover(s.Owner);
+        _solidRayPre = proxy => proxy is ColliderShape s && BlocksMover(s.Owner);
     }
 
     private static bool InMask(Collider c, int mask)
@@ -127,23 +129,35 @@ internal sealed class WorldQueries
 
     /// <summary>Sweeps an upright capsule; the normal returned faces back towards the capsule.</summary>
     public bool SweepController(CharacterController mover, float radius, float halfLength, Vector3 centre, Vector3 direction, float distance,
-        out float hitDistance, out Vector3 surfaceNormal)
+        out float hitDistance, out Vector3 surfaceNormal, out Vector3 contact)
     {
         _mover = mover;
         var q = JQuaternion.Identity;
         var p = centre.ToJ();
         var d = direction.ToJ();
-        bool hit = _world.Tree.SweepCastCapsule(radius, halfLength, in q, in p, in d, distance, _solidPre, null, out _, out _, out _, out var normal, out hitDistance);
+        // Something the capsule already overlaps (and could not be pushed out of) does not hold it.
+        bool hit = _world.Tree.SweepCastCapsule(radius, halfLength, in q, in p, in d, distance, _solidPre, _sweepPost, out _, out _, out var pointB, out var normal, out hitDistance);
         _mover = null;
         surfaceNormal = hit ? -normal.ToNumerics() : Vector3.Zero;
+        contact = pointB.ToNumerics();
         return hit;
     }
 
-    /// <summary>How far to move an upright capsule so that it no longer sinks into anything solid.</summary>
-    public Vector3 ControllerPenetration(CharacterController mover, float radius, float halfLength, Vector3 centre)
+    /// <summary>The normal of the solid face straight below a point, within <paramref name="depth"/> metres.</summary>
+    public bool FaceBelow(CharacterController mover, Vector3 point, float depth, out Vector3 faceNormal)
+    {
+        _mover = mover;
+        bool hit = _world.Tree.RayCast(point.ToJ(), -JVector.UnitY, depth, _solidRayPre, _rayPost, out _, out var normal, out _);
+        _mover = null;
+        faceNormal = normal.ToNumerics();
+        return hit;
+    }
+
+    /// <summary>How far to move an upright capsule so that it keeps <paramref name="gap"/> metres from anything solid.</summary>
+    public Vector3 ControllerPenetration(CharacterController mover, float radius, float halfLength, Vector3 centre, float gap)
     {
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
-        var extent = new Vector3(radius, radius + halfLength, radius);
+        var extent = new Vector3(radius + gap, radius + halfLength + gap, radius + gap);
         var box = new JBoundingBox((centre - extent).ToJ(), (centre + extent).ToJ());
         _candidates.Clear();
         _world.Tree.Query(_candidates, in box);
@@ -158,7 +172,7 @@ internal sealed class WorldQueries
             var q = body.Orientation;
             var bp = body.Position;
             if (!NarrowPhase.Collision(in capsule, in s, in identity, in q, in p, in bp, out _, out _, out var normal, out float depth)) continue;
-            if (depth > 0) push -= normal.ToNumerics() * depth;
+            if (depth > -gap) push -= normal.ToNumerics() * (depth + gap);
         }
         _mover = null;
         return push;

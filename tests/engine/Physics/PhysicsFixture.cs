@@ -11,12 +11,12 @@ internal sealed class PhysicsFixture : IDisposable
     public Peer Peer { get; }
     public PhysicsWorld World => PhysicsWorld.Of(Peer);
 
-    public PhysicsFixture()
+    public PhysicsFixture(bool rethrowFaults = true)
     {
         Peer = new Peer(new PeerOptions
         {
             Clock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            RethrowFaults = true,
+            RethrowFaults = rethrowFaults,
         });
         _scope = Peer.Enter();
     }

@@ -1,5 +1,6 @@
 // Rays, sphere checks, overlaps and sweeps against one physics world, after bringing moved colliders up to date.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -74,7 +75,7 @@ internal sealed class WorldQueries
             if (!s.RayCast(in o, in d, out var normal, out float lambda) || !(lambda > 0) || lambda >= maxDistance) continue;
             results.Add(new RaycastHit { Point = origin + direction * lambda, Normal = normal.ToNumerics(), Distance = lambda, Collider = s.Owner });
         }
-        results.Sort(NearestFirst.Instance);
+        SortNearestFirst(CollectionsMarshal.AsSpan(results));
         return results.Count;
     }
 
@@ -224,9 +225,15 @@ internal sealed class WorldQueries
             throw new ArgumentOutOfRangeException(nameof(radius), radius, "A query sphere's radius must be a positive number of metres.");
     }
 
-    private sealed class NearestFirst : IComparer<RaycastHit>
+    /// <summary>An insertion sort: rays meet a handful of colliders, and the library sort wraps its comparer in a new delegate.</summary>
+    private static void SortNearestFirst(Span<RaycastHit> hits)
     {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+        for (int i = 1; i < hits.Length; i++)
+        {
+            var hit = hits[i];
+            int k = i - 1;
+            for (; k >= 0 && hits[k].Distance > hit.Distance; k--) hits[k + 1] = hits[k];
+            hits[k + 1] = hit;
+        }
     }
 }

@@ -4,13 +4,14 @@ using Jitter2.Collision.Shapes;
 
 namespace Nightlatch.Engine;
 
-public enum Axis { X, Y, Z }
+/// <summary>The object axis a capsule lies along.</summary>
+public enum CapsuleDirection { X, Y, Z }
 
 public sealed class CapsuleCollider : Collider
 {
     private float _radius = 0.5f;
     private float _height = 2f;
-    private Axis _direction = Axis.Y;
+    private CapsuleDirection _direction = CapsuleDirection.Y;
 
     /// <summary>Metres before the object's scale; it follows the larger of the two axes across the capsule.</summary>
     public float Radius
@@ -26,7 +27,7 @@ public sealed class CapsuleCollider : Collider
         set { CheckNotNegative(value, nameof(Height)); _height = value; MarkShapeDirty(); }
     }
 
-    public Axis Direction
+    public CapsuleDirection Direction
     {
         get => _direction;
         set
@@ -39,8 +40,8 @@ public sealed class CapsuleCollider : Collider
 
     internal override Quaternion AxisRotation => _direction switch
     {
-        Axis.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2),
-        Axis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
+        CapsuleDirection.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2),
+        CapsuleDirection.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
         _ => Quaternion.Identity,
     };
 
@@ -50,12 +51,12 @@ public sealed class CapsuleCollider : Collider
     internal override RigidBodyShape BuildShape(Vector3 size) => new CapsuleShape(size.X, size.Y);
 
     /// <summary>Radius in X and cylinder length in Y, both in metres after scale.</summary>
-    internal static bool CapsuleSize(float radius, float height, Axis direction, Vector3 s, out Vector3 size)
+    internal static bool CapsuleSize(float radius, float height, CapsuleDirection direction, Vector3 s, out Vector3 size)
     {
         var (along, across) = direction switch
         {
-            Axis.X => (s.X, MathF.Max(s.Y, s.Z)),
-            Axis.Z => (s.Z, MathF.Max(s.X, s.Y)),
+            CapsuleDirection.X => (s.X, MathF.Max(s.Y, s.Z)),
+            CapsuleDirection.Z => (s.Z, MathF.Max(s.X, s.Y)),
             _ => (s.Y, MathF.Max(s.X, s.Z)),
         };
         float r = radius * across;

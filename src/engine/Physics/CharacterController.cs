@@ -71,7 +71,7 @@ public sealed class CharacterController : Collider
     internal override bool KeepsUpright => true;
 
     internal override bool Measure(Vector3 absoluteScale, out Vector3 size) =>
-        CapsuleCollider.CapsuleSize(_radius, _height, Axis.Y, absoluteScale, out size);
+        CapsuleCollider.CapsuleSize(_radius, _height, CapsuleDirection.Y, absoluteScale, out size);
 
     internal override RigidBodyShape BuildShape(Vector3 size) => new CapsuleShape(size.X, size.Y);
 

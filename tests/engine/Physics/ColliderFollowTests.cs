@@ -67,7 +67,7 @@ public class ColliderFollowTests
         {
             new BoxCollider { Size = Vector3.One },
             new SphereCollider { Radius = 0.5f },
-            new CapsuleCollider { Radius = 0.3f, Height = 1, Direction = Axis.X },
+            new CapsuleCollider { Radius = 0.3f, Height = 1, Direction = CapsuleDirection.X },
         };
         for (int i = 0; i < colliders.Length; i++)
         {
@@ -101,5 +101,21 @@ public class ColliderFollowTests
         // Scaled three times in Y with its centre lifted: it now spans y = 0 .. 3.
         Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20));
         Assert.Equal(7f, hit.Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(CapsuleDirection.X, 1.2f, 0f, 0f, 1.2f)]
+    [InlineData(CapsuleDirection.Y, 0f, 0f, 1.2f, 0f)]
+    [InlineData(CapsuleDirection.Z, 0f, 1.2f, 1.2f, 0f)]
+    public void A_capsule_lies_along_its_direction(CapsuleDirection direction, float x, float z, float missX, float missZ)
+    {
+        using var f = new PhysicsFixture();
+        var pipe = new SceneObject("Pipe");
+        pipe.Add(new CapsuleCollider { Radius = 0.2f, Height = 3, Direction = direction });
+
+        Assert.True(HitsAt(new Vector3(x, 0, z), out var hit));
+        float expectedTop = direction == CapsuleDirection.Y ? 1.5f : 0.2f;
+        Assert.Equal(5 - expectedTop, hit.Distance, 2);
+        Assert.False(HitsAt(new Vector3(missX, 0, missZ), out _));
     }
 }

@@ -1,0 +1,307 @@
+// One peer's physics world: keeps every collider and rigid body in step with its transform, then steps the simulation.
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Nightlatch.Engine;
+
+public sealed class PhysicsWorld : IFrameSystem, IDisposable
+{
+    /// <summary>Metres per second squared, downwards.</summary>
+    public const float Gravity = 9.81f;
+
+    /// <summary>Differences below this (metres, or quaternion components) are float noise, not a move worth telling the library.</summary>
+    private const float PoseTolerance = 1e-6f;
+
+    private readonly Peer _peer;
+    private readonly World _world;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<RigidBody> _bodies = [];
+    private int _nextColliderId;
+    private bool _attachmentsDirty;
+    private bool _disposed;
+
+    internal readonly WorldQueries Queries;
+    internal readonly TriggerTracker Triggers;
+
+    public FramePhase Phase => FramePhase.Physics;
+
+    internal DynamicTree Tree => _world.DynamicTree;
+    internal Peer Peer => _peer;
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    private PhysicsWorld(Peer peer)
+    {
+        _peer = peer;
+        _world = new World { Gravity = new JVector(0, -Gravity, 0), BroadPhaseFilter = new SolidPairs() };
+        Queries = new WorldQueries(this);
+        Triggers = new TriggerTracker(this);
+    }
+
+    /// <summary>The peer's world, made and hooked into its frame the first time anything asks.</summary>
+    public static PhysicsWorld Of(Peer peer)
+    {
+        var world = peer.System<PhysicsWorld>();
+        if (world is null)
+        {
+            world = new PhysicsWorld(peer);
+            peer.AddSystem(world);
+        }
+        return world;
+    }
+
+    public void Run(Peer peer)
+    {
+        if (_disposed) return;
+        Sync();
+        _world.Step(Peer.DeltaTime, multiThread: false);
+        FollowSimulation();
+        Triggers.Update();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
+    }
+
+    // Registration.
+
+    internal void Register(Collider c)
+    {
+        if (_disposed || c.RegistryIndex >= 0) return;
+        c.World = this;
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        c.RegistryIndex = _colliders.Count;
+        c.RegisteredFrame = _peer.Frame;
+        c.SyncedVersion = Collider.NeverSynced;
+        c.ShapeDirty = true;
+        _colliders.Add(c);
+        SyncCollider(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.RegistryIndex < 0) return;
+        RemoveAt(_colliders, c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+        c.RegistryIndex = -1;
+        if (_disposed) return;
+        DetachShape(c);
+        SetAttachment(c, null);
+        if (c.OwnBody is not null)
+        {
+            _world.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+    }
+
+    internal void Register(RigidBody rb)
+    {
+        if (_disposed || rb.RegistryIndex >= 0) return;
+        rb.World = this;
+        rb.RegistryIndex = _bodies.Count;
+        _bodies.Add(rb);
+        rb.Configure(_world.CreateRigidBody());
+        rb.SyncedVersion = rb.Transform.Version;
+        _attachmentsDirty = true;
+    }
+
+    internal void Unregister(RigidBody rb)
+    {
+        if (rb.RegistryIndex < 0) return;
+        RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+        rb.RegistryIndex = -1;
+        if (_disposed) return;
+        // Its colliders fall back to bodies of their own (or to a rigid body further up) at the next sync.
+        for (int i = rb.Colliders.Count - 1; i >= 0; i--)
+        {
+            var c = rb.Colliders[i];
+            DetachShape(c);
+            SetAttachment(c, null);
+            c.ShapeDirty = true;
+        }
+        _world.Remove(rb.Body!);
+        rb.Body = null;
+        _attachmentsDirty = true;
+    }
+
+    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+
+    // Keeping the world in step with the scene.
+
+    /// <summary>Brings every moved, re-parented, rescaled or reshaped collider up to date; queries call it first.</summary>
+    internal void Sync()
+    {
+        if (_disposed) return;
+        if (_attachmentsDirty)
+        {
+            _attachmentsDirty = false;
+            for (int i = 0; i < _colliders.Count; i++) _colliders[i].ShapeDirty = true;
+        }
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.MassDirty) continue;
+            rb.MassDirty = false;
+            rb.Body!.SetMassInertia(rb.Mass);
+        }
+    }
+
+    private static void SyncBody(RigidBody rb)
+    {
+        var t = rb.Transform;
+        if (t.Version == rb.SyncedVersion) return;
+        rb.SyncedVersion = t.Version;
+        var body = rb.Body!;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+    }
+
+    internal void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        bool moved = t.Version != c.SyncedVersion;
+        if (!moved && !c.ShapeDirty) return;
+        if (moved && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame) c.MovedByTransform = true;
+        c.SyncedVersion = t.Version;
+
+        if (c.ShapeDirty)
+        {
+            c.ShapeDirty = false;
+            var wanted = c is CharacterController ? null : c.Object.GetInParent<RigidBody>();
+            while (wanted is not null && wanted.RegistryIndex < 0) wanted = wanted.Object.Parent?.GetInParent<RigidBody>();
+            if (wanted != c.Attached)
+            {
+                DetachShape(c);
+                SetAttachment(c, wanted);
+            }
+        }
+
+        if (!c.Measure(Vector3.Abs(t.LossyScale), out var size))
+        {
+            DetachShape(c);
+            return;
+        }
+        if (c.Shape is null || size != c.ShapeSize)
+        {
+            DetachShape(c);
+            c.Shape = new ColliderShape(c.BuildShape(size), c);
+            c.ShapeSize = size;
+        }
+
+        c.WorldPose(out var centre, out var rotation);
+        var shape = c.Shape;
+        JRigidBody body;
+        if (c.Attached is { } rb)
+        {
+            body = rb.Body!;
+            var bodyT = rb.Transform;
+            var inverse = Quaternion.Inverse(bodyT.Rotation);
+            var local = Vector3.Transform(centre - bodyT.Position, inverse).ToJ();
+            var localRotation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(inverse * rotation).ToJ());
+            if (!Near(shape.Translation, local) || !Near(shape.Transformation, localRotation))
+            {
+                shape.Translation = local;
+                shape.Transformation = localRotation;
+                rb.MassDirty = true;
+            }
+        }
+        else
+        {
+            body = c.OwnBody ??= NewOwnBody(c);
+            var position = centre.ToJ();
+            var orientation = rotation.ToJ();
+            if (!Near(body.Position, position)) body.Position = position;
+            if (!Near(body.Orientation, orientation)) body.Orientation = orientation;
+        }
+        if (shape.RigidBody is null)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            if (c.Attached is not null) c.Attached.MassDirty = true;
+        }
+    }
+
+    private JRigidBody NewOwnBody(Collider c)
+    {
+        var body = _world.CreateRigidBody();
+        body.Tag = c;
+        // A controller is moved by the game, and pushes props as it goes; every other plain collider stands still.
+        body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        body.AffectedByGravity = false;
+        return body;
+    }
+
+    private static void DetachShape(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape?.RigidBody is not { } body) return;
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.Attached is not null) c.Attached.MassDirty = true;
+    }
+
+    private void SetAttachment(Collider c, RigidBody? rb)
+    {
+        if (c.Attached == rb) return;
+        c.Attached?.Colliders.Remove(c);
+        c.Attached = rb;
+        if (rb is null) return;
+        rb.Colliders.Add(c);
+        if (c.OwnBody is not null)
+        {
+            _world.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+    }
+
+    /// <summary>Writes each awake simulated body's pose back to its object; its colliders moved with it and need no sync.</summary>
+    private void FollowSimulation()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            rb.SyncedVersion = t.Version;
+            for (int k = 0; k < rb.Colliders.Count; k++)
+            {
+                var c = rb.Colliders[k];
+                if (!c.ShapeDirty) c.SyncedVersion = c.Transform.Version;
+            }
+        }
+    }
+
+    private static bool Near(JVector a, JVector b) =>
+        MathF.Abs(a.X - b.X) <= PoseTolerance && MathF.Abs(a.Y - b.Y) <= PoseTolerance && MathF.Abs(a.Z - b.Z) <= PoseTolerance;
+
+    private static bool Near(JQuaternion a, JQuaternion b) =>
+        MathF.Abs(a.X - b.X) <= PoseTolerance && MathF.Abs(a.Y - b.Y) <= PoseTolerance
+        && MathF.Abs(a.Z - b.Z) <= PoseTolerance && MathF.Abs(a.W - b.W) <= PoseTolerance;
+
+    private static bool Near(JMatrix a, JMatrix b) =>
+        Near(a.GetColumn(0), b.GetColumn(0)) && Near(a.GetColumn(1), b.GetColumn(1)) && Near(a.GetColumn(2), b.GetColumn(2));
+
+    /// <summary>Triggers and parts of one body never push each other; everything else collides.</summary>
+    private sealed class SolidPairs : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+            a is ColliderShape ca && b is ColliderShape cb && !ca.Owner.IsTrigger && !cb.Owner.IsTrigger;
+    }
+}

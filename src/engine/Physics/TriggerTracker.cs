@@ -1,0 +1,111 @@
+// Finds which colliders overlap which triggers after each step and tells both objects what entered and what left.
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Nightlatch.Engine;
+
+internal sealed class TriggerTracker(PhysicsWorld world)
+{
+    private HashSet<TriggerPair> _inside = [];
+    private HashSet<TriggerPair> _found = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<(TriggerPair Pair, bool Enter)> _events = [];
+
+    /// <summary>
+    /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves. A collider that is
+    /// disabled, deactivated, destroyed or scaled to nothing is no longer found, so its pairs end with an exit.
+    /// </summary>
+    public void Update()
+    {
+        var colliders = world.Colliders;
+        var tree = world.Tree;
+        _found.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger || trigger.Shape?.RigidBody is not { } body) continue;
+            var box = trigger.Shape.WorldBoundingBox;
+            _candidates.Clear();
+            tree.Query(_candidates, in box);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                if (_candidates[k] is not ColliderShape shape) continue;
+                var other = shape.Owner;
+                if (other == trigger || shape.RigidBody == body) continue;
+                // Two triggers make one pair, found from the one registered first.
+                if (other.IsTrigger && other.Id < trigger.Id) continue;
+                if (!trigger.IsMoving && !other.IsMoving) continue;
+                if (!Overlap(trigger.Shape, shape)) continue;
+                _found.Add(new TriggerPair(trigger, other));
+            }
+        }
+
+        foreach (var pair in _found)
+            if (!_inside.Contains(pair)) _events.Add((pair, true));
+        foreach (var pair in _inside)
+            if (!_found.Contains(pair)) _events.Add((pair, false));
+        (_inside, _found) = (_found, _inside);
+
+        // Handlers may disable, destroy or move colliders; that only shows in the next frame's pairs.
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var (pair, enter) = _events[i];
+            Notify(pair.A, pair.ABody, pair.B, enter);
+            Notify(pair.B, pair.BBody, pair.A, enter);
+        }
+        _events.Clear();
+    }
+
+    private static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody!;
+        var bodyB = b.RigidBody!;
+        var qa = bodyA.Orientation;
+        var qb = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
+    }
+
+    private void Notify(Collider self, SceneObject? bodyObject, Collider other, bool enter)
+    {
+        var obj = self.Object;
+        Call(obj, other, enter);
+        if (bodyObject is not null && bodyObject != obj) Call(bodyObject, other, enter);
+    }
+
+    private void Call(SceneObject obj, Collider other, bool enter)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || c is not ITriggerHandler handler) continue;
+            try
+            {
+                if (enter) handler.OnTriggerEnter(other);
+                else handler.OnTriggerExit(other);
+            }
+            catch (Exception e) when (e is not ComponentFaultException)
+            {
+                world.Peer.ReportFault(c, e);
+            }
+        }
+    }
+
+    /// <summary>One trigger and what overlaps it (or two triggers, first-registered first), with the bodies they rode on.</summary>
+    private readonly struct TriggerPair(Collider a, Collider b) : IEquatable<TriggerPair>
+    {
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public readonly SceneObject? ABody = a.Attached?.Object;
+        public readonly SceneObject? BBody = b.Attached?.Object;
+
+        public bool Equals(TriggerPair other) => A == other.A && B == other.B;
+        public override bool Equals(object? obj) => obj is TriggerPair p && Equals(p);
+        // Ids, not the runtime's seeded hashing, so every run of the same game walks its pairs alike.
+        public override int GetHashCode() => unchecked(A.Id * 486187739 ^ B.Id);
+    }
+}

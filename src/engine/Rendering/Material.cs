@@ -11,6 +11,9 @@ public sealed class Material
     public Vector4 Color { get; set; } = Vector4.One;
     public Texture? Albedo { get; set; }
 
+    /// <summary>When set, the surface shows what a camera draws into this target (a monitor), in place of <see cref="Albedo"/>.</summary>
+    public RenderTarget? AlbedoTarget { get; set; }
+
     /// <summary>Linear RGB added regardless of light (screens, lamp bulbs, the LED of a remote).</summary>
     public Vector3 Emission { get; set; }
     public Texture? EmissionMap { get; set; }
@@ -34,8 +37,16 @@ public sealed class Material
     {
         var copy = new Material(Name)
         {
-            Color = Color, Albedo = Albedo, Emission = Emission, EmissionMap = EmissionMap, Roughness = Roughness,
-            Metallic = Metallic, TextureScaleMetres = TextureScaleMetres, Transparent = Transparent, DoubleSided = DoubleSided,
+            Color = Color,
+            Albedo = Albedo,
+            AlbedoTarget = AlbedoTarget,
+            Emission = Emission,
+            EmissionMap = EmissionMap,
+            Roughness = Roughness,
+            Metallic = Metallic,
+            TextureScaleMetres = TextureScaleMetres,
+            Transparent = Transparent,
+            DoubleSided = DoubleSided,
         };
         foreach (var k in _keywords) copy._keywords.Add(k);
         return copy;

@@ -11,6 +11,9 @@ public sealed class Material
     public Vector4 Color { get; set; } = Vector4.One;
     public Texture? Albedo { get; set; }
 
+    /// <summary>When set, the surface shows what a camera draws into this target (a monitor), in place of <see cref="Albedo"/>.</summary>
+    public RenderTarget? AlbedoTarget { get; set; }
+
     /// <summary>Linear RGB added regardless of light (screens, lamp bulbs, the LED of a remote).</summary>
     public Vector3 Emission { get; set; }
     public Texture? EmissionMap { get; set; }
@@ -36,6 +39,7 @@ public sealed class Material
         {
             Color = Color,
             Albedo = Albedo,
+            AlbedoTarget = AlbedoTarget,
             Emission = Emission,
             EmissionMap = EmissionMap,
             Roughness = Roughness,

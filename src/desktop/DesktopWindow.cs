@@ -1,0 +1,74 @@
+// The game's window: opens it after checking there is somewhere to open it, owns the renderer, and closes both.
+using Nightlatch.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop;
+
+public sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Nightlatch";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string NoOpenGlMessage = "OpenGL 3.3 is not available: update the graphics driver, or install Mesa (libgl1-mesa-dri).";
+    public const string NoSoundMessage = "No sound device: playing on in silence.";
+
+    public Renderer Renderer { get; }
+    public bool HasSound { get; }
+
+    private DesktopWindow(Renderer renderer, bool hasSound)
+    {
+        Renderer = renderer;
+        HasSound = hasSound;
+    }
+
+    /// <summary>Opens the window, or returns null after printing one line that says why it cannot.</summary>
+    public static DesktopWindow? Open(TextWriter errors, bool hidden = false, int width = StartWidth, int height = StartHeight)
+    {
+        if (DisplayCheck.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        // Raylib asks for a 3.3 core context; a driver that cannot give one leaves the window unopened.
+        var gl = Rlgl.GetVersion();
+        if (!Raylib.IsWindowReady() || (gl != GlVersion.OpenGl33 && gl != GlVersion.OpenGl43))
+        {
+            errors.WriteLine(NoOpenGlMessage);
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return null;
+        }
+        // Esc belongs to the game (pause, leaving a close-up), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+
+        Raylib.InitAudioDevice();
+        bool sound = Raylib.IsAudioDeviceReady();
+        if (!sound) errors.WriteLine(NoSoundMessage);
+
+        try
+        {
+            return new DesktopWindow(new Renderer(), sound);
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine(e.Message);
+            if (sound) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            return null;
+        }
+    }
+
+    public static bool ShouldClose => Raylib.WindowShouldClose();
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        if (HasSound) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,10 @@
+// What the desktop asks of the game at start: build the first scene onto a fresh peer.
+using Nightlatch.Engine;
+
+namespace Nightlatch.Desktop;
+
+public interface IGameBoot
+{
+    /// <summary>Registers and loads the opening scene; the desktop then steps and draws the peer.</summary>
+    void Configure(Peer peer, LaunchOptions options);
+}

@@ -1,0 +1,75 @@
+// The command line of the game: the desktop's own options, and the rest handed untouched to the game.
+namespace Nightlatch.Desktop;
+
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Nightlatch [options]
+          --touch            the mouse acts as a finger (joystick, drag to look, on-screen buttons)
+          --data-dir DIR     keep preferences and other user data in DIR
+          --services URL     use the online services at URL instead of the embedded ones
+          --debug-keys       enable the developer keys
+          --help             print this text
+          -port N            passed to the game's network manager as it stands
+        """;
+
+    /// <summary>The mouse is a finger.</summary>
+    public bool Touch { get; private init; }
+    public string? DataDirectory { get; private init; }
+    public string? ServicesUrl { get; private init; }
+    public bool DebugKeys { get; private init; }
+    public bool Help { get; private init; }
+
+    /// <summary>Everything that is not a desktop option, in order, for the game to read (for example "-port", "7777").</summary>
+    public IReadOnlyList<string> GameArguments { get; private init; } = [];
+
+    /// <summary>Reads the arguments; an unknown "--" option or a missing value throws with the reason.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        bool touch = false, debugKeys = false, help = false;
+        string? dataDir = null, services = null;
+        var game = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--touch": touch = true; break;
+                case "--debug-keys": debugKeys = true; break;
+                case "--help": help = true; break;
+                case "--data-dir": dataDir = ValueOf(args, ref i); break;
+                case "--services": services = ValueOf(args, ref i); break;
+                case "-port":
+                    // The network manager parses the value itself and logs what it cannot read.
+                    game.Add(a);
+                    if (i + 1 < args.Count) game.Add(args[++i]);
+                    break;
+                default:
+                    if (a.StartsWith("--", StringComparison.Ordinal)) throw new LaunchOptionsException($"Unknown option '{a}'.");
+                    game.Add(a);
+                    break;
+            }
+        }
+        return new LaunchOptions
+        {
+            Touch = touch,
+            DebugKeys = debugKeys,
+            Help = help,
+            DataDirectory = dataDir,
+            ServicesUrl = services,
+            GameArguments = game,
+        };
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new LaunchOptionsException($"Option '{option}' needs a value.");
+        string value = args[++i];
+        if (value.Length == 0) throw new LaunchOptionsException($"Option '{option}' needs a value.");
+        return value;
+    }
+}
+
+public sealed class LaunchOptionsException(string message) : Exception(message);

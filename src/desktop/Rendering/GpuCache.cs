@@ -1,0 +1,89 @@
+// Keeps each mesh, texture and render target on the GPU once, keyed by the engine object, and lets go of what a scene no longer uses.
+using Nightlatch.Engine;
+using Raylib_cs;
+using EngineMesh = Nightlatch.Engine.Mesh;
+using EngineTexture = Nightlatch.Engine.Texture;
+
+namespace Nightlatch.Desktop.Rendering;
+
+internal sealed class GpuCache : IDisposable
+{
+    /// <summary>What has gone unused this many drawn frames is freed (a scene change leaves old rooms behind).</summary>
+    private const int EvictAfterFrames = 600;
+    private const int SweepEveryFrames = 300;
+
+    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _stale = [];
+    private long _frame;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames == 0) Sweep();
+    }
+
+    public GpuMesh Mesh(EngineMesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = GpuMesh.Upload(mesh);
+            _meshes[mesh] = gpu;
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    public Texture2D Texture(EngineTexture texture)
+    {
+        if (!_textures.TryGetValue(texture, out var gpu))
+        {
+            gpu = GpuTexture.Upload(texture);
+            _textures[texture] = gpu;
+        }
+        else if (gpu.Version != texture.Version)
+        {
+            gpu.Refresh(texture);
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu.Texture;
+    }
+
+    /// <summary>The picture a camera draws for a material to show; black until a camera has drawn it.</summary>
+    public RenderTexture2D Target(RenderTarget target)
+    {
+        if (!_targets.TryGetValue(target, out var rt))
+        {
+            rt = FrameBuffers.Create(Math.Max(1, target.Width), Math.Max(1, target.Height), PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndTextureMode();
+            _targets[target] = rt;
+        }
+        return rt;
+    }
+
+    private void Sweep()
+    {
+        _stale.Clear();
+        foreach (var (k, v) in _meshes) if (_frame - v.LastUsedFrame > EvictAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _textures) if (_frame - v.LastUsedFrame > EvictAfterFrames) _stale.Add(k);
+        foreach (var k in _stale)
+        {
+            if (k is EngineMesh m && _meshes.Remove(m, out var gm)) gm.Dispose();
+            else if (k is EngineTexture t && _textures.Remove(t, out var gt)) gt.Dispose();
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values) m.Dispose();
+        foreach (var t in _textures.Values) t.Dispose();
+        foreach (var t in _targets.Values) FrameBuffers.Release(t);
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+    }
+}

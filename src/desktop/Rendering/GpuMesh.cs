@@ -1,0 +1,99 @@
+// A mesh uploaded to the GPU, split in pieces of at most 65 535 vertices (Raylib draws with 16-bit indices).
+using Nightlatch.Engine;
+using Raylib_cs;
+using Mesh = Nightlatch.Engine.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Nightlatch.Desktop.Rendering;
+
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int MaxChunkVertices = ushort.MaxValue;
+
+    public RlMesh[] Chunks { get; }
+    public long LastUsedFrame;
+
+    private GpuMesh(RlMesh[] chunks) => Chunks = chunks;
+
+    /// <summary>
+    /// Uploads the mesh. Triangles are turned so that their corners run against their normals in the game's space, which
+    /// the view's mirror makes counter-clockwise (front-facing) for OpenGL, whatever winding the mesh was built with.
+    /// </summary>
+    public static GpuMesh Upload(Mesh mesh)
+    {
+        var chunks = new List<RlMesh>();
+        var remap = new int[mesh.Positions.Length];
+        Array.Fill(remap, -1);
+        var local = new List<int>();
+        var indices = new List<ushort>();
+        var tri = mesh.Indices;
+        for (int t = 0; t < tri.Length; t += 3)
+        {
+            if (local.Count + 3 > MaxChunkVertices)
+            {
+                chunks.Add(Build(mesh, local, indices));
+                foreach (int v in local) remap[v] = -1;
+                local.Clear();
+                indices.Clear();
+            }
+            int a = tri[t], b = tri[t + 1], c = tri[t + 2];
+            var p = mesh.Positions;
+            var face = System.Numerics.Vector3.Cross(p[b] - p[a], p[c] - p[a]);
+            var n = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            if (System.Numerics.Vector3.Dot(face, n) > 0) (b, c) = (c, b);
+            indices.Add(Slot(a, remap, local));
+            indices.Add(Slot(b, remap, local));
+            indices.Add(Slot(c, remap, local));
+        }
+        if (indices.Count > 0) chunks.Add(Build(mesh, local, indices));
+        return new GpuMesh([.. chunks]);
+    }
+
+    private static ushort Slot(int vertex, int[] remap, List<int> local)
+    {
+        if (remap[vertex] < 0)
+        {
+            remap[vertex] = local.Count;
+            local.Add(vertex);
+        }
+        return (ushort)remap[vertex];
+    }
+
+    private static RlMesh Build(Mesh mesh, List<int> vertices, List<ushort> indices)
+    {
+        int n = vertices.Count;
+        var m = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = indices.Count / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            int v = vertices[i];
+            var p = mesh.Positions[v];
+            var nn = mesh.Normals[v];
+            var uv = mesh.Uvs[v];
+            var c = mesh.Colors[v];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+            m.Colors[i * 4] = ToByte(c.X); m.Colors[i * 4 + 1] = ToByte(c.Y);
+            m.Colors[i * 4 + 2] = ToByte(c.Z); m.Colors[i * 4 + 3] = ToByte(c.W);
+        }
+        for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var c in Chunks) Raylib.UnloadMesh(c);
+    }
+}

@@ -1,0 +1,449 @@
+// Draws a peer's scenes with Raylib: cameras onto their targets, then the live camera to the screen, through the post stack.
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Nightlatch.Desktop.Rendering.Shaders;
+using Nightlatch.Engine;
+using Raylib_cs;
+using EngineMaterial = Nightlatch.Engine.Material;
+
+namespace Nightlatch.Desktop.Rendering;
+
+public sealed unsafe class Renderer : IDisposable
+{
+    private const int MaxLights = QualityTable.ShaderMaxLights;
+    private const float ShadowNearMetres = 0.05f;
+
+    /// <summary>Outline widths are given for a 720-pixel-high picture and scale with it.</summary>
+    private const float OutlineReferenceHeight = 720f;
+
+    /// <summary>The material keyword that switches a surface's glow.</summary>
+    private const string EmissionKeyword = "_EMISSION";
+
+    private readonly GpuCache _cache = new();
+    private readonly SceneGather _gather = new();
+    private readonly ZoneVisibility _zones = new();
+    private readonly LitShader _lit = new();
+    private readonly PostProcessor _post = new();
+    private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
+    private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
+    private readonly int _maskColor, _maskTargetSize, _maskNearFar;
+    private Raylib_cs.Material _depthMaterial;
+    private Raylib_cs.Material _maskMaterial;
+    private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
+    private FrameBuffers? _screenBuffers;
+    private RenderTexture2D _shadowMap;
+    private int _shadowMapSize;
+
+    private readonly int[] _chosen = new int[MaxLights];
+    private readonly Vector4[] _lightPosRange = new Vector4[MaxLights];
+    private readonly Vector4[] _lightColorKind = new Vector4[MaxLights];
+    private readonly Vector4[] _lightDirOuter = new Vector4[MaxLights];
+    private readonly float[] _lightInner = new float[MaxLights];
+    private int[] _order = new int[256];
+    private float[] _keys = new float[256];
+    private readonly List<MeshRenderer> _outlined = [];
+
+    public Renderer()
+    {
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depth.Shader;
+        _maskMaterial = Raylib.LoadMaterialDefault();
+        _maskMaterial.Shader = _mask.Shader;
+        _maskColor = _mask.Loc("maskColor");
+        _maskTargetSize = _mask.Loc("targetSize");
+        _maskNearFar = _mask.Loc("nearFar");
+    }
+
+    /// <summary>One drawn frame: the cameras with targets first, so monitors show this frame's picture, then the screen.</summary>
+    public void DrawFrame(Peer peer)
+    {
+        using var _ = peer.Enter();
+        Prepare(peer);
+        var settings = RenderSettings.Current.Value;
+        var quality = QualityTable.For(settings.QualityLevel);
+        RenderTargetCameras(peer, settings, quality);
+
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        var main = _gather.MainCamera();
+        FrameBuffers? buffers = null;
+        if (main is not null) buffers = ScreenBuffers((int)MathF.Ceiling(w * quality.RenderScale), (int)MathF.Ceiling(h * quality.RenderScale));
+        if (main is not null) RenderScene(peer, main, buffers!, null, settings, quality);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        if (main is not null) Finish(peer, main, buffers!, w, h);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the scene from <paramref name="camera"/> into a fresh picture of the given size (for captures and tools).</summary>
+    internal RenderTexture2D RenderOffscreen(Peer peer, Camera camera, int width, int height)
+    {
+        using var _ = peer.Enter();
+        Prepare(peer);
+        var settings = RenderSettings.Current.Value;
+        var quality = QualityTable.For(settings.QualityLevel);
+        RenderTargetCameras(peer, settings, quality);
+        var output = FrameBuffers.Create(width, height, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+        using var buffers = new FrameBuffers(width, height);
+        RenderScene(peer, camera, buffers, null, settings, quality);
+        Raylib.BeginTextureMode(output);
+        Finish(peer, camera, buffers, width, height);
+        Raylib.EndTextureMode();
+        return output;
+    }
+
+    private void Prepare(Peer peer)
+    {
+        _cache.BeginFrame();
+        _gather.Collect(peer);
+        _zones.BeginBounds();
+        foreach (ref readonly var item in _gather.ItemSpan) _zones.AddBounds(item.Zone, item.Min, item.Max);
+    }
+
+    private void RenderTargetCameras(Peer peer, RenderSettings settings, QualityLevel quality)
+    {
+        foreach (var cam in _gather.Cameras)
+        {
+            var target = cam.Target;
+            if (target is null) continue;
+            var output = _cache.Target(target);
+            if (!_targetBuffers.TryGetValue(target, out var buffers))
+            {
+                buffers = new FrameBuffers(output.Texture.Width, output.Texture.Height);
+                _targetBuffers[target] = buffers;
+            }
+            RenderScene(peer, cam, buffers, target, settings, quality);
+            Raylib.BeginTextureMode(output);
+            Finish(peer, cam, buffers, output.Texture.Width, output.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private FrameBuffers ScreenBuffers(int w, int h)
+    {
+        if (_screenBuffers is null || _screenBuffers.Width != w || _screenBuffers.Height != h)
+        {
+            _screenBuffers?.Dispose();
+            _screenBuffers = new FrameBuffers(w, h);
+        }
+        return _screenBuffers;
+    }
+
+    // --- One view ------------------------------------------------------------------------------------------------
+
+    private Vector3 _eye;
+    private Matrix4x4 _view, _projection;
+    private bool _outlinesDrawn;
+    private bool _bloomReady;
+
+    /// <summary>Everything up to the linear picture and the outline mask; <see cref="Finish"/> then composites it.</summary>
+    private void RenderScene(Peer peer, Camera cam, FrameBuffers buffers, RenderTarget? drawingInto, RenderSettings settings, QualityLevel quality)
+    {
+        var t = cam.Transform;
+        _eye = t.Position;
+        var rotation = t.Rotation * Shake(cam, peer.Time);
+        float aspect = buffers.Width / (float)buffers.Height;
+        float near = MathF.Max(0.001f, cam.NearClip), far = MathF.Max(near + 0.01f, cam.FarClip);
+        _view = ViewMath.View(_eye, rotation);
+        _projection = ViewMath.Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f), aspect, near, far);
+        var frustum = Frustum.From(_view * _projection);
+        _zones.Solve(_eye, frustum, CollectionsMarshal.AsSpan(_gather.Portals));
+
+        int lightCount = LightPicker.Pick(CollectionsMarshal.AsSpan(_gather.LightCandidates), _eye, frustum, _zones,
+            _chosen.AsSpan(0, Math.Min(quality.MaxLights, MaxLights)), out int shadowSlot);
+        Matrix4x4 shadowViewProjection = default;
+        if (shadowSlot >= 0) shadowViewProjection = RenderShadowMap(_gather.Lights[_chosen[shadowSlot]], quality.ShadowMapSize);
+
+        Raylib.BeginTextureMode(buffers.Scene);
+        var fog = settings.FogEnabled ? settings.FogColor : Vector3.Zero;
+        Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
+        Begin3D(_view, _projection);
+        SetViewUniforms(settings, lightCount, shadowSlot, shadowViewProjection, quality.ShadowMapSize);
+        DrawLit(frustum, lightCount, drawingInto, transparent: false);
+        DrawLit(frustum, lightCount, drawingInto, transparent: true);
+        End3D();
+        Raylib.EndTextureMode();
+
+        _outlinesDrawn = DrawOutlineMask(buffers, near, far);
+        _bloomReady = _post.PrepareBloom(buffers, cam.PostProcess);
+    }
+
+    private void Finish(Peer peer, Camera cam, FrameBuffers buffers, int outWidth, int outHeight)
+    {
+        float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
+        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, outWidth, outHeight, peer.Frame);
+    }
+
+    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(ViewMath.ToGl(projection));
+        Rlgl.SetMatrixModelView(ViewMath.ToGl(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    private const int CullFront = 0, CullBack = 1;
+
+    private void SetViewUniforms(RenderSettings settings, int lightCount, int shadowSlot, in Matrix4x4 shadowViewProjection, int shadowSize)
+    {
+        for (int i = 0; i < lightCount; i++)
+        {
+            var light = _gather.Lights[_chosen[i]];
+            var lt = light.Transform;
+            float kind = light.Kind switch { LightKind.Spot => 1, LightKind.Directional => 2, _ => 0 };
+            _lightPosRange[i] = new Vector4(lt.Position, MathF.Max(0.01f, light.RangeMetres));
+            _lightColorKind[i] = new Vector4(light.Color * light.Intensity, kind);
+            float outer = MathF.Cos(Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f);
+            float inner = MathF.Cos(Math.Clamp(light.InnerSpotAngleDegrees, 0f, light.SpotAngleDegrees) * MathF.PI / 360f);
+            _lightDirOuter[i] = new Vector4(lt.Forward, outer);
+            _lightInner[i] = MathF.Max(inner, outer + 1e-3f);
+        }
+        _lit.Program.Use();
+        ShaderProgram.Set(_lit.Ambient, settings.AmbientColor);
+        ShaderProgram.Set(_lit.CameraPos, _eye);
+        ShaderProgram.Set(_lit.FogColor, settings.FogColor);
+        ShaderProgram.Set(_lit.FogDensity, settings.FogEnabled ? MathF.Max(0, settings.FogDensity) : 0f);
+        ShaderProgram.Set(_lit.LightCount, lightCount);
+        ShaderProgram.Set(_lit.LightPosRange, _lightPosRange.AsSpan(0, Math.Max(1, lightCount)));
+        ShaderProgram.Set(_lit.LightColorKind, _lightColorKind.AsSpan(0, Math.Max(1, lightCount)));
+        ShaderProgram.Set(_lit.LightDirOuter, _lightDirOuter.AsSpan(0, Math.Max(1, lightCount)));
+        ShaderProgram.Set(_lit.LightInner, _lightInner.AsSpan(0, Math.Max(1, lightCount)));
+        ShaderProgram.Set(_lit.ShadowLight, shadowSlot);
+        if (shadowSlot >= 0)
+        {
+            var light = _gather.Lights[_chosen[shadowSlot]];
+            float halfAngle = Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f;
+            ShaderProgram.Set(_lit.ShadowMatrix, shadowViewProjection);
+            ShaderProgram.Set(_lit.ShadowTexel, new Vector2(1f / shadowSize));
+            ShaderProgram.Set(_lit.ShadowOffsetPerMetre, 2f * MathF.Tan(halfAngle) / shadowSize * 1.5f);
+            _lit.SetTexture(LitShader.ShadowSlot, _shadowMap.Depth.Id);
+        }
+        else
+        {
+            _lit.SetTexture(LitShader.ShadowSlot, 0);
+        }
+    }
+
+    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
+    {
+        var items = _gather.ItemSpan;
+        if (_order.Length < items.Length)
+        {
+            _order = new int[items.Length * 2];
+            _keys = new float[items.Length * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
+            if (!_zones.IsVisible(item.Zone) || !frustum.Intersects(item.Min, item.Max)) continue;
+            float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
+            // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order.
+            _keys[n] = transparent ? -d : d;
+            _order[n++] = i;
+        }
+        Array.Sort(_keys, _order, 0, n);
+        if (transparent)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+        }
+        for (int k = 0; k < n; k++) DrawItemLit(items[_order[k]], lightCount, drawingInto);
+        if (transparent)
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableColorBlend();
+        }
+    }
+
+    private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
+    {
+        var r = item.Renderer;
+        var m = r.SharedMaterial;
+        var gpu = _cache.Mesh(r.Mesh);
+
+        int mask = 0;
+        for (int i = 0; i < lightCount; i++)
+        {
+            ref readonly var l = ref CollectionsMarshal.AsSpan(_gather.LightCandidates)[_chosen[i]];
+            if (!LightPicker.Lights(l.Zone, item.Zone)) continue;
+            if (!l.Directional && !SphereTouchesBox(l.Position, l.Range, item.Min, item.Max)) continue;
+            mask |= 1 << i;
+        }
+
+        int features = 0;
+        uint albedo = Rlgl.GetTextureIdDefault();
+        bool fromTarget = false;
+        if (m.AlbedoTarget is { } target)
+        {
+            // A camera's own picture cannot be read while it is being drawn; the screen shows black in its own view.
+            if (target != drawingInto) albedo = _cache.Target(target).Texture.Id;
+            else albedo = 0;
+            fromTarget = true;
+        }
+        else if (m.Albedo is { } tex)
+        {
+            albedo = _cache.Texture(tex).Id;
+        }
+        if (m.IsKeywordEnabled(EmissionKeyword))
+        {
+            features |= LitShader.FeatureEmission;
+            if (m.EmissionMap is { } em)
+            {
+                features |= LitShader.FeatureEmissionMap;
+                _lit.SetTexture(LitShader.EmissionSlot, _cache.Texture(em).Id);
+            }
+            if (fromTarget) features |= LitShader.FeatureEmitAlbedo;
+        }
+        if ((features & LitShader.FeatureEmissionMap) == 0) _lit.SetTexture(LitShader.EmissionSlot, 0);
+        _lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
+
+        _lit.Program.Use();
+        ShaderProgram.Set(_lit.Tint, Colors.SrgbToLinear(m.Color));
+        ShaderProgram.Set(_lit.Emission, m.Emission);
+        ShaderProgram.Set(_lit.Features, features);
+        ShaderProgram.Set(_lit.Roughness, Math.Clamp(m.Roughness, 0f, 1f));
+        ShaderProgram.Set(_lit.UvScale, fromTarget ? 1f : 1f / MathF.Max(1e-4f, m.TextureScaleMetres));
+        ShaderProgram.Set(_lit.LightMask, mask);
+
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
+        MeshDraw.Draw(gpu, _lit.Material, item.World);
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
+    }
+
+    private RenderTexture2D _black;
+
+    private uint BlackTexture()
+    {
+        if (_black.Id == 0)
+        {
+            _black = FrameBuffers.Create(1, 1, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+            Raylib.BeginTextureMode(_black);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndTextureMode();
+        }
+        return _black.Texture.Id;
+    }
+
+    private static bool SphereTouchesBox(Vector3 c, float r, Vector3 min, Vector3 max)
+    {
+        var nearest = Vector3.Clamp(c, min, max);
+        return Vector3.DistanceSquared(c, nearest) <= r * r;
+    }
+
+    // --- The flashlight's shadow -----------------------------------------------------------------------------------
+
+    private Matrix4x4 RenderShadowMap(Light light, int size)
+    {
+        if (_shadowMapSize != size)
+        {
+            if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
+            _shadowMap = FrameBuffers.CreateDepthOnly(size);
+            _shadowMapSize = size;
+        }
+        var lt = light.Transform;
+        float far = MathF.Max(ShadowNearMetres + 0.1f, light.RangeMetres);
+        var view = ViewMath.View(lt.Position, lt.Rotation);
+        var projection = ViewMath.Perspective(Math.Clamp(light.SpotAngleDegrees, 1f, 179f), 1f, ShadowNearMetres, far);
+        var viewProjection = view * projection;
+        var frustum = Frustum.From(viewProjection);
+
+        Raylib.BeginTextureMode(_shadowMap);
+        Raylib.ClearBackground(Color.White);
+        Begin3D(view, projection);
+        foreach (ref readonly var item in _gather.ItemSpan)
+        {
+            var r = item.Renderer;
+            if (!r.CastShadows || r.SharedMaterial.Transparent || !frustum.Intersects(item.Min, item.Max)) continue;
+            if (r.SharedMaterial.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
+            MeshDraw.Draw(_cache.Mesh(r.Mesh), _depthMaterial, item.World);
+            if (r.SharedMaterial.DoubleSided) Rlgl.EnableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
+        }
+        End3D();
+        Raylib.EndTextureMode();
+        return viewProjection;
+    }
+
+    // --- Outlines --------------------------------------------------------------------------------------------------
+
+    private bool DrawOutlineMask(FrameBuffers buffers, float near, float far)
+    {
+        if (_gather.Outlines.Count == 0) return false;
+        Raylib.BeginTextureMode(buffers.Mask);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Begin3D(_view, _projection);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        _mask.Use();
+        ShaderProgram.Set(_maskTargetSize, new Vector2(buffers.Width, buffers.Height));
+        ShaderProgram.Set(_maskNearFar, new Vector2(near, far));
+        _maskMaterial.Maps[0].Texture = new Texture2D { Id = buffers.Scene.Depth.Id, Width = 1, Height = 1, Mipmaps = 1 };
+        bool any = false;
+        foreach (var outline in _gather.Outlines)
+        {
+            float width = Math.Clamp(outline.WidthPixels, 0f, Outline.MaxWidthPixels);
+            if (width <= 0) continue;
+            _outlined.Clear();
+            outline.Object.GetAllInChildren(_outlined);
+            var color = new Vector4(Vector3.Clamp(outline.Color, Vector3.Zero, Vector3.One), width / Outline.MaxWidthPixels);
+            foreach (var r in _outlined)
+            {
+                if (!r.Enabled || !_zones.IsVisible(r.Zone)) continue;
+                _mask.Use();
+                ShaderProgram.Set(_maskColor, color);
+                MeshDraw.Draw(_cache.Mesh(r.Mesh), _maskMaterial, r.Transform.WorldMatrix);
+                any = true;
+            }
+        }
+        End3D();
+        Raylib.EndTextureMode();
+        return any;
+    }
+
+    private static Quaternion Shake(Camera cam, float time)
+    {
+        if (cam.ShakeAmplitude <= 0) return Quaternion.Identity;
+        // Two unrelated sines per axis read as a hand-held tremble rather than a wobble.
+        float w = time * cam.ShakeFrequency * MathF.Tau;
+        float pitch = cam.ShakeAmplitude * (0.6f * MathF.Sin(w + 0.3f) + 0.4f * MathF.Sin(w * 2.31f + 1.7f));
+        float yaw = cam.ShakeAmplitude * (0.6f * MathF.Sin(w * 1.13f + 2.1f) + 0.4f * MathF.Sin(w * 2.77f + 0.4f));
+        return EulerMath.FromEuler(pitch, yaw, 0);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _screenBuffers?.Dispose();
+        foreach (var b in _targetBuffers.Values) b.Dispose();
+        if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
+        if (_black.Id != 0) FrameBuffers.Release(_black);
+        _lit.Dispose();
+        _post.Dispose();
+        Raylib.MemFree(_depthMaterial.Maps);
+        Raylib.MemFree(_maskMaterial.Maps);
+        _depth.Dispose();
+        _mask.Dispose();
+    }
+}

@@ -1,0 +1,109 @@
+// Collects, once a frame and without garbage, what the renderer draws from the peer's live scenes.
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Desktop.Rendering;
+
+internal struct DrawItem
+{
+    public MeshRenderer Renderer;
+    public Matrix4x4 World;
+    public Vector3 Min, Max;
+    public bool Mirrors;
+    public int Zone;
+}
+
+internal sealed class SceneGather
+{
+    public readonly List<DrawItem> Items = [];
+    public readonly List<Light> Lights = [];
+    public readonly List<LightCandidate> LightCandidates = [];
+    public readonly List<Camera> Cameras = [];
+    public readonly List<Outline> Outlines = [];
+    public readonly List<PortalInfo> Portals = [];
+
+    public Span<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
+
+    public void Collect(Peer peer)
+    {
+        Items.Clear();
+        Lights.Clear();
+        LightCandidates.Clear();
+        Cameras.Clear();
+        Outlines.Clear();
+        Portals.Clear();
+        Collect(peer.Scenes.Persistent);
+        Collect(peer.Scenes.Active);
+    }
+
+    private void Collect(Scene scene)
+    {
+        if (!scene.IsLive) return;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                var comp = components[c];
+                if (!comp.Enabled || comp.IsDestroyed) continue;
+                switch (comp)
+                {
+                    case MeshRenderer r: AddRenderer(r); break;
+                    case Light l: AddLight(l); break;
+                    case Camera cam: Cameras.Add(cam); break;
+                    case Outline o: Outlines.Add(o); break;
+                    case Portal p: AddPortal(p); break;
+                }
+            }
+        }
+    }
+
+    private void AddRenderer(MeshRenderer r)
+    {
+        var world = r.Transform.WorldMatrix;
+        var b = r.Mesh.Bounds;
+        var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);
+        Items.Add(new DrawItem { Renderer = r, World = world, Min = min, Max = max, Mirrors = ViewMath.Mirrors(world), Zone = r.Zone });
+    }
+
+    private void AddLight(Light l)
+    {
+        if (l.Intensity <= 0 || l.Color == Vector3.Zero) return;
+        Lights.Add(l);
+        LightCandidates.Add(new LightCandidate
+        {
+            Position = l.Transform.Position,
+            Range = l.RangeMetres,
+            Zone = l.Zone,
+            Directional = l.Kind == LightKind.Directional,
+            ShadowedSpot = l.Kind == LightKind.Spot && l.CastShadows,
+        });
+    }
+
+    private void AddPortal(Portal p)
+    {
+        var s = p.Transform.LossyScale;
+        var size = new Vector2(p.SizeMetres.X * MathF.Abs(s.X), p.SizeMetres.Y * MathF.Abs(s.Y));
+        Portals.Add(new PortalInfo
+        {
+            ZoneA = p.ZoneA,
+            ZoneB = p.ZoneB,
+            Open = p.Open,
+            Center = p.Transform.Position,
+            Radius = size.Length() * 0.5f,
+        });
+    }
+
+    /// <summary>The camera that draws to the screen: the highest priority among those with no target.</summary>
+    public Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in Cameras)
+            if (c.Target is null && (best is null || c.Priority > best.Priority)) best = c;
+        return best;
+    }
+}

@@ -1,0 +1,104 @@
+// Which light zones (rooms) a camera can see: its own, and those reached through open portals in view.
+using System.Numerics;
+
+namespace Nightlatch.Desktop.Rendering;
+
+public struct PortalInfo
+{
+    public int ZoneA, ZoneB;
+    public bool Open;
+    public Vector3 Center;
+    public float Radius;
+}
+
+/// <summary>
+/// A zone's extent is the box around its renderers; the camera stands in the smallest zone box that holds it. A camera in
+/// no zone (outside, or a scene without zones) sees everything.
+/// </summary>
+public sealed class ZoneVisibility
+{
+    private Vector3[] _min = new Vector3[16];
+    private Vector3[] _max = new Vector3[16];
+    private bool[] _hasBounds = new bool[16];
+    private bool[] _visible = new bool[16];
+    private int _zoneCount;
+
+    public int CameraZone { get; private set; } = -1;
+
+    public void BeginBounds()
+    {
+        Array.Clear(_hasBounds);
+        _zoneCount = 0;
+    }
+
+    public void AddBounds(int zone, Vector3 min, Vector3 max)
+    {
+        if (zone < 0) return;
+        Grow(zone + 1);
+        if (_hasBounds[zone])
+        {
+            _min[zone] = Vector3.Min(_min[zone], min);
+            _max[zone] = Vector3.Max(_max[zone], max);
+        }
+        else
+        {
+            _min[zone] = min;
+            _max[zone] = max;
+            _hasBounds[zone] = true;
+        }
+    }
+
+    public void Solve(Vector3 camera, in Frustum frustum, ReadOnlySpan<PortalInfo> portals)
+    {
+        foreach (var p in portals) Grow(Math.Max(p.ZoneA, p.ZoneB) + 1);
+        CameraZone = ZoneAt(camera);
+        Array.Clear(_visible);
+        if (CameraZone < 0) return;
+        _visible[CameraZone] = true;
+        // Portals are few; sweeping until nothing changes is simpler than a queue and allocates nothing.
+        for (bool changed = true; changed;)
+        {
+            changed = false;
+            foreach (var p in portals)
+            {
+                if (!p.Open || p.ZoneA < 0 || p.ZoneB < 0 || _visible[p.ZoneA] == _visible[p.ZoneB]) continue;
+                if (!frustum.Intersects(p.Center, p.Radius)) continue;
+                _visible[p.ZoneA] = _visible[p.ZoneB] = true;
+                changed = true;
+            }
+        }
+    }
+
+    /// <summary>Renderers and lights of zone -1 belong everywhere.</summary>
+    public bool IsVisible(int zone) => zone < 0 || CameraZone < 0 || (zone < _zoneCount && _visible[zone]);
+
+    private int ZoneAt(Vector3 p)
+    {
+        int best = -1;
+        float bestVolume = float.MaxValue;
+        for (int z = 0; z < _zoneCount; z++)
+        {
+            if (!_hasBounds[z]) continue;
+            var lo = _min[z];
+            var hi = _max[z];
+            if (p.X < lo.X || p.Y < lo.Y || p.Z < lo.Z || p.X > hi.X || p.Y > hi.Y || p.Z > hi.Z) continue;
+            var size = hi - lo;
+            float volume = size.X * size.Y * size.Z;
+            if (volume < bestVolume) { bestVolume = volume; best = z; }
+        }
+        return best;
+    }
+
+    private void Grow(int count)
+    {
+        if (count > _min.Length)
+        {
+            int n = Math.Max(count, _min.Length * 2);
+            Array.Resize(ref _min, n);
+            Array.Resize(ref _max, n);
+            Array.Resize(ref _hasBounds, n);
+            Array.Resize(ref _visible, n);
+        }
+        _zoneCount = Math.Max(_zoneCount, count);
+    }
+}

@@ -1,0 +1,83 @@
+// Gives the tests a display: the one the session has, or an Xvfb server started for this test run.
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Nightlatch.Desktop.Tests;
+
+internal static partial class VirtualDisplay
+{
+    private const int FirstDisplayNumber = 91;
+    private const int LastDisplayNumber = 120;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
+    private static readonly Lazy<string?> s_unavailable = new(Ensure);
+    private static Process? s_server;
+
+    /// <summary>Null when a display is ready; otherwise why the window tests cannot run.</summary>
+    public static string? Unavailable => s_unavailable.Value;
+
+    private static string? Ensure()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb is null) return "No DISPLAY and Xvfb is not installed (Debian package xvfb), so the window tests are skipped.";
+        for (int n = FirstDisplayNumber; n <= LastDisplayNumber; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            });
+            if (server is null) continue;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < StartTimeout && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (server.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                if (!server.HasExited) server.Kill();
+                continue;
+            }
+            s_server = server;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { s_server?.Kill(); } catch (InvalidOperationException) { } };
+            // Native code (GLFW) reads the C environment, which .NET's own variables do not reach.
+            SetEnv("DISPLAY", $":{n}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            return null;
+        }
+        return "Xvfb would not start on any display number, so the window tests are skipped.";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
+
+/// <summary>A test that needs a real window; skipped with the reason when no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } why) Skip = why;
+    }
+}
+
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } why) Skip = why;
+    }
+}

@@ -1,0 +1,135 @@
+// A window: lined reveal, sash frame with glazing bars, rain-streaked glass, a sill, curtains on a rail and the wet night outside.
+using System.Numerics;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content.Kit;
+
+public sealed class WindowFrame
+{
+    public const float DefaultWidthMetres = 1.2f;
+    public const float DefaultSillMetres = 0.85f;
+    public const float DefaultHeightMetres = 1.4f;
+    private const float LiningMetres = 0.018f;
+    private const float FrameMetres = 0.05f;
+    private const float FrameDepthMetres = 0.06f;
+    private const float BarMetres = 0.03f;
+    private const float GlassMetres = 0.006f;
+    private const float SillOverhangMetres = 0.05f;
+    private const float RailAboveMetres = 0.15f;
+    private const float RailOutMetres = 0.08f;
+    private const float CurtainOverlapMetres = 0.25f;
+    private const float CurtainWaveMetres = 0.12f;
+    private const float CurtainAmplitudeMetres = 0.03f;
+
+    /// <summary>How far beyond the glass the night backdrop stands, so the view out has depth.</summary>
+    public const float NightDistanceMetres = 3;
+
+    public SceneObject Object { get; }
+    public SceneObject Glass { get; }
+    public SceneObject Curtains { get; }
+    public SceneObject Night { get; }
+    public Room Room { get; }
+    public Opening Opening { get; }
+
+    /// <summary>A point outside the window, above and beyond it, where the moon shines in from.</summary>
+    public Vector3 MoonPosition { get; }
+
+    /// <summary>The middle of the glass.</summary>
+    public Vector3 Centre { get; }
+
+    internal WindowFrame(Room room, Opening o, string name)
+    {
+        Room = room;
+        Opening = o;
+        var frame = room.Frame(o.Wall);
+        var workshop = room.House.Workshop;
+        float h = House.HalfWallMetres;
+        Object = new SceneObject(name, room.Object.Transform);
+        var wood = room.Finish.Skirting;
+        var model = workshop.ModelFor(Object, room.Zone);
+        var w = frame.ToWorld;
+
+        // Lining round the reveal.
+        model.Add(BevelledBox.Between(new(o.Start, o.Bottom, -h), new(o.Start + LiningMetres, o.Top, 0)), wood, w);
+        model.Add(BevelledBox.Between(new(o.End - LiningMetres, o.Bottom, -h), new(o.End, o.Top, 0)), wood, w);
+        model.Add(BevelledBox.Between(new(o.Start + LiningMetres, o.Top - LiningMetres, -h), new(o.End - LiningMetres, o.Top, 0)), wood, w);
+
+        // The sash frame sits halfway into the wall, with a cross of glazing bars.
+        float z0 = -h / 2 - FrameDepthMetres / 2, z1 = -h / 2 + FrameDepthMetres / 2;
+        float a0 = o.Start + LiningMetres, a1 = o.End - LiningMetres, y0 = o.Bottom, y1 = o.Top - LiningMetres;
+        model.Add(BevelledBox.Between(new(a0, y0, z0), new(a0 + FrameMetres, y1, z1), 0.004f), wood, w);
+        model.Add(BevelledBox.Between(new(a1 - FrameMetres, y0, z0), new(a1, y1, z1), 0.004f), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y1 - FrameMetres, z0), new(a1 - FrameMetres, y1, z1), 0.004f), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y0, z0), new(a1 - FrameMetres, y0 + FrameMetres * 1.4f, z1), 0.004f), wood, w);
+        float mid = (a0 + a1) / 2, transom = y0 + (y1 - y0) * 0.62f;
+        float barZ0 = -h / 2 - BarMetres / 2, barZ1 = -h / 2 + BarMetres / 2;
+        model.Add(BevelledBox.Between(new(mid - BarMetres / 2, y0 + FrameMetres * 1.4f, barZ0), new(mid + BarMetres / 2, y1 - FrameMetres, barZ1), 0.003f), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, transom - BarMetres / 2, barZ0), new(mid - BarMetres / 2, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
+        model.Add(BevelledBox.Between(new(mid + BarMetres / 2, transom - BarMetres / 2, barZ0), new(a1 - FrameMetres, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
+
+        // Sill board, standing proud of the wall.
+        model.Add(BevelledBox.Between(new(o.Start - 0.06f, o.Bottom - 0.035f, -h), new(o.End + 0.06f, o.Bottom, SillOverhangMetres), 0.005f), wood, w);
+
+        Glass = new SceneObject($"{name} glass", Object.Transform);
+        var glassModel = workshop.ModelFor(Glass, room.Zone);
+        glassModel.Occludes = false;
+        var pane = Materials.Glass("rainy glass", "glass_rain", 0.6f, 0.35f);
+        glassModel.Add(BoxMapping.Apply(BevelledBox.Between(new(a0 + FrameMetres, y0 + FrameMetres, -h / 2 - GlassMetres / 2), new(a1 - FrameMetres, y1 - FrameMetres, -h / 2 + GlassMetres / 2)), w), pane, w);
+        Centre = frame.Point(o.At, (o.Bottom + o.Top) / 2, -h / 2);
+
+        Night = new SceneObject($"{name} night", Object.Transform);
+        var nightModel = workshop.ModelFor(Night, room.Zone);
+        nightModel.Occludes = false;
+        var night = Materials.Textured("rainy night", "glass_rain", 1.5f, new Vector3(0.05f, 0.06f, 0.09f), 0.9f);
+        night.Emission = new Vector3(0.025f, 0.035f, 0.06f);
+        float far = -h - NightDistanceMetres;
+        nightModel.Add(BevelledBox.Between(new(o.At - 4, o.Bottom - 2, far - 0.05f), new(o.At + 4, o.Top + 2.5f, far)), night, w);
+        MoonPosition = frame.Point(o.At - 0.6f, o.Top + 1.2f, -h - 1.5f);
+
+        Curtains = new SceneObject($"{name} curtains", Object.Transform);
+        BuildCurtains(workshop.ModelFor(Curtains, room.Zone), o, w);
+    }
+
+    /// <summary>A brass rail on brackets and two pleated curtains drawn back to either side.</summary>
+    private static void BuildCurtains(Model model, Opening o, Matrix4x4 w)
+    {
+        var brass = Materials.Metal("curtain rail", new Vector3(0.55f, 0.45f, 0.3f), 0.45f);
+        var cloth = Materials.Textured("curtain cloth", "cloth_curtain", 0.8f, new Vector3(0.45f, 0.12f, 0.1f), 0.95f);
+        float railY = o.Top + RailAboveMetres;
+        float r0 = o.Start - CurtainOverlapMetres - 0.05f, r1 = o.End + CurtainOverlapMetres + 0.05f;
+        model.Add(Tube.Make([new Vector3(r0, railY, RailOutMetres), new Vector3(r1, railY, RailOutMetres)], 0.012f, 12), brass, w);
+        foreach (float end in new[] { r0, r1 })
+        {
+            model.Add(Lathe.Sphere(0.022f, 12), brass, Matrix4x4.CreateTranslation(end, railY, RailOutMetres) * w);
+            model.Add(Tube.Make([new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, 0.002f), new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, RailOutMetres)], 0.006f, 8), brass, w);
+        }
+        // Curtains stop just above the sill so a desk can stand beneath the window.
+        float bottom = o.Bottom - 0.02f, top = railY - 0.02f;
+        float curtainWidth = CurtainOverlapMetres + o.Width * 0.22f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float from = side < 0 ? o.Start - CurtainOverlapMetres : o.End - o.Width * 0.22f;
+            var sheet = Extrusion.Make(Pleats(curtainWidth), top - bottom, 0, 40);
+            var place = WallFrame.Basis(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector3(from, bottom, RailOutMetres - 0.02f)) * w;
+            model.Add(BoxMapping.Apply(sheet.Transformed(place)), cloth);
+        }
+    }
+
+    /// <summary>The cross-section of a pleated sheet of cloth: a thin wavy strip across the given width.</summary>
+    private static Vector2[] Pleats(float width)
+    {
+        const float Thickness = 0.008f;
+        int steps = Math.Max(8, (int)(width / CurtainWaveMetres * 10));
+        var front = new List<Vector2>();
+        var back = new List<Vector2>();
+        for (int i = 0; i <= steps; i++)
+        {
+            float x = width * i / steps;
+            float y = CurtainAmplitudeMetres * MathF.Sin(2 * MathF.PI * x / CurtainWaveMetres);
+            front.Add(new Vector2(x, y + Thickness / 2));
+            back.Add(new Vector2(x, y - Thickness / 2));
+        }
+        back.Reverse();
+        return [.. front, .. back];
+    }
+}

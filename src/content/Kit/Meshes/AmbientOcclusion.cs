@@ -1,0 +1,96 @@
+// Bakes a cheap ambient occlusion into vertex colours: dark where parts touch, in corners and under furniture.
+using System.Numerics;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content.Kit;
+
+/// <summary>A box that darkens what lies near it; <see cref="ShadesBelow"/> also shades what is under it (a desk, not a ceiling).</summary>
+public readonly record struct Occluder(Bounds Box, int Owner, bool ShadesBelow);
+
+public static class AmbientOcclusion
+{
+    /// <summary>How far a touching surface darkens its neighbours (the floor round a leg, a wall near the floor).</summary>
+    public const float ContactReachMetres = 0.45f;
+    public const float ContactStrength = 0.6f;
+
+    /// <summary>How far below furniture the floor still lies in its shade.</summary>
+    public const float BelowReachMetres = 1.3f;
+    public const float BelowStrength = 0.6f;
+
+    /// <summary>The shade under furniture fades out over this much floor beyond its footprint.</summary>
+    public const float BelowSoftEdgeMetres = 0.3f;
+
+    /// <summary>No vertex is ever darker than this, so a corner stays readable.</summary>
+    public const float Darkest = 0.3f;
+
+    private const float TouchingMetres = 1e-4f;
+
+    /// <summary>
+    /// Multiplies each vertex colour of <paramref name="mesh"/> (placed in the world by <paramref name="toWorld"/>) by
+    /// how open it is to the room; occluders owned by <paramref name="owner"/> (the mesh itself) are skipped.
+    /// </summary>
+    public static void Bake(MeshBuilder mesh, Matrix4x4 toWorld, IReadOnlyList<Occluder> occluders, int owner)
+    {
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = Vector3.Transform(mesh.Positions[i], toWorld);
+            var n = Vector3.TransformNormal(mesh.Normals[i], toWorld);
+            if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
+            float open = Openness(p, n, occluders, owner);
+            var c = mesh.Colors[i];
+            mesh.SetColor(i, new Vector4(c.X * open, c.Y * open, c.Z * open, c.W));
+        }
+    }
+
+    /// <summary>1 for a vertex nothing is near; down to <see cref="Darkest"/> in a tight corner.</summary>
+    public static float Openness(Vector3 p, Vector3 n, IReadOnlyList<Occluder> occluders, int owner)
+    {
+        float open = 1;
+        for (int o = 0; o < occluders.Count; o++)
+        {
+            var occ = occluders[o];
+            if (occ.Owner == owner) continue;
+            var min = occ.Box.Min;
+            var max = occ.Box.Max;
+            // Most occluders are far away: reject them on a padded box before any real work.
+            float reach = occ.ShadesBelow ? MathF.Max(ContactReachMetres, BelowReachMetres) : ContactReachMetres;
+            if (p.X < min.X - reach || p.X > max.X + reach || p.Z < min.Z - reach || p.Z > max.Z + reach ||
+                p.Y > max.Y + ContactReachMetres || p.Y < min.Y - reach) continue;
+
+            var closest = Vector3.Clamp(p, min, max);
+            var toward = closest - p;
+            float distance = toward.Length();
+            if (distance < ContactReachMetres)
+            {
+                float facing = distance < TouchingMetres ? 1 : Math.Clamp(0.5f + 0.5f * Vector3.Dot(toward / distance, n), 0, 1);
+                float near = 1 - distance / ContactReachMetres;
+                open *= 1 - ContactStrength * facing * near * near;
+            }
+            if (occ.ShadesBelow && p.Y < min.Y)
+            {
+                float height = min.Y - p.Y;
+                float dx = MathF.Max(0, MathF.Max(min.X - p.X, p.X - max.X));
+                float dz = MathF.Max(0, MathF.Max(min.Z - p.Z, p.Z - max.Z));
+                float outside = MathF.Sqrt(dx * dx + dz * dz);
+                if (height < BelowReachMetres && outside < BelowSoftEdgeMetres)
+                {
+                    float facingUp = Math.Clamp(0.5f + 0.5f * n.Y, 0, 1);
+                    open *= 1 - BelowStrength * facingUp * (1 - height / BelowReachMetres) * (1 - outside / BelowSoftEdgeMetres);
+                }
+            }
+        }
+        return MathF.Max(Darkest, open);
+    }
+
+    /// <summary>The axis-aligned box round <paramref name="local"/> once moved by <paramref name="toWorld"/>.</summary>
+    public static Bounds WorldBounds(Bounds local, Matrix4x4 toWorld)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var c = new Vector3((i & 1) == 0 ? local.Min.X : local.Max.X, (i & 2) == 0 ? local.Min.Y : local.Max.Y, (i & 4) == 0 ? local.Min.Z : local.Max.Z);
+            corners[i] = Vector3.Transform(c, toWorld);
+        }
+        return Bounds.Of(corners);
+    }
+}

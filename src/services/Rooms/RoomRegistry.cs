@@ -20,6 +20,11 @@ public sealed class RoomRegistry
 
     private const int CodeAttempts = 16;
 
+    /// <summary>How often allocation sweeps away rooms whose host never came, so they do not pile up in memory.</summary>
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
+    private DateTimeOffset _lastSweep;
+
     private sealed class Room
     {
         public required string Code;
@@ -94,6 +99,7 @@ public sealed class RoomRegistry
         var now = _clock.GetUtcNow();
         lock (_lock)
         {
+            if (now - _lastSweep > SweepInterval) SweepAbandoned(now);
             for (int attempt = 0; ; attempt++)
             {
                 var code = JoinCodes.New();
@@ -181,14 +187,19 @@ public sealed class RoomRegistry
     {
         lock (_lock)
         {
-            if (!_rooms.Remove(code, out var room)) return;
-            _database.Execute("UPDATE rooms SET state = $closed WHERE code = $code", ("$closed", (int)RoomState.Closed), ("$code", code));
-            _database.Execute("DELETE FROM joins WHERE code = $code", ("$code", code));
-            room.State = RoomState.Closed;
-            _byHostKey.Remove(room.HostKeyHash);
-            foreach (var key in room.Joins.Keys) _byJoinKey.Remove(key);
-            room.Joins.Clear();
+            if (_rooms.TryGetValue(code, out var room)) Close(room);
         }
+    }
+
+    private void Close(Room room)
+    {
+        _database.Execute("UPDATE rooms SET state = $closed WHERE code = $code", ("$closed", (int)RoomState.Closed), ("$code", room.Code));
+        _database.Execute("DELETE FROM joins WHERE code = $code", ("$code", room.Code));
+        room.State = RoomState.Closed;
+        _rooms.Remove(room.Code);
+        _byHostKey.Remove(room.HostKeyHash);
+        foreach (var key in room.Joins.Keys) _byJoinKey.Remove(key);
+        room.Joins.Clear();
     }
 
     /// <summary>A guest's link ended: its place is free again.</summary>
@@ -202,6 +213,12 @@ public sealed class RoomRegistry
     {
         lock (_lock)
             return _rooms.TryGetValue(code, out var room) ? (IsAlive(room) ? room.State : RoomState.Closed) : null;
+    }
+
+    private void SweepAbandoned(DateTimeOffset now)
+    {
+        _lastSweep = now;
+        foreach (var room in _rooms.Values.Where(r => !IsAlive(r)).ToList()) Close(room);
     }
 
     private bool IsAlive(Room room) => room.State switch

@@ -101,9 +101,19 @@ public class CanvasTests
         var panel = ui.Box("Panel", 0, 0, 300, 300);
         UIElement.Create("Text", panel.Transform).Stretch().Object.Add(new Label { Text = "Щоденник <color=red>ночі</color>" });
         new SceneObject("Button", panel.Transform).Add(new UIElement()).Object.Add(new Image()).Object.Add(new Button());
+        new SceneObject("Camera").Add(new Camera());
+        var monitor = new SceneObject("Monitor");
+        monitor.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var world = monitor.Add(new Canvas { Mode = CanvasMode.World });
+        ui.Box("Screen", 0, 0, 1024, 768, world.Transform).Object.Add(new Label { Text = "Меню" });
+        // Each kind of event creates its cached handler call once, the first time it is sent.
+        ui.Input.PointerPosition = new Vector2(640, 360);
+        ui.Step(2);
         ui.Input.PointerPosition = new Vector2(150, 150);
         ui.Step(5);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Step(30);
+        ui.Input.PointerPosition = new Vector2(640, 360);
         ui.Step(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

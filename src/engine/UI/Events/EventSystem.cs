@@ -14,6 +14,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How far a pressed pointer moves before it counts as a drag.</summary>
     public const float DragThresholdPixels = 10;
 
+    /// <summary>How often the scene is searched again for the live camera while the one found still serves.</summary>
+    public const int CameraSearchFrames = 30;
+
     private readonly Peer _peer;
     private readonly List<Canvas> _canvases = [];
     private readonly List<PointerState> _pointers = [];
@@ -23,6 +26,8 @@ public sealed class EventSystem : IFrameSystem
 
     private long _rayFrame = -1;
     private Matrix4x4? _rayViewProjection;
+    private Camera? _camera;
+    private long _cameraFoundFrame = long.MinValue;
 
     private sealed class PointerState
     {
@@ -39,6 +44,7 @@ public sealed class EventSystem : IFrameSystem
     {
         _peer = peer;
         DrawList = new UIDrawList(this);
+        ViewProjection = DefaultViewProjection;
     }
 
     public FramePhase Phase => FramePhase.Input;
@@ -49,7 +55,7 @@ public sealed class EventSystem : IFrameSystem
     /// The live camera's view-projection for the screen size, or null when there is no camera; the desktop may set
     /// its own. The default finds the highest-priority enabled camera drawing to the screen and uses the engine's math.
     /// </summary>
-    public Func<Peer, Vector2, Matrix4x4?> ViewProjection { get; set; } = DefaultViewProjection;
+    public Func<Peer, Vector2, Matrix4x4?> ViewProjection { get; set; }
 
     public TextField? FocusedField => _focused is { } f && f.IsActiveAndEnabled ? f : null;
 
@@ -359,8 +365,17 @@ public sealed class EventSystem : IFrameSystem
         return _rayViewProjection is { } vp && ScreenRays.Ray(vp, _peer.Input.ScreenSize, pixel, out origin, out direction);
     }
 
-    private static Matrix4x4? DefaultViewProjection(Peer peer, Vector2 screen) =>
-        LiveCamera(peer) is { } camera ? ScreenRays.DefaultViewProjection(camera, screen) : null;
+    private Matrix4x4? DefaultViewProjection(Peer peer, Vector2 screen)
+    {
+        // Walking the scene is the costly part, so a camera that still draws to the screen is kept a while.
+        bool stillServes = _camera is { Target: null, IsActiveAndEnabled: true };
+        if (!stillServes || peer.Frame - _cameraFoundFrame >= CameraSearchFrames)
+        {
+            _camera = LiveCamera(peer);
+            _cameraFoundFrame = peer.Frame;
+        }
+        return _camera is { } camera ? ScreenRays.DefaultViewProjection(camera, screen) : null;
+    }
 
     /// <summary>The enabled camera of highest priority that draws to the screen.</summary>
     public static Camera? LiveCamera(Peer peer)

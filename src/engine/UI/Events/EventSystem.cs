@@ -113,6 +113,8 @@ public sealed class EventSystem : IFrameSystem
         if (_focused == field) return;
         var old = _focused;
         _focused = field;
+        // While a field has focus, keys go to it and nowhere else.
+        InputSystem.For(_peer).KeyboardCaptured = field is not null;
         old?.LostFocus();
         field?.GainedFocus(_peer.Input);
     }

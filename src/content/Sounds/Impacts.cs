@@ -7,6 +7,8 @@ namespace Nightlatch.Content;
 internal static class Impacts
 {
     private const int Rate = SoundLibrary.SampleRate;
+    // A loose board answers the step, well under it.
+    private const float BoardCreakLevel = 0.12f;
 
     // A panelled door: low hollow modes that die fast.
     private static readonly ImmutableArray<Mode> DoorModes =
@@ -84,6 +86,7 @@ internal static class Impacts
         if (variant % 3 == 2)
         {
             var creak = Frictions.Rub(Samples(0.12f), t => 420 * Envelope.Hump(t, 0, 0.04f, 0.12f), 0.3f, CreakModes.AsSpan(), random, 0.06f);
+            for (int i = 0; i < creak.Length; i++) creak[i] *= BoardCreakLevel;
             Mix(output, creak, toe);
         }
         return output;

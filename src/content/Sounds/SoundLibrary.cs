@@ -1,6 +1,7 @@
 // Every sound of the game by name, synthesised on first use and kept for the rest of the run.
 using System.Collections.Concurrent;
 using Nightlatch.Engine;
+using NWaves.Filters.BiQuad;
 
 namespace Nightlatch.Content;
 
@@ -19,6 +20,7 @@ public static class SoundLibrary
     // One-shots fade in over a couple of milliseconds (keeps the attack) and out a little slower (hides any tail).
     private const float FadeInSeconds = 0.002f;
     private const float FadeOutSeconds = 0.02f;
+    private const float DcCutHz = 20f;
 
     private static readonly ConcurrentDictionary<(string Name, int Variant), AudioClip> s_cache = new();
 
@@ -48,8 +50,17 @@ public static class SoundLibrary
         Recipe recipe = RecipeFor(name);
         if (variant < 0 || variant >= recipe.Variants) throw new ArgumentOutOfRangeException(nameof(variant), $"'{name}' has {recipe.Variants} variants.");
         float[] samples = recipe.Make(variant, new SynthRandom(SynthRandom.SeedFor(name, variant)));
-        ClipShaping.RemoveDc(samples);
-        if (!IsLoop(name)) ClipShaping.FadeEdges(samples, (int)(FadeInSeconds * SampleRate), (int)(FadeOutSeconds * SampleRate));
+        if (IsLoop(name))
+        {
+            // Subtracting a constant keeps the loop's ends meeting.
+            ClipShaping.RemoveDc(samples);
+        }
+        else
+        {
+            // A one-shot starts from silence, so a filter can take out any drift without a step.
+            ClipShaping.Filter(samples, new HighPassFilter(DcCutHz / SampleRate, 0.707));
+            ClipShaping.FadeEdges(samples, (int)(FadeInSeconds * SampleRate), (int)(FadeOutSeconds * SampleRate));
+        }
         ClipShaping.Normalise(samples, recipe.Peak);
         return new AudioClip(variant == 0 ? name : $"{name}#{variant}", SampleRate, samples);
     }

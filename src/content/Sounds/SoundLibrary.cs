@@ -1,6 +1,7 @@
 // Every sound of the game by name, synthesised on first use and kept for the rest of the run.
 using System.Collections.Concurrent;
 using Nightlatch.Engine;
+using NWaves.Filters.BiQuad;
 
 namespace Nightlatch.Content;
 
@@ -14,16 +15,77 @@ public static class SoundLibrary
         "glass_tap", "tv_static_loop", "whisper", "breath",
     ];
 
-    private static readonly ConcurrentDictionary<string, AudioClip> s_cache = new(StringComparer.Ordinal);
-
     public const int SampleRate = 44100;
 
-    public static AudioClip Get(string name) => s_cache.GetOrAdd(name, Make);
+    // One-shots fade in over a couple of milliseconds (keeps the attack) and out a little slower (hides any tail).
+    private const float FadeInSeconds = 0.002f;
+    private const float FadeOutSeconds = 0.02f;
+    private const float DcCutHz = 20f;
 
-    private static AudioClip Make(string name)
+    private static readonly ConcurrentDictionary<(string Name, int Variant), AudioClip> s_cache = new();
+
+    /// <summary>How a sound is made: how many variants it has, how loud its peak sits in the mix, and the synthesis itself.</summary>
+    private readonly record struct Recipe(int Variants, float Peak, Func<int, SynthRandom, float[]> Make);
+
+    /// <summary>The sound called <paramref name="name"/> (its first variant); an unknown name is an error.</summary>
+    public static AudioClip Get(string name) => Variant(name, 0);
+
+    /// <summary>How many different takes of the sound exist (1 for sounds that do not repeat).</summary>
+    public static int VariantCount(string name) => RecipeFor(name).Variants;
+
+    /// <summary>One take of a repeating sound; <paramref name="index"/> wraps round the variants, so a running count will do.</summary>
+    public static AudioClip Variant(string name, int index)
     {
-        if (Array.IndexOf(Names, name) < 0) throw new ArgumentException($"No sound is called '{name}'.", nameof(name));
-        // Silence until the synthesis lands.
-        return new AudioClip(name, SampleRate, new float[SampleRate / 10]);
+        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), "A variant index cannot be negative.");
+        int variant = index % RecipeFor(name).Variants;
+        return s_cache.GetOrAdd((name, variant), key => Build(key.Name, key.Variant));
     }
+
+    /// <summary>True for sounds made to play round and round without a seam.</summary>
+    public static bool IsLoop(string name) => name.EndsWith("_loop", StringComparison.Ordinal);
+
+    /// <summary>A freshly synthesised take, bypassing the cache (for tools and checks).</summary>
+    public static AudioClip Build(string name, int variant = 0)
+    {
+        Recipe recipe = RecipeFor(name);
+        if (variant < 0 || variant >= recipe.Variants) throw new ArgumentOutOfRangeException(nameof(variant), $"'{name}' has {recipe.Variants} variants.");
+        float[] samples = recipe.Make(variant, new SynthRandom(SynthRandom.SeedFor(name, variant)));
+        if (IsLoop(name))
+        {
+            // Subtracting a constant keeps the loop's ends meeting.
+            ClipShaping.RemoveDc(samples);
+        }
+        else
+        {
+            // A one-shot starts from silence, so a filter can take out any drift without a step.
+            ClipShaping.Filter(samples, new HighPassFilter(DcCutHz / SampleRate, 0.707));
+            ClipShaping.FadeEdges(samples, (int)(FadeInSeconds * SampleRate), (int)(FadeOutSeconds * SampleRate));
+        }
+        ClipShaping.Normalise(samples, recipe.Peak);
+        return new AudioClip(variant == 0 ? name : $"{name}#{variant}", SampleRate, samples);
+    }
+
+    // Peaks set the mix: rain and room tone lie low, scares and knocks stand well above them.
+    private static Recipe RecipeFor(string name) => name switch
+    {
+        "rain_window_loop" => new(1, 0.45f, Weather.RainWindow),
+        "room_tone_loop" => new(1, 0.2f, Electrics.RoomTone),
+        "thunder" => new(1, 0.9f, Weather.Thunder),
+        "monitor_hum_loop" => new(1, 0.25f, Electrics.MonitorHum),
+        "radio_static_loop" => new(1, 0.5f, Electrics.RadioStatic),
+        "radio_music_loop" => new(1, 0.6f, RadioMusic.Waltz),
+        "ui_click" => new(1, 0.6f, Impacts.UiClick),
+        "ui_hover" => new(1, 0.35f, Impacts.UiHover),
+        "keyboard_key" => new(5, 0.5f, Impacts.KeyboardKey),
+        "door_creak" => new(3, 0.8f, Frictions.DoorCreak),
+        "door_knock" => new(4, 0.92f, Impacts.DoorKnock),
+        "footstep_wood" => new(6, 0.7f, Impacts.FootstepWood),
+        "latch" => new(3, 0.75f, Impacts.Latch),
+        "drawer_slide" => new(2, 0.7f, Frictions.DrawerSlide),
+        "glass_tap" => new(3, 0.7f, Impacts.GlassTap),
+        "tv_static_loop" => new(1, 0.45f, Electrics.TvStatic),
+        "whisper" => new(2, 0.8f, Voices.Whisper),
+        "breath" => new(2, 0.7f, Voices.Breath),
+        _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
+    };
 }

@@ -15,6 +15,7 @@ public static class Program
         switch (args[0])
         {
             case "bench": return BenchCommand.Run();
+            case "sounds": return SoundsCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
         return 2;

@@ -101,7 +101,8 @@ public sealed partial class NetworkRuntime
         switch (kind)
         {
             case MessageKind.Ready:
-                ServerReady(from);
+                // A repeated ready must not spawn a second player for the same connection.
+                if (!from.IsReady) ServerReady(from);
                 break;
             case MessageKind.AddPlayer:
                 if (from.HasRequestedPlayer) break;

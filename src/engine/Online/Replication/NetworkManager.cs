@@ -15,6 +15,9 @@ public class NetworkManager : Component
 
     public NetworkRuntime Runtime => NetworkRuntime.Of(Peer);
 
+    /// <summary>The current peer's manager, if one has woken.</summary>
+    public static NetworkManager? Singleton => NetworkRuntime.Of(Nightlatch.Engine.Peer.Current).Manager;
+
     protected internal override void Awake() => Runtime.Manager = this;
 
     protected internal override void OnDestroy()
@@ -22,8 +25,19 @@ public class NetworkManager : Component
         if (Runtime.Manager == this) Runtime.Manager = null;
     }
 
-    public bool StartHost() => Runtime.StartHost(Transport ?? throw new InvalidOperationException("No transport is set."));
-    public bool StartClient() => Runtime.StartClient(Transport ?? throw new InvalidOperationException("No transport is set."));
+    // Starting names this manager again, in case a subclass's wake-up did not run the base one.
+    public bool StartHost()
+    {
+        Runtime.Manager = this;
+        return Runtime.StartHost(Transport ?? throw new InvalidOperationException("No transport is set."));
+    }
+
+    public bool StartClient()
+    {
+        Runtime.Manager = this;
+        return Runtime.StartClient(Transport ?? throw new InvalidOperationException("No transport is set."));
+    }
+
     public void StopHost() => Runtime.StopHost();
     public void StopClient() => Runtime.StopClient();
 

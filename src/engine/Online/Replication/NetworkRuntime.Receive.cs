@@ -15,10 +15,12 @@ public sealed partial class NetworkRuntime
             var connection = new NetworkConnection(connectionId, isLocal: false);
             _connections[connectionId] = connection;
             _remote.Add(connection);
+            // The manager may drop a guest it will not take (a full room, a level already running) before it hears anything.
+            Manager?.OnServerConnect(connection);
+            if (!_connections.ContainsKey(connectionId)) return;
             var w = BeginMessage(_scratch, MessageKind.Welcome);
             w.WriteString(_peer.Scenes.Active.Name);
             Send(connection, w);
-            Manager?.OnServerConnect(connection);
         }
         else if (IsClientActive)
         {
@@ -99,7 +101,8 @@ public sealed partial class NetworkRuntime
         switch (kind)
         {
             case MessageKind.Ready:
-                ServerReady(from);
+                // A repeated ready must not spawn a second player for the same connection.
+                if (!from.IsReady) ServerReady(from);
                 break;
             case MessageKind.AddPlayer:
                 if (from.HasRequestedPlayer) break;

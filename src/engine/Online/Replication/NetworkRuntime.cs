@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Nightlatch.Engine.Online.Replication;
 
-public sealed partial class NetworkRuntime : IFrameSystem, ITransportHandler
+public sealed partial class NetworkRuntime : IFrameSystem, ITransportHandler, IDisposable
 {
     /// <summary>Larger messages are refused on arrival and never sent.</summary>
     public const int MaxMessageBytes = 16 * 1024;
@@ -603,6 +603,15 @@ public sealed partial class NetworkRuntime : IFrameSystem, ITransportHandler
     {
         SendToReady(w, except: null);
         _loopback.Add(w.Written);
+    }
+
+    /// <summary>A peer that ends stops whatever it still runs, so its guests or host hear it leave.</summary>
+    public void Dispose()
+    {
+        StopClient();
+        StopHost();
+        _scratch.Dispose();
+        _fields.Dispose();
     }
 
     internal void Refuse(NetworkConnection connection, RefusalKind kind, string text)

@@ -12,6 +12,15 @@ public class ConnectionTests
         public override void OnClientConnect() { }
     }
 
+    /// <summary>Takes one guest and drops any later one before it gets a player, as a full room does.</summary>
+    private sealed class OneGuestManager : NetworkManager
+    {
+        public override void OnServerConnect(NetworkConnection connection)
+        {
+            if (Runtime.Connections.Count(c => !c.IsLocal) > 1) Runtime.Disconnect(connection);
+        }
+    }
+
     private static readonly MatchOptions Pawns = new() { PlayerTemplate = Rooms.PawnTemplate };
 
     [Fact]
@@ -128,6 +137,23 @@ public class ConnectionTests
             leaver.Manager.StopClient();
             leaver.Manager.StopHost();
         });
+    }
+
+    [Fact]
+    public void A_guest_dropped_on_arrival_gets_no_player_and_its_client_stops()
+    {
+        using var match = Match.Start(Rooms.Hall, players: 3, new MatchOptions
+        {
+            PlayerTemplate = Rooms.PawnTemplate,
+            Manager = _ => new OneGuestManager(),
+            WaitForGuests = false,
+        });
+        match.Step(20);
+        var late = match.Guests[1];
+        Assert.False(late.Runtime.IsClientActive);
+        Assert.Empty(late.All<Pawn>());
+        Assert.Equal(2, match.Host.All<Pawn>().Count);
+        Assert.Equal(2, match.Guest.All<Pawn>().Count);
     }
 
     [Fact]

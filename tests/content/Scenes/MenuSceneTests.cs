@@ -6,28 +6,40 @@ using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Tests.Scenes;
 
-public sealed class MenuSceneTests : IDisposable
+/// <summary>One den for the whole class: building it bakes every mesh, and the tests only look.</summary>
+public sealed class DenFixture : IDisposable
+{
+    public Peer Peer { get; } = new(new PeerOptions { RethrowFaults = true, Name = "menu" });
+    public Den Den { get; }
+
+    public DenFixture()
+    {
+        using var _ = Peer.Enter();
+        Den? built = null;
+        Peer.Scenes.Register(MenuScene.SceneName, _ => built = MenuScene.Build());
+        Peer.Scenes.LoadNow(MenuScene.SceneName);
+        Peer.Step(2);
+        Den = built!;
+    }
+
+    public void Dispose() => Peer.Dispose();
+}
+
+public sealed class MenuSceneTests : IClassFixture<DenFixture>, IDisposable
 {
     private const float ToleranceMetres = 0.002f;
-    private readonly Peer _peer = new(new PeerOptions { RethrowFaults = true, Name = "menu" });
+    private readonly Peer _peer;
     private readonly Peer.Scope _scope;
     private readonly Den _den;
 
-    public MenuSceneTests()
+    public MenuSceneTests(DenFixture fixture)
     {
+        _peer = fixture.Peer;
+        _den = fixture.Den;
         _scope = _peer.Enter();
-        Den? built = null;
-        _peer.Scenes.Register(MenuScene.SceneName, _ => built = MenuScene.Build());
-        _peer.Scenes.LoadNow(MenuScene.SceneName);
-        _peer.Step(2);
-        _den = built!;
     }
 
-    public void Dispose()
-    {
-        _scope.Dispose();
-        _peer.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void Register_adds_a_Menu_scene_that_loads_in_a_peer_with_no_window()

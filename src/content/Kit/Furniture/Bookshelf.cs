@@ -30,7 +30,7 @@ public sealed class Bookshelf : Piece
         main.Add(side, wood, new Vector3(-w / 2 + BoardMetres / 2, 0, 0));
         main.Add(side, wood, new Vector3(w / 2 - BoardMetres / 2, 0, 0));
         float inner = w - 2 * BoardMetres;
-        main.Add(BevelledBox.Make(new Vector3(w + 0.02f, 0.025f, d + 0.01f), 0.006f), wood, new Vector3(0, h - 0.0125f, 0.005f));
+        main.Add(BevelledBox.Make(new Vector3(w, 0.025f, d), 0.006f), wood, new Vector3(0, h - 0.0125f, 0));
         main.Add(BevelledBox.Make(new Vector3(inner, h - 0.025f, 0.008f)), wood, new Vector3(0, (h - 0.025f) / 2, -d / 2 + 0.004f));
         main.Add(BevelledBox.Make(new Vector3(inner, PlinthMetres, 0.02f), 0.003f), wood, new Vector3(0, PlinthMetres / 2, d / 2 - 0.02f));
 

@@ -52,7 +52,7 @@ public sealed class Desk : Piece
         for (int i = 0; i < DrawerCount; i++)
         {
             float y = 0.07f + drawerSpace * (i + 0.5f) / DrawerCount;
-            var front = Child($"Drawer {i + 1}", new Vector3(px, y, d / 2 - 0.04f));
+            var front = Child($"Drawer {i + 1}", new Vector3(px, y, d / 2 - 0.05f));
             front.Add(BevelledBox.Make(new Vector3(PedestalWidthMetres - 2 * PanelMetres - 0.006f, frontHeight, 0.02f), 0.004f), wood, new Vector3(0, 0, 0.01f));
             front.Add(Tube.Make([new Vector3(-0.05f, 0, 0.02f), new Vector3(-0.045f, 0, 0.04f), new Vector3(0.045f, 0, 0.04f), new Vector3(0.05f, 0, 0.02f)], 0.005f, 8), brass);
             var inside = Anchor("Inside", new Vector3(0, -frontHeight / 2 + 0.03f, -0.25f), front.Object);

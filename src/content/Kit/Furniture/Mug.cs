@@ -6,7 +6,7 @@ namespace Nightlatch.Content.Kit;
 public sealed class Mug : Piece
 {
     public override string Name => "Mug";
-    public override Vector3 Size => new(0.13f, 0.1f, 0.09f);
+    public override Vector3 Size => new(0.15f, 0.1f, 0.09f);
     public override Standing Standing => Standing.Mounted;
 
     protected override void Build(Model main)

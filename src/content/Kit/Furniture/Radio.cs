@@ -6,7 +6,7 @@ namespace Nightlatch.Content.Kit;
 public sealed class Radio : Piece
 {
     public override string Name => "Radio";
-    public override Vector3 Size => new(0.34f, 0.42f, 0.17f);
+    public override Vector3 Size => new(0.34f, 0.42f, 0.2f);
     public override Standing Standing => Standing.Mounted;
 
     protected override void Build(Model main)

@@ -8,7 +8,7 @@ namespace Nightlatch.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, new DemoScene(), Console.Out, Console.Error);
+    public static int Main(string[] args) => Run(args, new GameBoot(), Console.Out, Console.Error);
 
     public static int Run(string[] args, IGameBoot boot, TextWriter output, TextWriter errors)
     {

@@ -1,17 +1,18 @@
 // The list of scenes the game knows, by the names the game loads them with.
+using Nightlatch.Content.Scenes.Menu;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
 
 public static class SceneCatalog
 {
-    public const string Menu = "Menu";
+    public const string Menu = MenuScene.SceneName;
 
     /// <summary>The scene a fresh start shows.</summary>
     public const string First = Menu;
 
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Menu, _ => { });
+        MenuScene.Register(scenes);
     }
 }

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Menu;
 
@@ -20,6 +21,8 @@ public static class MenuScene
     public static Den Build()
     {
         var den = Den.Build();
+        new SceneObject("Settings").Add(new PrefsSettings());
+        MonitorInterface.Build(den.Monitor);
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
         settings.FogDensity = FogDensity;

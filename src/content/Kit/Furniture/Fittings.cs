@@ -44,7 +44,7 @@ public sealed class CardReader : Piece
     {
         var plastic = Materials.Textured("reader plastic", "plastic_dark", 0.1f, null, 0.4f);
         main.Add(BevelledBox.Standing(new Vector3(0.08f, 0.12f, 0.02f), 0.006f), plastic, new Vector3(0, 0, -0.005f));
-        main.Add(BevelledBox.Make(new Vector3(0.05f, 0.05f, 0.004f), 0.002f).Tint(new Vector3(0.5f)), plastic, new Vector3(0, 0.05f, 0.006f));
+        main.Add(BevelledBox.Make(new Vector3(0.05f, 0.05f, 0.004f), 0.001f).Tint(new Vector3(0.5f)), plastic, new Vector3(0, 0.05f, 0.006f));
         var status = Child("StatusLight", new Vector3(0, 0.1f, 0.006f));
         status.Add(Lathe.Sphere(0.004f, 8), Materials.Glowing("reader light", new Vector3(0.3f, 0.05f, 0.05f), Vector3.Zero));
         StatusLight = status.Object;

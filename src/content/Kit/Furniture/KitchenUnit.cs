@@ -66,7 +66,7 @@ public sealed class KitchenUnit : StoragePiece
         var glass = Materials.Plain("hob glass", new Vector3(0.03f, 0.03f, 0.03f), 0.1f);
         var ring = Materials.Plain("hob ring", new Vector3(0.25f, 0.25f, 0.25f), 0.4f);
         float y = HeightMetres;
-        main.Add(BevelledBox.Between(new(x - 0.28f, y, -0.25f), new(x + 0.28f, y + 0.006f, 0.25f), 0.003f), glass);
+        main.Add(BevelledBox.Between(new(x - 0.28f, y, -0.25f), new(x + 0.28f, y + 0.006f, 0.25f), 0.002f), glass);
         foreach (var (dx, dz) in new[] { (-0.13f, -0.12f), (0.13f, -0.12f), (-0.13f, 0.12f), (0.13f, 0.12f) })
             main.Add(Lathe.Make([new Vector2(0.09f, 0), new Vector2(0.09f, 0.002f), new Vector2(0.07f, 0.002f), new Vector2(0.07f, 0)], 20), ring, new Vector3(x + dx, y + 0.006f, dz));
     }

@@ -135,6 +135,10 @@ public sealed class Room
         return Put(piece, Object.Transform, position, wall.FacingYawDegrees(), $"on the {wall} wall at {at} m");
     }
 
+    /// <summary>Hangs <paramref name="piece"/> from the ceiling, its top against it, over world <paramref name="x"/>, <paramref name="z"/>.</summary>
+    public T HangFromCeiling<T>(T piece, float x, float z) where T : Piece =>
+        Put(piece, Object.Transform, new Vector3(x, FloorHeight + CeilingHeight - piece.Size.Y, z), 0, $"from the ceiling at ({x}, {z})");
+
     /// <summary>A light of this room's zone.</summary>
     public Light Light(string name, Vector3 position, Vector3 color, float intensity, float rangeMetres, LightKind kind = LightKind.Point, Transform? parent = null)
     {

@@ -49,6 +49,11 @@ public sealed class Staircase
         _banister = Materials.Textured("banister wood", "wood_dark", 0.5f, null, 0.45f);
     }
 
+    /// <summary>How far a flight of this rise and going reaches from its first riser to where its top tread ends.</summary>
+    public static float RunMetres(float rise, float going = DefaultGoingMetres) => (Risers(rise) - 1) * going;
+
+    private static int Risers(float rise) => (int)MathF.Ceiling(rise / MaxRiseMetres - 1e-4f);
+
     /// <summary>Direction, in the world, of climbing toward <paramref name="wall"/> (toward North climbs to +z).</summary>
     private static Vector3 Toward(Wall wall) => -wall.Inward();
 
@@ -64,7 +69,7 @@ public sealed class Staircase
         _house.CheckOpen();
         if (!(rise > 0) || !(width >= 0.7f) || !(going >= 0.22f))
             throw new ArgumentException($"Flight '{name}' needs a positive rise, at least 0.7 m width and at least 0.22 m going.");
-        int risers = (int)MathF.Ceiling(rise / MaxRiseMetres - 1e-4f);
+        int risers = Risers(rise);
         float step = rise / risers;
         float bottom = solidTo ?? foot.Y;
         var f = Toward(toward);

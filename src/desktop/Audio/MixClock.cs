@@ -8,7 +8,7 @@ internal readonly struct MixClock
     /// <summary>How far the mix has run ahead of the engine's stepped clock, in seconds.</summary>
     public double Lead { get; init; }
 
-    /// <summary>Engine frames stepped since the last block, at least one.</summary>
+    /// <summary>Engine frames stepped since the last block; the first block counts one.</summary>
     public long ElapsedFrames { get; init; }
 
     public bool HasListener { get; init; }

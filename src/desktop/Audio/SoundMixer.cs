@@ -80,7 +80,7 @@ public sealed class SoundMixer
     {
         var listener = Listener(peer);
         double lead = _renderedFrames / (double)OutputRate - (peer.Frame - _baseFrame) * (double)Peer.DeltaTime;
-        long elapsed = _lastFrame < 0 ? 1 : Math.Max(1, peer.Frame - _lastFrame);
+        long elapsed = _lastFrame < 0 ? 1 : peer.Frame - _lastFrame;
         if (listener is null) return new MixClock { Lead = lead, ElapsedFrames = elapsed };
         var transform = listener.Transform;
         return new MixClock

@@ -58,6 +58,7 @@ internal sealed class SourceMix
     public void Mix(Span<float> stereo, in MixClock clock)
     {
         var source = Source!;
+        bool wasSilent = Idle;
         bool active = source.Object.ActiveInHierarchy;
         _pitch = Math.Max(0, source.Pitch);
         FollowMain(source, active, clock);
@@ -71,6 +72,8 @@ internal sealed class SourceMix
             left *= volume;
             right *= volume;
         }
+        // A sound starting from silence takes its gains at once: gliding in would blunt its attack.
+        if (wasSilent) (_left, _right) = (left, right);
         Render(stereo, left, right);
     }
 

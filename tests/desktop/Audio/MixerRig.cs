@@ -17,8 +17,12 @@ internal sealed class MixerRig : IDisposable
     private double _now;
     private double _nextStep = Peer.DeltaTime;
     private int _blocks;
+    private int _stepsIntoDraw;
 
     public Peer Peer { get; }
+
+    /// <summary>Engine frames run together in one drawn frame; more than one is a slow machine catching up.</summary>
+    public int StepsPerDraw { get; init; } = 1;
     public AudioListener Listener { get; private set; } = null!;
 
     public MixerRig(float listenerYawDegrees = 0)
@@ -68,10 +72,12 @@ internal sealed class MixerRig : IDisposable
         while (true)
         {
             double mixDue = _blocks < 2 ? 0 : (_blocks - 1) * BlockSeconds;
-            double next = Math.Min(mixDue, _nextStep);
+            // Steps that fall in one drawn frame all run when its last one is due.
+            double stepDue = _nextStep + (StepsPerDraw - 1 - _stepsIntoDraw) * Peer.DeltaTime;
+            double next = Math.Min(mixDue, stepDue);
             if (next >= end) break;
             _now = next;
-            if (mixDue <= _nextStep)
+            if (mixDue <= stepDue)
             {
                 _mixer.Mix(Peer, _block);
                 output.AddRange(_block);
@@ -79,8 +85,12 @@ internal sealed class MixerRig : IDisposable
             }
             else
             {
-                Peer.Step();
-                _nextStep += Peer.DeltaTime;
+                for (; _stepsIntoDraw < StepsPerDraw; _stepsIntoDraw++)
+                {
+                    Peer.Step();
+                    _nextStep += Peer.DeltaTime;
+                }
+                _stepsIntoDraw = 0;
             }
         }
         _now = end;

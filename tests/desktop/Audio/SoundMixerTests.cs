@@ -90,12 +90,14 @@ public class SoundMixerTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2f)]
-    [InlineData(0.5f)]
-    public void A_clip_plays_through_once_at_its_pitch_without_repeats_or_skips(float pitch)
+    [InlineData(1f, 1)]
+    [InlineData(2f, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(1f, 4)]
+    [InlineData(1.5f, 3)]
+    public void A_clip_plays_through_once_at_its_pitch_without_repeats_or_skips(float pitch, int stepsPerDraw)
     {
-        using var rig = new MixerRig();
+        using var rig = new MixerRig { StepsPerDraw = stepsPerDraw };
         rig.Play(TestClips.Ramp(1f), Vector3.Zero, s => { s.SpatialBlend = 0; s.Pitch = pitch; });
         var left = Stereo.Channel(rig.Run(1 / pitch + 0.3), 0);
 
@@ -106,18 +108,19 @@ public class SoundMixerTests
         Assert.Equal(Centre, left.Max(), 3);
     }
 
-    [Fact]
-    public void Playing_again_mid_clip_starts_over_from_the_top_and_keeps_pace_with_the_engine()
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.04)]
+    public void Playing_again_mid_clip_starts_over_from_the_top_and_keeps_pace_with_the_engine(double restartAt)
     {
         using var rig = new MixerRig();
         var source = rig.Play(TestClips.Ramp(2f), Vector3.Zero, s => s.SpatialBlend = 0);
-        var before = Stereo.Channel(rig.Run(0.5), 0);
+        var before = Stereo.Channel(rig.Run(restartAt), 0);
         rig.Do(source.Play);
         var after = Stereo.Channel(rig.Run(0.5), 0);
 
-        Assert.InRange(before[^1], 0.24f * Centre, 0.27f * Centre);
         int lowest = Array.IndexOf(after, after.Min());
-        Assert.True(after[lowest] < 0.01f, $"the restart only fell to {after[lowest]}");
+        Assert.True(after[lowest] < 0.25f * before[^1], $"the restart only fell from {before[^1]} to {after[lowest]}");
         Assert.True(lowest < 0.1 * TestClips.Rate, $"the restart was heard {lowest} frames late");
         for (int i = lowest + 1; i < after.Length; i++) Assert.True(after[i] >= after[i - 1] - 1e-6f, $"went back at frame {i}");
 
@@ -177,11 +180,14 @@ public class SoundMixerTests
         Assert.True(Stereo.SoundingFrames(stopped) <= MixerRig.BlockFrames, $"{Stereo.SoundingFrames(stopped)} frames still sounding");
     }
 
-    [Fact]
-    public void A_sound_played_at_a_point_rings_out_to_its_end_after_its_object_is_gone()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_sound_played_at_a_point_rings_out_to_its_end_after_its_object_is_gone(int stepsPerDraw)
     {
-        using var rig = new MixerRig();
+        using var rig = new MixerRig { StepsPerDraw = stepsPerDraw };
         AudioSource? shot = null;
+        rig.Run(0.1);
         rig.Do(() => shot = Nightlatch.Engine.Audio.PlayAt(TestClips.Constant(0.1f), Vector3.Zero));
         var mix = rig.Run(0.4);
 

@@ -1,0 +1,25 @@
+// The least of the network manager's player lists that the player needs until the manager itself lands.
+using Nightlatch.Engine;
+
+namespace Nightlatch.Game;
+
+/// <summary>
+/// Each peer fills the game-player list itself, in the order the player objects start on it; nothing of it travels.
+/// The lobby's count says how many player objects a level waits for.
+/// </summary>
+public static class PlayerRoster
+{
+    private static readonly PeerStatic<List<NetworkPlayerController>> s_gamePlayers = new(() => []);
+    private static readonly PeerStatic<int> s_lobbyPlayerCount = new(0);
+
+    public static List<NetworkPlayerController> GamePlayers => s_gamePlayers.Value;
+
+    /// <summary>The number of lobby players; 0 until a lobby says, and then the level waits for no one.</summary>
+    public static int LobbyPlayerCount
+    {
+        get => s_lobbyPlayerCount.Value;
+        set => s_lobbyPlayerCount.Value = value;
+    }
+
+    public static bool AllPlayersKnown => LobbyPlayerCount == 0 ? GamePlayers.Count > 0 : GamePlayers.Count == LobbyPlayerCount;
+}

@@ -62,4 +62,27 @@ public class NetworkJoinTests
         Assert.Equal(2, match.Host.Game().LobbyPlayers.Count);
         Assert.Equal(2, match.Host.Runtime.Connections.Count());
     }
+
+    [Fact]
+    public void A_player_who_hosted_solo_earlier_still_joins_through_the_relay()
+    {
+        var board = new NetworkRoomBoard();
+        using var match = Match.Start(NetworkMatch.Menu, players: 2, NetworkMatch.Options(board, joins: _ => false));
+        var guest = match.Guest.Game();
+        match.Guest.Run(() =>
+        {
+            guest.transport.Port = 0;
+            guest.StartStandardHost();
+            Assert.True(guest.Runtime.IsServer);
+            Assert.False(guest.transport.UseRelay);
+            guest.StopHost();
+        });
+
+        NetworkMatch.UseRooms(match.Guest, board);
+        match.Guest.Run(() => guest.JoinLobby(board.LastCode!));
+        match.StepUntilListed(2);
+
+        Assert.True(guest.transport.UseRelay);
+        Assert.Equal(["Chloe", "Jane"], match.Guest.LobbyNames());
+    }
 }

@@ -2,6 +2,7 @@
 using Nightlatch.Desktop.Dev;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Engine;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop;
@@ -37,7 +38,14 @@ public static class Program
             DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
         });
         using (peer.Enter()) boot.Configure(peer, options);
-        RunLoop(peer, window, options);
+        try
+        {
+            RunLoop(peer, window, options);
+        }
+        finally
+        {
+            (boot as IDisposable)?.Dispose();
+        }
         return 0;
     }
 
@@ -47,12 +55,22 @@ public static class Program
         var clock = new FrameClock();
         var pending = new PendingInput();
         double last = Raylib.GetTime();
-        while (!DesktopWindow.ShouldClose)
+        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
+        bool stopAsked = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
+        while (!stopAsked && !DesktopWindow.ShouldClose)
         {
             RaylibInput.Poll(pending, options.Touch);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;
+            if (due == 0)
+            {
+                // Nothing has changed since the last picture; drawing again would only burn the processor.
+                Thread.Sleep(TimeSpan.FromSeconds(clock.SecondsUntilNextFrame));
+                continue;
+            }
             for (int i = 0; i < due; i++)
             {
                 pending.WriteTo(peer.Input, options.Touch);

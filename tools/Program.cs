@@ -16,6 +16,7 @@ public static class Program
         {
             case "bench": return BenchCommand.Run();
             case "sounds": return SoundsCommand.Run(args[1..]);
+            case "gallery": return GalleryCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
         return 2;

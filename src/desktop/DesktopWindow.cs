@@ -65,6 +65,14 @@ public sealed class DesktopWindow : IDisposable
 
     public static bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>Clears and presents nothing: the floor a drawn frame is measured against.</summary>
+    public static void PresentEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
     public void Dispose()
     {
         Renderer.Dispose();

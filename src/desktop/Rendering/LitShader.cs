@@ -1,4 +1,4 @@
-// The lit surface shader with its uniform locations, and the per-view and per-draw values it takes.
+// One build of the lit surface shader (with or without the shadow map) and its uniform locations.
 using System.Numerics;
 using Nightlatch.Desktop.Rendering.Shaders;
 using Raylib_cs;
@@ -22,9 +22,9 @@ internal sealed unsafe class LitShader : IDisposable
     public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosRange, LightColorKind, LightDirOuter, LightInner;
     public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowOffsetPerMetre;
 
-    public LitShader()
+    public LitShader(bool shadow)
     {
-        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit");
+        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(shadow), shadow ? "lit with shadow" : "lit");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Program.Shader;
         Tint = Program.Loc("tint");

@@ -22,7 +22,9 @@ public sealed unsafe class Renderer : IDisposable
     private readonly GpuCache _cache = new();
     private readonly SceneGather _gather = new();
     private readonly ZoneVisibility _zones = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShader _litPlain = new(shadow: false);
+    private readonly LitShader _litShadowed = new(shadow: true);
+    private LitShader _lit;
     private readonly PostProcessor _post = new();
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
@@ -45,6 +47,7 @@ public sealed unsafe class Renderer : IDisposable
 
     public Renderer()
     {
+        _lit = _litPlain;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
@@ -154,6 +157,7 @@ public sealed unsafe class Renderer : IDisposable
         Matrix4x4 shadowViewProjection = default;
         if (shadowSlot >= 0) shadowViewProjection = RenderShadowMap(_gather.Lights[_chosen[shadowSlot]], quality.ShadowMapSize);
 
+        _lit = shadowSlot >= 0 ? _litShadowed : _litPlain;
         Raylib.BeginTextureMode(buffers.Scene);
         var fog = settings.FogEnabled ? settings.FogColor : Vector3.Zero;
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
@@ -439,7 +443,8 @@ public sealed unsafe class Renderer : IDisposable
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
         if (_black.Id != 0) FrameBuffers.Release(_black);
-        _lit.Dispose();
+        _litPlain.Dispose();
+        _litShadowed.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
         Raylib.MemFree(_maskMaterial.Maps);

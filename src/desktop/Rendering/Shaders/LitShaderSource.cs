@@ -27,9 +27,11 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>Compiled with and without SHADOW defined: software GL pays for a branch not taken, and most views have no torch.</summary>
+    public static string Fragment(bool shadow) => "#version 330\n" + (shadow ? "#define SHADOW\n" : "") + FragmentBody;
+
     // Feature bits, matched by LitShader.Feature*.
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         #define MAX_LIGHTS 8
         #define FEATURE_EMISSION 1
         #define FEATURE_EMISSION_MAP 2
@@ -67,6 +69,7 @@ internal static class LitShaderSource
             vec2(-0.94, -0.34), vec2(0.95, -0.28), vec2(-0.09, -0.93), vec2(0.34, 0.94),
             vec2(-0.81, 0.58), vec2(0.79, 0.61), vec2(-0.20, 0.14), vec2(0.24, -0.44));
 
+        #ifdef SHADOW
         float shadowAt(vec3 world, vec3 n, float dist)
         {
             // Pushing the lookup out along the normal by about a texel keeps surfaces from shadowing themselves.
@@ -78,6 +81,7 @@ internal static class LitShaderSource
                 lit += (s.z - 0.0004 <= texture(texture1, s.xy + pcf[i] * shadowTexel * 1.6).r) ? 1.0 : 0.0;
             return lit / 8.0;
         }
+        #endif
 
         void main()
         {
@@ -93,6 +97,12 @@ internal static class LitShaderSource
             // The sky-facing side of things catches a little more of the room's stray light.
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) * fragColor.a;
             vec3 specular = vec3(0.0);
+            float shadow = 1.0;
+        #ifdef SHADOW
+            // Worked once, outside the light loop, since the loop's branches all run on software GL.
+            vec3 shadowLightPos = lightPosRange[shadowLight].xyz;
+            shadow = shadowAt(fragWorld, n, length(shadowLightPos - fragWorld));
+        #endif
             float shininess = mix(96.0, 6.0, roughness);
             float specStrength = (1.0 - roughness) * 0.35;
             for (int i = 0; i < lightCount; i++)
@@ -124,7 +134,7 @@ internal static class LitShaderSource
                 }
                 float ndl = dot(n, l);
                 if (ndl <= 0.0 || atten <= 0.0) continue;
-                if (i == shadowLight) atten *= shadowAt(fragWorld, n, dist);
+                if (i == shadowLight) atten *= shadow;
                 vec3 c = ck.rgb * atten * ndl;
                 diffuse += c;
                 vec3 h = normalize(l + v);

@@ -70,6 +70,7 @@ internal static class TestHouse
         chair.Add(new BoxCollider { Size = new Vector3(0.45f, 0.9f, 0.45f) });
         chair.Add(new Chair());
 
+        new SceneObject("Settings").Add(new PrefsSettings());
         new SceneObject("GameManager").Add(new GameManager());
         new SceneObject("Spawner").Add(new ObjectSpawnerManager());
         new SceneObject("Director").Add(new GhostEvent());

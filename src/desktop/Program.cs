@@ -1,8 +1,9 @@
 // The game's entry point: reads the command line, opens the window and runs the stepped loop until the window closes.
-using Nightlatch.Desktop.Dev;
+using System.Runtime.InteropServices;
+using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Engine;
-using System.Runtime.InteropServices;
+using Nightlatch.Game;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop;
@@ -37,10 +38,23 @@ public static class Program
             Name = "local",
             DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
         });
-        using (peer.Enter()) boot.Configure(peer, options);
+        // Warnings and errors reach the console, those written while the peer was made included.
+        foreach (var early in peer.Log.Lines)
+            if (early.Level != LogLevel.Info) errors.WriteLine(early.Text);
+        peer.Log.Sink = line =>
+        {
+            if (line.Level != LogLevel.Info) errors.WriteLine(line.Text);
+        };
+        using var sound = new SoundOutput();
+        sound.Open(peer.Log);
+        using (peer.Enter())
+        {
+            DebugKeys.Enabled = options.DebugKeys;
+            boot.Configure(peer, options);
+        }
         try
         {
-            RunLoop(peer, window, options);
+            RunLoop(peer, window, sound, options);
         }
         finally
         {
@@ -50,7 +64,7 @@ public static class Program
     }
 
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
-    private static void RunLoop(Peer peer, DesktopWindow window, LaunchOptions options)
+    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)
     {
         var clock = new FrameClock();
         var pending = new PendingInput();
@@ -77,6 +91,7 @@ public static class Program
                 peer.Step();
             }
             window.Renderer.DrawFrame(peer);
+            sound.Mix(peer);
         }
     }
 

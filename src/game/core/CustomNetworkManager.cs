@@ -25,7 +25,7 @@ public partial class CustomNetworkManager : NetworkManager
     private static readonly PeerStatic<int> s_playersCounter = new();
 
     /// <summary>The in-level player object, spawned once per connection at its slot.</summary>
-    public NetworkTemplate gamePlayerPrefab = PlayerStandInTemplate.Template;
+    public NetworkTemplate gamePlayerPrefab = PlayerRig.Template();
 
     /// <summary>The per-connection lobby object.</summary>
     public NetworkTemplate lobbyPlayerPrefab = LobbyPlayerTemplate.Template;
@@ -38,7 +38,7 @@ public partial class CustomNetworkManager : NetworkManager
     public readonly List<LobbyPlayer> LobbyPlayers = [];
 
     /// <summary>Player objects known on this peer, in the order they started here; never replicated.</summary>
-    public readonly List<PlayerStandIn> GamePlayers = [];
+    public readonly List<NetworkPlayerController> GamePlayers = [];
 
     /// <summary>Lobby players this host has named, less those that left in the menu: it picks the next name.</summary>
     public static int playersCounter
@@ -198,7 +198,12 @@ public partial class CustomNetworkManager : NetworkManager
     private void OnGuestLeftLevel(NetworkConnection connection, LobbyPlayer lobbyPlayer)
     {
         foreach (var player in GamePlayers)
-            if (player.ConnectionToClient == connection) return;
+        {
+            if (player.ConnectionToClient != connection) continue;
+            // Its body stays, but what it held, its life and any view it held are settled for everyone.
+            NetworkPlayerController.HandleOwnerLeft(connection);
+            return;
+        }
         Runtime.Destroy(lobbyPlayer.Object);
     }
 

@@ -1,4 +1,4 @@
-// The least of the network manager's player lists that the player needs until the manager itself lands.
+// The player objects this peer knows: the network manager's list, or a list of its own where no manager runs (tests of one room).
 using Nightlatch.Engine;
 
 namespace Nightlatch.Game;
@@ -12,7 +12,7 @@ public static class PlayerRoster
     private static readonly PeerStatic<List<NetworkPlayerController>> s_gamePlayers = new(() => []);
     private static readonly PeerStatic<int> s_lobbyPlayerCount = new(0);
 
-    public static List<NetworkPlayerController> GamePlayers => s_gamePlayers.Value;
+    public static List<NetworkPlayerController> GamePlayers => CustomNetworkManager.Instance?.GamePlayers ?? s_gamePlayers.Value;
 
     /// <summary>The number of lobby players; 0 until a lobby says, and then the level waits for no one.</summary>
     public static int LobbyPlayerCount

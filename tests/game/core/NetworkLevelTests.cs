@@ -30,13 +30,16 @@ public class NetworkLevelTests
             Assert.Equal(CustomNetworkManager.FirstLevelScene, peer.Peer.Scenes.Active.Name);
             var mine = Assert.Single(peer.Game().GamePlayers, p => p.IsOwned);
             Assert.False(mine.IsLocalPlayer);
-            slots.Add(mine.Transform.Position);
+            // A real player falls in this floorless room, so its slot shows in where it stands on the ground plan.
+            slots.Add(Flat(mine.Transform.Position));
             Assert.Equal(["Chloe", "Jane", "Kelly"], peer.LobbyNames());
             Assert.True(Assert.Single(peer.Game().LobbyPlayers, l => l.IsLocalPlayer).IsOwned);
         }
-        Assert.Equal(NetworkMatch.Slots[0], slots[0]);
-        Assert.Equal(NetworkMatch.Slots[..3].Order(Comparer), slots.Order(Comparer));
+        Assert.Equal(Flat(NetworkMatch.Slots[0]), slots[0]);
+        Assert.Equal(NetworkMatch.Slots[..3].Select(Flat).Order(Comparer), slots.Order(Comparer));
     }
+
+    private static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => new(v.X, 0, v.Z);
 
     private static readonly Comparer<System.Numerics.Vector3> Comparer = Comparer<System.Numerics.Vector3>.Create((a, b) => a.X.CompareTo(b.X));
 

@@ -13,7 +13,7 @@ public sealed class Door
     private const float LiningMetres = 0.018f;
     private const float LeafGapMetres = 0.003f;
     private const float FloorGapMetres = 0.01f;
-    private const float LeafThicknessMetres = 0.04f;
+    public const float LeafThicknessMetres = 0.04f;
     private const float HandleHeightMetres = 1.0f;
     private const float HandleInsetMetres = 0.07f;
 
@@ -25,6 +25,9 @@ public sealed class Door
     public SceneObject Handle { get; }
     public SceneObject Keyhole { get; }
     public Bounds OpeningBounds { get; }
+
+    /// <summary>The leaf's width and height in metres: in its own space it spans x 0..width, y 0..height, z ±half its thickness.</summary>
+    public Vector2 LeafSize { get; }
 
     internal Door(Room from, Opening opening, Room? to, string name)
     {
@@ -40,6 +43,7 @@ public sealed class Door
         var wall = opening.Wall;
         float leafWidth = opening.Width - 2 * (LiningMetres + LeafGapMetres);
         float leafHeight = opening.Top - LiningMetres - LeafGapMetres - FloorGapMetres;
+        LeafSize = new Vector2(leafWidth, leafHeight);
         // The leaf turns about the end of the opening that lies on its own left (local −x).
         bool countsBack = wall is Wall.North or Wall.West;
         float hingeAlong = countsBack ? opening.End - LiningMetres - LeafGapMetres : opening.Start + LiningMetres + LeafGapMetres;

@@ -19,6 +19,9 @@ public sealed class House
     private readonly List<Room> _rooms = [];
     private readonly List<StaticBox> _colliderBoxes = [];
     private readonly List<Doorway> _doorways = [];
+    private readonly List<Door> _doors = [];
+    private readonly List<WindowFrame> _windows = [];
+    private int _zones;
 
     public SceneObject Object { get; }
     public Workshop Workshop { get; } = new();
@@ -32,6 +35,17 @@ public sealed class House
     /// <summary>Every doorway joining two rooms' light zones.</summary>
     public IReadOnlyList<Doorway> Doorways => _doorways;
 
+    /// <summary>Every door leaf of the house, inner and outer.</summary>
+    public IReadOnlyList<Door> Doors => _doors;
+
+    public IReadOnlyList<WindowFrame> Windows => _windows;
+
+    /// <summary>A light zone of its own for something that is not a room (the garden, the road).</summary>
+    public int NewZone() => _zones++;
+
+    /// <summary>A solid that is not a wall, floor or ceiling (a stair, a banister, a fence) joins the house's colliders.</summary>
+    public void AddColliderBox(StaticBox box) => _colliderBoxes.Add(box);
+
     public House(string name = "House") => Object = new SceneObject(name);
 
     public Room Room(string name, Extent x, Extent z, Finish finish, float floor = 0, float ceiling = Kit.Room.MinimumCeilingMetres)
@@ -44,12 +58,16 @@ public sealed class House
             if (sameStorey && x.Min < other.X.Max && other.X.Min < x.Max && z.Min < other.Z.Max && other.Z.Min < z.Max)
                 throw new ArgumentException($"Room '{name}' overlaps room '{other.Name}'.");
         }
-        var room = new Room(this, name, x, z, finish, floor, ceiling, _rooms.Count);
+        var room = new Room(this, name, x, z, finish, floor, ceiling, NewZone());
         _rooms.Add(room);
         return room;
     }
 
     internal void AddDoorway(Doorway doorway) => _doorways.Add(doorway);
+
+    internal void AddDoor(Door door) => _doors.Add(door);
+
+    internal void AddWindow(WindowFrame window) => _windows.Add(window);
 
     internal void CheckOpen()
     {
@@ -72,16 +90,24 @@ public sealed class House
         var floor = Workshop.ModelFor(floorObject, room.Zone);
         floor.ShadesBelow = false;
         var floorBox = new Bounds(new Vector3(room.X.Min, room.FloorHeight - SlabMetres, room.Z.Min), new Vector3(room.X.Max, room.FloorHeight, room.Z.Max));
-        floor.Add(Slab(floorBox), finish.Floor);
-        _colliderBoxes.Add(new StaticBox(floorObject.Name, floorBox));
+        int part = 0;
+        foreach (var box in SlabCutter.Cut(floorBox, room.FloorHoles))
+        {
+            floor.Add(Slab(box), finish.Floor);
+            _colliderBoxes.Add(new StaticBox($"{floorObject.Name} {part++}", box));
+        }
 
         var ceilingObject = new SceneObject($"{room.Name} ceiling", room.Object.Transform);
         var ceiling = Workshop.ModelFor(ceilingObject, room.Zone);
         ceiling.ShadesBelow = false;
         float top = room.FloorHeight + room.CeilingHeight;
         var ceilingBox = new Bounds(new Vector3(room.X.Min, top, room.Z.Min), new Vector3(room.X.Max, top + SlabMetres, room.Z.Max));
-        ceiling.Add(Slab(ceilingBox), finish.Ceiling);
-        _colliderBoxes.Add(new StaticBox(ceilingObject.Name, ceilingBox));
+        part = 0;
+        foreach (var box in SlabCutter.Cut(ceilingBox, room.CeilingHoles))
+        {
+            ceiling.Add(Slab(box), finish.Ceiling);
+            _colliderBoxes.Add(new StaticBox($"{ceilingObject.Name} {part++}", box));
+        }
 
         var wallsObject = new SceneObject($"{room.Name} walls", room.Object.Transform);
         var walls = Workshop.ModelFor(wallsObject, room.Zone);

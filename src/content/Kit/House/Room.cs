@@ -19,6 +19,10 @@ public sealed class Room
     public const float DoorClearanceMetres = 0.8f;
 
     internal readonly List<Opening> Openings = [];
+
+    /// <summary>Holes in the floor and ceiling slabs (a stairwell), in world x and z.</summary>
+    internal readonly List<(Extent X, Extent Z)> FloorHoles = [];
+    internal readonly List<(Extent X, Extent Z)> CeilingHoles = [];
     private readonly List<Piece> _pieces = [];
 
     public House House { get; }
@@ -82,6 +86,7 @@ public sealed class Room
         Openings.Add(opening);
         if (to is not null) to.Openings.Add(across!);
         var door = new Door(this, opening, to, name ?? $"{Name}Door");
+        House.AddDoor(door);
         if (to is not null) House.AddDoorway(new Doorway(this, to, door.OpeningBounds, door));
         return door;
     }
@@ -96,7 +101,9 @@ public sealed class Room
             throw new ArgumentException($"A window in '{Name}' reaches {opening.Top} m, too close to the {CeilingHeight} m ceiling.");
         CheckOpening(opening);
         Openings.Add(opening);
-        return new WindowFrame(this, opening, name ?? $"{Name}Window");
+        var window = new WindowFrame(this, opening, name ?? $"{Name}Window");
+        House.AddWindow(window);
+        return window;
     }
 
     // Furniture.
@@ -127,6 +134,10 @@ public sealed class Room
         var position = WallPoint(wall, at) + wall.Inward() * (piece.Size.Z / 2) + Vector3.UnitY * (centreHeight - piece.Size.Y / 2);
         return Put(piece, Object.Transform, position, wall.FacingYawDegrees(), $"on the {wall} wall at {at} m");
     }
+
+    /// <summary>Hangs <paramref name="piece"/> from the ceiling, its top against it, over world <paramref name="x"/>, <paramref name="z"/>.</summary>
+    public T HangFromCeiling<T>(T piece, float x, float z) where T : Piece =>
+        Put(piece, Object.Transform, new Vector3(x, FloorHeight + CeilingHeight - piece.Size.Y, z), 0, $"from the ceiling at ({x}, {z})");
 
     /// <summary>A light of this room's zone.</summary>
     public Light Light(string name, Vector3 position, Vector3 color, float intensity, float rangeMetres, LightKind kind = LightKind.Point, Transform? parent = null)

@@ -1,0 +1,55 @@
+// What the game reads from the first house once it is built: rooms, doors, spawn groups, player slots, triggers and fixed places.
+using Nightlatch.Content.Kit;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content.Scenes.Lvl1;
+
+/// <summary>A group of spawn points: the items drawn into it and the rooms its points may lie in.</summary>
+public sealed class SpawnGroup(string name, IReadOnlyList<string> items, IReadOnlyList<string> rooms)
+{
+    private readonly List<Transform> _points = [];
+
+    public string Name { get; } = name;
+    public IReadOnlyList<string> Items { get; } = items;
+    public IReadOnlyList<string> Rooms { get; } = rooms;
+    public IReadOnlyList<Transform> Points => _points;
+
+    internal void Add(Transform point) => _points.Add(point);
+}
+
+public sealed class Lvl1Layout
+{
+    /// <summary>Rooms open from the start of a match.</summary>
+    public static readonly IReadOnlyList<string> OpenRooms = ["LivingRoom", "Hall", "Kitchen", "Stairs", "Landing", "ParentsBedroom", "Study"];
+
+    public required FloorPlan Plan { get; init; }
+    public required IReadOnlyDictionary<string, SpawnGroup> SpawnGroups { get; init; }
+
+    /// <summary>Five places in the living room where a player wakes, one for each.</summary>
+    public required IReadOnlyList<Transform> PlayerSlots { get; init; }
+
+    /// <summary>Five places in the living room where the flashlights lie.</summary>
+    public required IReadOnlyList<Transform> FlashlightPlaces { get; init; }
+
+    public required IReadOnlyList<Transform> GhostSpawnPoints { get; init; }
+
+    /// <summary>Standing room inside the wardrobes, for the hiding places a later step fits.</summary>
+    public required IReadOnlyList<Transform> HidingPlaces { get; init; }
+
+    /// <summary>Beyond the gate on the road: an object named "FinishZone" with a trigger box.</summary>
+    public required SceneObject FinishZone { get; init; }
+
+    /// <summary>Across the ways out of the living room: crossing it starts the haunting.</summary>
+    public required SceneObject HauntingTrigger { get; init; }
+
+    /// <summary>Where each fixed thing of the house's steps stands (the fusebox, the vent, the safe, the car's place …), by name.</summary>
+    public required IReadOnlyDictionary<string, Transform> Places { get; init; }
+
+    /// <summary>The fence gate the car rams; it carries its own collider.</summary>
+    public required SceneObject FenceGate { get; init; }
+
+    public House House => Plan.House;
+
+    public SpawnGroup Group(string name) =>
+        SpawnGroups.TryGetValue(name, out var group) ? group : throw new KeyNotFoundException($"LVL1 has no spawn group '{name}'.");
+}

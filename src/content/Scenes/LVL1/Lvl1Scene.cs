@@ -1,0 +1,100 @@
+// Registers the scene "LVL1": the family house from its floor plan, furnished room by room, dark, with its colliders and layout.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content.Scenes.Lvl1;
+
+public static class Lvl1Scene
+{
+    public const string SceneName = "LVL1";
+
+    private const float FogDensity = 0.03f;
+    private static readonly Vector3 FogColor = new(0.012f, 0.015f, 0.024f);
+
+    /// <summary>Dark enough that the house reads as unlit, bright enough that doorways and furniture still show.</summary>
+    private static readonly Vector3 AmbientColor = new(0.035f, 0.04f, 0.058f);
+
+    private const float EyeMetres = 1.6f;
+
+    /// <summary>One or two views of every room, at eye height, for the gallery.</summary>
+    public static readonly IReadOnlyList<GalleryView> GalleryViews =
+    [
+        View("LVL1-livingroom", FloorPlan.GroundFloor, (5.3f, 5.3f), (2.2f, 1.4f)),
+        View("LVL1-livingroom-tv", FloorPlan.GroundFloor, (1.0f, 4.6f), (5.6f, 1.8f)),
+        View("LVL1-hall", FloorPlan.GroundFloor, (7.8f, 0.6f), (7.8f, 10.5f)),
+        View("LVL1-kitchen", FloorPlan.GroundFloor, (4.8f, 6.6f), (1.2f, 10.6f)),
+        View("LVL1-stairs", FloorPlan.GroundFloor, (9.9f, 0.5f), (12.3f, 5.5f), lookUp: 1.2f),
+        View("LVL1-cellarstairs", FloorPlan.GroundFloor, (10.0f, 7.4f), (11.5f, 10.0f), lookUp: -1.6f),
+        View("LVL1-garage", FloorPlan.GroundFloor, (13.6f, 0.6f), (17.5f, 10.5f)),
+        View("LVL1-landing", FloorPlan.UpperFloor, (6.6f, 6.4f), (12.3f, 1.5f)),
+        View("LVL1-parentsbedroom", FloorPlan.UpperFloor, (5.4f, 0.5f), (1.5f, 5.0f)),
+        View("LVL1-study", FloorPlan.UpperFloor, (6.5f, 7.5f), (9.0f, 10.5f)),
+        View("LVL1-study-safe", FloorPlan.UpperFloor, (7.0f, 10.2f), (9.4f, 8.0f)),
+        View("LVL1-bathroom", FloorPlan.UpperFloor, (10.3f, 7.4f), (12.5f, 10.5f)),
+        View("LVL1-childroom", FloorPlan.UpperFloor, (5.4f, 6.0f), (1.0f, 10.5f)),
+        View("LVL1-basement", FloorPlan.BasementFloor, (12.4f, 6.6f), (6.5f, 1.0f)),
+        View("LVL1-basement-stairs", FloorPlan.BasementFloor, (7.0f, 3.0f), (12.0f, 9.5f), lookUp: 0.6f),
+        View("LVL1-storeroom", FloorPlan.BasementFloor, (5.6f, 4.4f), (3.0f, 10.5f)),
+        View("LVL1-road", FloorPlan.GroundFloor, (22.0f, 21.0f), (16.8f, 15.0f)),
+        View("LVL1-gate", FloorPlan.GroundFloor, (16.8f, 17.5f), (16.8f, 10.0f)),
+    ];
+
+    private static GalleryView View(string name, float floor, (float X, float Z) eye, (float X, float Z) target, float lookUp = -0.35f) =>
+        new(name, new Vector3(eye.X, floor + EyeMetres, eye.Z), new Vector3(target.X, floor + EyeMetres + lookUp, target.Z));
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneName, _ => Build());
+
+    /// <summary>Builds the whole first house into the current peer and returns what the game reads from it.</summary>
+    public static Lvl1Layout Build()
+    {
+        var plan = new FloorPlan();
+        var b = new LayoutBuilder(plan);
+        LivingRoomContents.Furnish(b);
+        HallContents.Furnish(b);
+        KitchenContents.Furnish(b);
+        StairsContents.Furnish(b);
+        CellarStairsContents.Furnish(b);
+        GarageContents.Furnish(b);
+        LandingContents.Furnish(b);
+        ParentsBedroomContents.Furnish(b);
+        StudyContents.Furnish(b);
+        BathroomContents.Furnish(b);
+        ChildRoomContents.Furnish(b);
+        BasementContents.Furnish(b);
+        StoreRoomContents.Furnish(b);
+        var (fenceGate, finish) = OutsideContents.Build(b);
+        var haunting = HauntingTrigger(plan);
+
+        plan.House.Build();
+        plan.House.AddColliders();
+        plan.House.AddPortals();
+
+        var settings = RenderSettings.Current.Value;
+        settings.FogEnabled = true;
+        settings.FogDensity = FogDensity;
+        settings.FogColor = FogColor;
+        settings.AmbientColor = AmbientColor;
+        return b.Finish(finish, haunting, fenceGate);
+    }
+
+    /// <summary>A trigger box just inside each way out of the living room: whoever leaves the room first crosses one.</summary>
+    private static SceneObject HauntingTrigger(FloorPlan plan)
+    {
+        const float DepthMetres = 0.5f, HeightMetres = 2.2f;
+        var trigger = new SceneObject("HauntingTrigger", plan.LivingRoom.Object.Transform) { Layer = Nightlatch.Engine.Physics.IgnoreRaycastLayer };
+        foreach (var door in new[] { plan.LivingRoomDoor, plan.KitchenLivingDoor })
+        {
+            var opening = door.OpeningBounds;
+            var inside = plan.LivingRoom.Interior;
+            // Stretch the box across the opening and a little past its frame, on the living room's side of the wall.
+            var min = Vector3.Max(opening.Min - new Vector3(0.3f, 0, 0.3f), inside.Min);
+            var max = Vector3.Min(opening.Max + new Vector3(0.3f, 0, 0.3f), inside.Max);
+            if (max.X - min.X < max.Z - min.Z) min.X = max.X - DepthMetres;
+            else min.Z = max.Z - DepthMetres;
+            var centre = (min + max) / 2;
+            trigger.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(max.X - min.X, HeightMetres, max.Z - min.Z), Center = new Vector3(centre.X, HeightMetres / 2, centre.Z) });
+        }
+        return trigger;
+    }
+}

@@ -1,0 +1,187 @@
+// The first house builds with no window and holds every room, spawn group, slot and trigger its design asks for.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Content.Tests.Scenes.Lvl1;
+
+public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
+{
+    private const float ToleranceMetres = 0.002f;
+    private readonly Peer _peer;
+    private readonly Peer.Scope _scope;
+    private readonly Lvl1Layout _layout;
+
+    public Lvl1SceneTests(Lvl1Fixture fixture)
+    {
+        _peer = fixture.Peer;
+        _layout = fixture.Layout;
+        _scope = _peer.Enter();
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    [Fact]
+    public void The_scene_loads_in_the_background_with_no_window_and_no_faults()
+    {
+        using var peer = new Peer(new PeerOptions { RethrowFaults = true });
+        using var _ = peer.Enter();
+        Lvl1Scene.Register(peer.Scenes);
+        var load = peer.Scenes.LoadInBackground("LVL1");
+        peer.Step(SceneManager.LoadFrames + 2);
+        Assert.True(load.IsDone);
+        Assert.Equal("LVL1", peer.Scenes.Active.Name);
+        Assert.NotNull(peer.Scenes.Find("FinishZone"));
+        Assert.Empty(peer.Faults);
+    }
+
+    [Theory]
+    [InlineData("LivingRoom", 0f)]
+    [InlineData("Hall", 0f)]
+    [InlineData("Kitchen", 0f)]
+    [InlineData("Stairs", 0f)]
+    [InlineData("Garage", 0f)]
+    [InlineData("Landing", 3.2f)]
+    [InlineData("ParentsBedroom", 3.2f)]
+    [InlineData("Study", 3.2f)]
+    [InlineData("Bathroom", 3.2f)]
+    [InlineData("ChildRoom", 3.2f)]
+    [InlineData("Basement", -3.2f)]
+    [InlineData("StoreRoom", -3.2f)]
+    public void Every_room_of_the_house_stands_on_its_storey_with_a_ceiling_of_three_metres_or_more(string name, float floor)
+    {
+        var room = Assert.Single(_layout.Plan.Rooms, r => r.Name == name);
+        Assert.Equal(floor, room.FloorHeight, 3);
+        Assert.True(room.CeilingHeight >= 3);
+        var renderers = new List<MeshRenderer>();
+        room.Object.GetAllInChildren(renderers);
+        Assert.True(renderers.Count > 3, $"'{name}' is furnished");
+    }
+
+    [Fact]
+    public void Every_spawn_group_has_three_points_per_item_each_in_a_room_the_group_allows()
+    {
+        string[] groups = ["startedKeys", "keys", "devices", "generatedNotes", "notes", "miscItems", "bigItems"];
+        Assert.Equal(groups.Order(), _layout.SpawnGroups.Keys.Order());
+        var builder = new LayoutBuilder(_layout.Plan);
+        var used = new HashSet<Transform>();
+        foreach (var group in _layout.SpawnGroups.Values)
+        {
+            Assert.True(group.Points.Count >= 3 * group.Items.Count, $"'{group.Name}' has {group.Points.Count} points for {group.Items.Count} items");
+            foreach (var point in group.Points)
+            {
+                var room = builder.RoomAt(point.Position);
+                Assert.True(room is not null && group.Rooms.Contains(room.Name), $"'{point.Object.Name}' at {point.Position} lies in {room?.Name ?? "no room"}");
+                Assert.True(used.Add(point.Parent!), $"'{point.Object.Name}' shares its spot with another point");
+            }
+        }
+        // Rule one of the house: many points lie in drawers, cupboards and on shelves, not in the open.
+        int stored = _layout.SpawnGroups.Values.SelectMany(g => g.Points).Count(p => p.Parent!.Object.Name is "Inside" || p.Parent.Object.Name.Contains("helf") || p.Parent.Object.Name.Contains("upboard"));
+        Assert.True(stored > _layout.SpawnGroups.Values.Sum(g => g.Points.Count) / 2);
+    }
+
+    [Fact]
+    public void Five_players_wake_and_five_flashlights_lie_in_the_living_room_and_the_ghost_appears_elsewhere()
+    {
+        var living = _layout.Plan.LivingRoom.Interior;
+        Assert.Equal(5, _layout.PlayerSlots.Count);
+        Assert.Equal(5, _layout.FlashlightPlaces.Count);
+        Assert.All(_layout.PlayerSlots.Concat(_layout.FlashlightPlaces), t => Assert.True(living.Contains(t.Position), $"'{t.Object.Name}' at {t.Position}"));
+        // Slots stand apart on open floor.
+        for (int i = 0; i < 5; i++)
+            for (int j = i + 1; j < 5; j++)
+                Assert.True(Vector3.Distance(_layout.PlayerSlots[i].Position, _layout.PlayerSlots[j].Position) > 0.7f);
+        foreach (var slot in _layout.PlayerSlots)
+            foreach (var piece in _layout.Plan.LivingRoom.Pieces.Where(p => p.Standing == Standing.Floor))
+                Assert.False(piece.WorldBounds.Contains(slot.Position + Vector3.UnitY * 0.3f), $"'{slot.Object.Name}' stands in '{piece.Name}'");
+        Assert.True(_layout.GhostSpawnPoints.Count >= 3);
+        var builder = new LayoutBuilder(_layout.Plan);
+        Assert.All(_layout.GhostSpawnPoints, g =>
+        {
+            var room = builder.RoomAt(g.Position);
+            Assert.True(room is not null && Lvl1Layout.OpenRooms.Contains(room.Name) && room.Name != "LivingRoom", $"'{g.Object.Name}' in {room?.Name}");
+        });
+    }
+
+    [Fact]
+    public void The_finish_zone_lies_on_the_road_beyond_the_gate_and_the_haunting_trigger_across_the_living_room_exits()
+    {
+        var finish = Assert.IsType<SceneObject>(_peer.Scenes.Find("FinishZone"));
+        var box = Assert.IsType<BoxCollider>(finish.Get<BoxCollider>());
+        Assert.True(box.IsTrigger);
+        Assert.True(finish.Transform.Position.Z > _layout.FenceGate.Transform.Position.Z);
+        Assert.True(finish.Transform.Position.Z > _layout.Plan.GarageGate.OpeningBounds.Max.Z);
+
+        var haunting = _layout.HauntingTrigger;
+        var boxes = new List<BoxCollider>();
+        haunting.GetAllInChildren(boxes);
+        Assert.Equal(2, boxes.Count);
+        Assert.All(boxes, b => Assert.True(b.IsTrigger));
+        foreach (var door in new[] { _layout.Plan.LivingRoomDoor, _layout.Plan.KitchenLivingDoor })
+        {
+            var way = door.OpeningBounds.Center with { Y = 1 };
+            Assert.Contains(boxes, b => Math.Abs(b.Center.X - way.X) < 0.8f && Math.Abs(b.Center.Z - way.Z) < 0.8f);
+        }
+    }
+
+    [Fact]
+    public void The_house_starts_dark_lamps_off_moonlight_at_the_windows_and_a_low_ambient()
+    {
+        var lights = _peer.Scenes.FindComponents<Light>();
+        var lamps = lights.Where(l => l.Name is "CeilingLampLight" or "FloorLampLight" or "DeskLampLight" or "MonitorGlow").ToList();
+        Assert.True(lamps.Count >= 13);
+        Assert.All(lamps, l => Assert.False(l.Enabled, $"'{l.Name}' is lit with the breakers off"));
+        var moons = lights.Where(l => l.Name.EndsWith("moonlight", StringComparison.Ordinal)).ToList();
+        Assert.Equal(_layout.House.Windows.Count, moons.Count);
+        Assert.All(moons, m => Assert.True(m.Enabled && m.Color.Z > m.Color.X));
+        var ambient = RenderSettings.Current.Value.AmbientColor;
+        Assert.InRange(ambient.Length(), 0.02f, 0.12f);
+    }
+
+    [Fact]
+    public void No_piece_of_furniture_runs_into_another_a_wall_or_a_stair()
+    {
+        var stairs = _layout.Plan.MainStairs.Solids.Concat(_layout.Plan.CellarFlights.Solids).ToList();
+        foreach (var room in _layout.Plan.Rooms)
+        {
+            var pieces = room.Pieces;
+            var inside = room.Interior;
+            foreach (var piece in pieces)
+            {
+                Assert.True(Inside(piece.WorldBounds, inside), $"'{piece.Name}' reaches out of '{room.Name}'");
+                if (piece.Standing != Standing.Covering)
+                    foreach (var step in stairs)
+                        Assert.False(Overlap(piece.WorldBounds, step), $"'{piece.Name}' in '{room.Name}' runs into the stairs");
+            }
+            for (int i = 0; i < pieces.Count; i++)
+                for (int j = i + 1; j < pieces.Count; j++)
+                {
+                    var (a, c) = (pieces[i], pieces[j]);
+                    if (a.Standing == Standing.Covering || c.Standing == Standing.Covering) continue;
+                    if (a.Object.Parent == c.Object || c.Object.Parent == a.Object) continue;
+                    Assert.False(Overlap(a.WorldBounds, c.WorldBounds), $"'{a.Name}' runs into '{c.Name}' in '{room.Name}'");
+                }
+        }
+    }
+
+    [Fact]
+    public void Every_room_view_of_the_gallery_stands_inside_the_map_and_names_the_level()
+    {
+        Assert.True(Lvl1Scene.GalleryViews.Count >= _layout.Plan.Rooms.Count - 1);
+        Assert.All(Lvl1Scene.GalleryViews, v => Assert.StartsWith("LVL1-", v.Name));
+        Assert.Equal(Lvl1Scene.GalleryViews.Count, Lvl1Scene.GalleryViews.Select(v => v.Name).Distinct().Count());
+        var builder = new LayoutBuilder(_layout.Plan);
+        foreach (var view in Lvl1Scene.GalleryViews.Where(v => !v.Name.Contains("road") && !v.Name.Contains("gate")))
+            Assert.True(builder.RoomAt(view.Position) is not null, $"'{view.Name}' stands in no room");
+    }
+
+    private static bool Inside(Bounds inner, Bounds outer) =>
+        inner.Min.X >= outer.Min.X - ToleranceMetres && inner.Min.Y >= outer.Min.Y - ToleranceMetres && inner.Min.Z >= outer.Min.Z - ToleranceMetres &&
+        inner.Max.X <= outer.Max.X + ToleranceMetres && inner.Max.Y <= outer.Max.Y + ToleranceMetres && inner.Max.Z <= outer.Max.Z + ToleranceMetres;
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.Min.X < b.Max.X - ToleranceMetres && b.Min.X < a.Max.X - ToleranceMetres &&
+        a.Min.Y < b.Max.Y - ToleranceMetres && b.Min.Y < a.Max.Y - ToleranceMetres &&
+        a.Min.Z < b.Max.Z - ToleranceMetres && b.Min.Z < a.Max.Z - ToleranceMetres;
+}

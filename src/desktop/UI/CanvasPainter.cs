@@ -15,23 +15,24 @@ internal sealed class CanvasPainter(GpuCache textures, FontCache fonts)
     private bool _scissoring;
     private (int X, int Y, int W, int H) _scissor;
 
-    public void Paint(CanvasDrawing drawing, int targetWidth, int targetHeight)
+    /// <summary><paramref name="scale"/> is target pixels per pixel of the drawing (a world surface painted finer or coarser).</summary>
+    public void Paint(CanvasDrawing drawing, int targetWidth, int targetHeight, float scale = 1)
     {
         var commands = drawing.Commands;
         var glyphs = drawing.Glyphs;
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (!Clip(command.Clip, targetWidth, targetHeight)) continue;
-            if (command.Kind == UIDrawKind.Quad) Quad(command, targetHeight);
-            else Text(command, glyphs, targetHeight);
+            if (!Clip(command.Clip.Scaled(scale), targetWidth, targetHeight)) continue;
+            if (command.Kind == UIDrawKind.Quad) Quad(command, targetHeight, scale);
+            else Text(command, glyphs, targetHeight, scale);
         }
         EndClip();
     }
 
-    private void Quad(in UIDrawCommand command, int targetHeight)
+    private void Quad(in UIDrawCommand command, int targetHeight, float scale)
     {
-        var r = command.Rect;
+        var r = command.Rect.Scaled(scale);
         if (r.Width <= 0 || r.Height <= 0) return;
         uint texture = command.Texture is { } t ? textures.Texture(t).Id : Rlgl.GetTextureIdDefault();
         // Uploaded textures hold their bottom row first, while a quad's v counts from the picture's top.
@@ -40,16 +41,17 @@ internal sealed class CanvasPainter(GpuCache textures, FontCache fonts)
             uv.X, 1 - uv.Y, uv.Z, 1 - uv.W, ToColor(command.Color));
     }
 
-    private void Text(in UIDrawCommand command, IReadOnlyList<UIGlyph> glyphs, int targetHeight)
+    private void Text(in UIDrawCommand command, IReadOnlyList<UIGlyph> glyphs, int targetHeight, float scale)
     {
-        var atlas = fonts.For(command.Face, command.Size);
+        var atlas = fonts.For(command.Face, command.Size * scale);
         var texture = atlas.Texture;
         float w = texture.Width, h = texture.Height;
         var color = ToColor(command.Color);
         for (int i = command.GlyphStart; i < command.GlyphStart + command.GlyphCount; i++)
         {
             var glyph = glyphs[i];
-            if (!atlas.Place(glyph.Codepoint, glyph.Position.X, targetHeight - glyph.Position.Y, out var src, out var dst)) continue;
+            var pen = glyph.Position * scale;
+            if (!atlas.Place(glyph.Codepoint, pen.X, targetHeight - pen.Y, out var src, out var dst)) continue;
             // The atlas went up top row first, so its texture coordinates count from the top.
             Emit(texture.Id, dst.X, dst.Y, dst.X + dst.Width, dst.Y + dst.Height,
                 src.X / w, src.Y / h, (src.X + src.Width) / w, (src.Y + src.Height) / h, color);

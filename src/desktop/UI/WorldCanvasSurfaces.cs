@@ -9,7 +9,10 @@ namespace Nightlatch.Desktop.UI;
 /// <summary>
 /// The picture is laid over the view after post-processing, at the output's full resolution, so a screen's text is
 /// as sharp at the lowest quality as at the highest; the scene's depth hides it behind whatever stands in front.
-/// Textures hold premultiplied colour and are mip-mapped, so a screen seen small or at a slant stays smooth.
+/// Each texture is painted at twice the density the screen is seen at (measured in the last frame, in half-octave
+/// steps) and shrunk through its mip-maps: text rasterised at the very size it shows at loses its shapes and
+/// spacing to whole-pixel rounding, while text drawn finer and shrunk keeps both. Textures hold premultiplied
+/// colour, so the shrinking blends edges correctly, and a screen seen at a slant stays smooth.
 /// </summary>
 internal sealed unsafe class WorldCanvasSurfaces : IDisposable
 {
@@ -20,6 +23,17 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
     private const float Glow = 1f;
 
     private const int AnisotropicFilter = (int)TextureFilter.Anisotropic8X;
+
+    /// <summary>Texture pixels per canvas unit are kept within these, whatever the view: a far screen is still painted
+    /// at its own size, and one held to the eye is not worth a texture larger than this.</summary>
+    private const float MinDensity = 1f, MaxDensity = 2f;
+
+    /// <summary>Texture pixels painted for each window pixel the screen covers.</summary>
+    private const float Supersampling = 2f;
+
+    /// <summary>Densities go in steps of a half octave; a measure must stray this far (in octaves) to change the step, so a
+    /// view at a boundary does not paint on every frame.</summary>
+    private const float DensityStepOctaves = 0.5f, DensityHysteresisOctaves = 0.4f;
 
     // OpenGL's blend factors and equation, for painting straight colour into a premultiplied texture.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
@@ -37,6 +51,9 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         public RenderTexture2D Target;
         public int Width, Height;
         public int PaintedVersion = -1;
+        public float Density = 1;
+        public float Measured;
+        public float MeasuredNow;
         public long SeenFrame;
         public CanvasDrawing Drawing = null!;
     }
@@ -63,6 +80,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
     public void Prepare(IReadOnlyList<CanvasDrawing>? drawings)
     {
         _frame++;
+        foreach (var s in _shown) s.Measured = s.MeasuredNow;
         _shown.Clear();
         if (drawings is not null)
             for (int i = 0; i < drawings.Count; i++)
@@ -73,6 +91,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
                 if (surface is null) continue;
                 surface.SeenFrame = _frame;
                 if (surface.PaintedVersion != drawing.Version) Paint(surface, drawing);
+                surface.MeasuredNow = 0;
                 _shown.Add(surface);
             }
         // A canvas switched off or destroyed gives its texture back at once; showing it again paints it anew.
@@ -88,18 +107,30 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
 
     private Surface? SurfaceFor(CanvasDrawing drawing)
     {
-        int w = (int)MathF.Round(drawing.TargetSize.X), h = (int)MathF.Round(drawing.TargetSize.Y);
+        _surfaces.TryGetValue(drawing.Canvas, out var surface);
+        float density = surface is null ? 1 : NextDensity(surface.Density, surface.Measured);
+        int w = (int)MathF.Round(drawing.TargetSize.X * density), h = (int)MathF.Round(drawing.TargetSize.Y * density);
         if (w <= 0 || h <= 0) return null;
-        if (_surfaces.TryGetValue(drawing.Canvas, out var surface) && surface.Width == w && surface.Height == h) return surface;
+        if (surface is not null && surface.Width == w && surface.Height == h) return surface;
         if (surface is not null) FrameBuffers.Release(surface.Target);
         surface = new Surface
         {
             Target = FrameBuffers.Create(w, h, PixelFormat.UncompressedR8G8B8A8, withDepth: false),
             Width = w,
             Height = h,
+            Density = density,
         };
         _surfaces[drawing.Canvas] = surface;
         return surface;
+    }
+
+    /// <summary>The density to paint at next, from the one in use and what the last frame's views measured (0: not seen).</summary>
+    internal static float NextDensity(float current, float measured)
+    {
+        if (!(measured > 0)) return current;
+        float octaves = MathF.Log2(Math.Clamp(measured * Supersampling, MinDensity, MaxDensity));
+        if (MathF.Abs(octaves - MathF.Log2(current)) < DensityHysteresisOctaves) return current;
+        return MathF.Pow(2, MathF.Round(octaves / DensityStepOctaves) * DensityStepOctaves);
     }
 
     private void Paint(Surface surface, CanvasDrawing drawing)
@@ -108,7 +139,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _painter.Paint(drawing, surface.Width, surface.Height);
+        _painter.Paint(drawing, surface.Width, surface.Height, surface.Density);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -145,14 +176,14 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         Rlgl.DisableDepthTest();
         // After the blend mode: changing it flushes the batch, and a flush forgets the extra textures bound for it.
         Raylib.SetShaderValueTexture(_shader.Shader, _sceneDepth, sceneDepth);
-        foreach (var surface in _shown) Quad(surface);
+        foreach (var surface in _shown) Quad(surface, viewProjection, outputWidth, outputHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndShaderMode();
     }
 
-    private static void Quad(Surface surface)
+    private static void Quad(Surface surface, in Matrix4x4 viewProjection, int outputWidth, int outputHeight)
     {
         // Read live, so a screen that is carried about is drawn where it is now, not where it was last painted.
         var canvas = surface.Drawing.Canvas;
@@ -162,6 +193,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         var b = Vector3.Transform(new Vector3(size.X, 0, 0), toWorld);
         var c = Vector3.Transform(new Vector3(size.X, size.Y, 0), toWorld);
         var d = Vector3.Transform(new Vector3(0, size.Y, 0), toWorld);
+        Measure(surface, a, b, d, size, viewProjection, outputWidth, outputHeight);
         // The texture's t runs up the canvas, as its rows were painted from the bottom.
         Rlgl.SetTexture(surface.Target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -172,6 +204,25 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Output pixels per canvas unit along the canvas's bottom and left edges; the largest any view saw is kept.</summary>
+    private static void Measure(Surface surface, Vector3 origin, Vector3 right, Vector3 up, Vector2 size, in Matrix4x4 viewProjection, int w, int h)
+    {
+        if (!ToPixels(origin, viewProjection, w, h, out var o) || !ToPixels(right, viewProjection, w, h, out var r) ||
+            !ToPixels(up, viewProjection, w, h, out var u)) return;
+        float density = MathF.Max(Vector2.Distance(o, r) / size.X, Vector2.Distance(o, u) / size.Y);
+        if (float.IsFinite(density)) surface.MeasuredNow = MathF.Max(surface.MeasuredNow, density);
+    }
+
+    private static bool ToPixels(Vector3 world, in Matrix4x4 viewProjection, int w, int h, out Vector2 pixel)
+    {
+        var clip = Vector4.Transform(world, viewProjection);
+        pixel = default;
+        // A corner behind the eye has no place on the screen; the frame in which it comes round will measure it.
+        if (clip.W <= 1e-4f) return false;
+        pixel = new Vector2((clip.X / clip.W + 1) * 0.5f * w, (clip.Y / clip.W + 1) * 0.5f * h);
+        return true;
     }
 
     public void Dispose()

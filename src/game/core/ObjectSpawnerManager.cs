@@ -1,6 +1,7 @@
 // The least of the object spawner that the player and the items need: the outline flag, the players count and the codes' display.
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

@@ -1,5 +1,5 @@
 // The least of the device base that the player needs: muting its controls and leaving its zoomed view.
-namespace Nightlatch.Game;
+namespace Nightlatch.Game.Items;
 
 /// <summary>The close-up use, the zoom and the device map come with the device base's own work.</summary>
 public partial class Device : Item, IHasControls

@@ -3,7 +3,7 @@ using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
 
-namespace Nightlatch.Game;
+namespace Nightlatch.Game.Items;
 
 /// <summary>
 /// Sits with its collider on a child of a holder object; the hand, the floor and every slot move the holder, and the

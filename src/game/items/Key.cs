@@ -1,5 +1,5 @@
 // An item that opens the lock of its own kind.
-namespace Nightlatch.Game;
+namespace Nightlatch.Game.Items;
 
 public partial class Key : Item
 {

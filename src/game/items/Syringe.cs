@@ -1,7 +1,7 @@
 // The least of the syringe that the revive needs: its uses, counted on the host, and the revive it sends to every peer.
 using Nightlatch.Engine.Online.Replication;
 
-namespace Nightlatch.Game;
+namespace Nightlatch.Game.Items;
 
 /// <summary>The aim hint and the take and drop steps of its own come with the survival items' work.</summary>
 public partial class Syringe : Item

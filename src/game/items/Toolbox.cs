@@ -1,4 +1,4 @@
 // An item with nothing of its own beyond being carried.
-namespace Nightlatch.Game;
+namespace Nightlatch.Game.Items;
 
 public partial class Toolbox : Item;

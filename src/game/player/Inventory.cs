@@ -1,6 +1,7 @@
 // Puts items into players' hands, swaps and drops them, and answers what a player holds, from the hand's children alone.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

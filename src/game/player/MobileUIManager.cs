@@ -1,6 +1,7 @@
 // The least of the on-screen controls the player needs: its buttons, their binding to the local player, and the keys that press them.
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

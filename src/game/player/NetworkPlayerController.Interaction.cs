@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

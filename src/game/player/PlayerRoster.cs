@@ -5,7 +5,7 @@ namespace Nightlatch.Game;
 
 /// <summary>
 /// Each peer fills the game-player list itself, in the order the player objects start on it; nothing of it travels.
-/// The lobby's count says how many player objects a level waits for.
+/// The lobby's list (or, without a lobby, the count set here) says how many player objects a level waits for.
 /// </summary>
 public static class PlayerRoster
 {
@@ -21,5 +21,12 @@ public static class PlayerRoster
         set => s_lobbyPlayerCount.Value = value;
     }
 
-    public static bool AllPlayersKnown => LobbyPlayerCount == 0 ? GamePlayers.Count > 0 : GamePlayers.Count == LobbyPlayerCount;
+    public static bool AllPlayersKnown
+    {
+        get
+        {
+            int lobby = CustomNetworkManager.Instance?.LobbyPlayers.Count is > 0 and var n ? n : LobbyPlayerCount;
+            return lobby == 0 ? GamePlayers.Count > 0 : GamePlayers.Count == lobby;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 // The collider teammates aim at to revive a downed player, open only while that player lies dead.
 using Nightlatch.Engine;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

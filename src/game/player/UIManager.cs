@@ -2,6 +2,7 @@
 using System.Collections;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 

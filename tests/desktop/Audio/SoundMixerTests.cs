@@ -217,6 +217,22 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void Steady_mixing_allocates_nothing()
+    {
+        using var rig = new MixerRig();
+        var source = rig.Play(Tone(), new Vector3(3, 0, 2), s => s.Loop = true);
+        rig.Do(() => source.PlayOneShot(TestClips.Constant(2f, 0.1f)));
+        rig.Run(0.2);
+        var mixer = new SoundMixer();
+        var block = new float[MixerRig.BlockFrames * 2];
+        mixer.Mix(rig.Peer, block);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_block_that_is_not_whole_stereo_pairs_is_refused()
     {
         using var rig = new MixerRig();

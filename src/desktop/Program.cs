@@ -67,7 +67,7 @@ public static class Program
     private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)
     {
         var clock = new FrameClock();
-        var pending = new PendingInput();
+        var input = new RaylibInputSource(options.Touch);
         double last = Raylib.GetTime();
         // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
         bool stopAsked = false;
@@ -75,7 +75,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
         while (!stopAsked && !DesktopWindow.ShouldClose)
         {
-            RaylibInput.Poll(pending, options.Touch);
+            input.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;
@@ -87,11 +87,27 @@ public static class Program
             }
             for (int i = 0; i < due; i++)
             {
-                pending.WriteTo(peer.Input, options.Touch);
+                input.WriteTo(peer.Input);
                 peer.Step();
             }
             window.Renderer.DrawFrame(peer);
             sound.Mix(peer);
+        }
+    }
+
+    /// <summary>
+    /// Runs exactly <paramref name="frames"/> game frames, one step per drawn frame, whatever real time does, with
+    /// input from <paramref name="input"/>: a windowed run that a windowless one can be held against.
+    /// </summary>
+    public static void RunFrames(Peer peer, DesktopWindow window, IInputSource input, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            input.Poll(peer);
+            input.WriteTo(peer.Input);
+            peer.Step();
+            window.Renderer.DrawFrame(peer);
         }
     }
 

@@ -2,6 +2,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Rendering.Shaders;
+using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
 using Raylib_cs;
 using EngineMaterial = Nightlatch.Engine.Material;
@@ -44,10 +45,17 @@ public sealed unsafe class Renderer : IDisposable
     private int[] _order = new int[256];
     private float[] _keys = new float[256];
     private readonly List<MeshRenderer> _outlined = [];
+    private readonly UIRenderer _ui;
+
+    /// <summary>Called with the window's size once a frame is fully drawn, UI included, before it is shown (for captures).</summary>
+    public Action<int, int>? BeforePresent { get; set; }
+
+    internal UIRenderer UI => _ui;
 
     public Renderer()
     {
         _lit = _litPlain;
+        _ui = new UIRenderer(_cache);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
@@ -75,6 +83,8 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         if (main is not null) Finish(peer, main, buffers!, w, h);
+        _ui.DrawScreen(w, h);
+        BeforePresent?.Invoke(w, h);
         Raylib.EndDrawing();
     }
 
@@ -99,6 +109,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         _cache.BeginFrame();
         _gather.Collect(peer);
+        _ui.Prepare(peer);
         _zones.BeginBounds();
         foreach (ref readonly var item in _gather.ItemSpan) _zones.AddBounds(item.Zone, item.Min, item.Max);
     }
@@ -176,6 +187,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
         _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, outWidth, outHeight, peer.Frame);
+        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
     }
 
     private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
@@ -438,6 +450,7 @@ public sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _cache.Dispose();
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();

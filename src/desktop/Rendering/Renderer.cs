@@ -35,6 +35,7 @@ public sealed unsafe class Renderer : IDisposable
     private FrameBuffers? _screenBuffers;
     private RenderTexture2D _shadowMap;
     private int _shadowMapSize;
+    private readonly ShadowCasterRecord _shadowCasters = new();
 
     private readonly int[] _chosen = new int[MaxLights];
     private readonly Vector4[] _lightPosRange = new Vector4[MaxLights];
@@ -362,6 +363,7 @@ public sealed unsafe class Renderer : IDisposable
             if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
             _shadowMap = FrameBuffers.CreateDepthOnly(size);
             _shadowMapSize = size;
+            _shadowCasters.Invalidate();
         }
         var lt = light.Transform;
         float far = MathF.Max(ShadowNearMetres + 0.1f, light.RangeMetres);
@@ -370,13 +372,23 @@ public sealed unsafe class Renderer : IDisposable
         var viewProjection = view * projection;
         var frustum = Frustum.From(viewProjection);
 
+        var items = _gather.ItemSpan;
+        _shadowCasters.Begin(viewProjection, size);
+        foreach (ref readonly var item in items)
+        {
+            if (!CastsInto(item, frustum)) continue;
+            var m = item.Renderer.SharedMaterial;
+            _shadowCasters.Add(item.Renderer, item.Renderer.Mesh, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
+        }
+        if (!_shadowCasters.Changed()) return viewProjection;
+
         Raylib.BeginTextureMode(_shadowMap);
         Raylib.ClearBackground(Color.White);
         Begin3D(view, projection);
-        foreach (ref readonly var item in _gather.ItemSpan)
+        foreach (ref readonly var item in items)
         {
+            if (!CastsInto(item, frustum)) continue;
             var r = item.Renderer;
-            if (!r.CastShadows || r.SharedMaterial.Transparent || !frustum.Intersects(item.Min, item.Max)) continue;
             if (r.SharedMaterial.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
             MeshDraw.Draw(_cache.Mesh(r.Mesh), _depthMaterial, item.World);
@@ -386,6 +398,12 @@ public sealed unsafe class Renderer : IDisposable
         End3D();
         Raylib.EndTextureMode();
         return viewProjection;
+    }
+
+    private static bool CastsInto(in DrawItem item, in Frustum frustum)
+    {
+        var r = item.Renderer;
+        return r.CastShadows && !r.SharedMaterial.Transparent && frustum.Intersects(item.Min, item.Max);
     }
 
     // --- Outlines --------------------------------------------------------------------------------------------------

@@ -3,7 +3,7 @@ namespace Nightlatch.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: ./dev gallery DIR | sounds DIR | bench | help";
+    private const string Usage = "usage: ./dev gallery DIR | sounds DIR | bench | peers --services URL --players N | help";
 
     public static int Main(string[] args)
     {
@@ -16,6 +16,8 @@ public static class Program
         {
             case "bench": return BenchCommand.Run();
             case "sounds": return SoundsCommand.Run(args[1..]);
+            case "gallery": return GalleryCommand.Run(args[1..]);
+            case "peers": return PeersCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
         return 2;

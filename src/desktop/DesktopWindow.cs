@@ -10,15 +10,12 @@ public sealed class DesktopWindow : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
     public const string NoOpenGlMessage = "OpenGL 3.3 is not available: update the graphics driver, or install Mesa (libgl1-mesa-dri).";
-    public const string NoSoundMessage = "No sound device: playing on in silence.";
 
     public Renderer Renderer { get; }
-    public bool HasSound { get; }
 
-    private DesktopWindow(Renderer renderer, bool hasSound)
+    private DesktopWindow(Renderer renderer)
     {
         Renderer = renderer;
-        HasSound = hasSound;
     }
 
     /// <summary>Opens the window, or returns null after printing one line that says why it cannot.</summary>
@@ -46,18 +43,13 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        Raylib.InitAudioDevice();
-        bool sound = Raylib.IsAudioDeviceReady();
-        if (!sound) errors.WriteLine(NoSoundMessage);
-
         try
         {
-            return new DesktopWindow(new Renderer(), sound);
+            return new DesktopWindow(new Renderer());
         }
         catch (InvalidOperationException e)
         {
             errors.WriteLine(e.Message);
-            if (sound) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
             return null;
         }
@@ -65,10 +57,17 @@ public sealed class DesktopWindow : IDisposable
 
     public static bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>Clears and presents nothing: the floor a drawn frame is measured against.</summary>
+    public static void PresentEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
     public void Dispose()
     {
         Renderer.Dispose();
-        if (HasSound) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }
 }

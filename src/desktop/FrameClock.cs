@@ -13,6 +13,9 @@ public sealed class FrameClock
 
     private double _owedSeconds;
 
+    /// <summary>How long until the next frame falls due; the loop sleeps rather than draw a picture that cannot differ.</summary>
+    public double SecondsUntilNextFrame => Math.Max(0, Peer.DeltaTime - _owedSeconds);
+
     /// <summary>Adds the real time since the last draw and says how many frames are due now.</summary>
     public int Advance(double elapsedSeconds)
     {

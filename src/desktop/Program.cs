@@ -1,7 +1,9 @@
 // The game's entry point: reads the command line, opens the window and runs the stepped loop until the window closes.
-using Nightlatch.Desktop.Dev;
+using System.Runtime.InteropServices;
+using Nightlatch.Desktop.Audio;
 using Nightlatch.Desktop.Input;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop;
@@ -36,28 +38,75 @@ public static class Program
             Name = "local",
             DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
         });
-        using (peer.Enter()) boot.Configure(peer, options);
-        RunLoop(peer, window, options);
+        // Warnings and errors reach the console, those written while the peer was made included.
+        foreach (var early in peer.Log.Lines)
+            if (early.Level != LogLevel.Info) errors.WriteLine(early.Text);
+        peer.Log.Sink = line =>
+        {
+            if (line.Level != LogLevel.Info) errors.WriteLine(line.Text);
+        };
+        using var sound = new SoundOutput();
+        sound.Open(peer.Log);
+        using (peer.Enter())
+        {
+            DebugKeys.Enabled = options.DebugKeys;
+            boot.Configure(peer, options);
+        }
+        try
+        {
+            RunLoop(peer, window, sound, options);
+        }
+        finally
+        {
+            (boot as IDisposable)?.Dispose();
+        }
         return 0;
     }
 
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
-    private static void RunLoop(Peer peer, DesktopWindow window, LaunchOptions options)
+    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)
     {
         var clock = new FrameClock();
-        var pending = new PendingInput();
+        var input = new RaylibInputSource(options.Touch);
         double last = Raylib.GetTime();
-        while (!DesktopWindow.ShouldClose)
+        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
+        bool stopAsked = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
+        while (!stopAsked && !DesktopWindow.ShouldClose)
         {
-            RaylibInput.Poll(pending, options.Touch);
+            input.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;
+            if (due == 0)
+            {
+                // Nothing has changed since the last picture; drawing again would only burn the processor.
+                Thread.Sleep(TimeSpan.FromSeconds(clock.SecondsUntilNextFrame));
+                continue;
+            }
             for (int i = 0; i < due; i++)
             {
-                pending.WriteTo(peer.Input, options.Touch);
+                input.WriteTo(peer.Input);
                 peer.Step();
             }
+            window.Renderer.DrawFrame(peer);
+            sound.Mix(peer);
+        }
+    }
+
+    /// <summary>
+    /// Runs exactly <paramref name="frames"/> game frames, one step per drawn frame, whatever real time does, with
+    /// input from <paramref name="input"/>: a windowed run that a windowless one can be held against.
+    /// </summary>
+    public static void RunFrames(Peer peer, DesktopWindow window, IInputSource input, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            input.Poll(peer);
+            input.WriteTo(peer.Input);
+            peer.Step();
             window.Renderer.DrawFrame(peer);
         }
     }

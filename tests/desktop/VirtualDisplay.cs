@@ -10,7 +10,6 @@ internal static partial class VirtualDisplay
     private const int LastDisplayNumber = 120;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
     private static readonly Lazy<string?> s_unavailable = new(Ensure);
-    private static Process? s_server;
 
     /// <summary>Null when a display is ready; otherwise why the window tests cannot run.</summary>
     public static string? Unavailable => s_unavailable.Value;
@@ -40,8 +39,7 @@ internal static partial class VirtualDisplay
                 if (!server.HasExited) server.Kill();
                 continue;
             }
-            s_server = server;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { s_server?.Kill(); } catch (InvalidOperationException) { } };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
             // Native code (GLFW) reads the C environment, which .NET's own variables do not reach.
             SetEnv("DISPLAY", $":{n}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
@@ -49,6 +47,19 @@ internal static partial class VirtualDisplay
         }
         return "Xvfb would not start on any display number, so the window tests are skipped.";
     }
+
+    /// <summary>A terminated Xvfb removes its socket and lock; a killed one leaves them, and the display number stays taken.</summary>
+    private static void Stop(Process server)
+    {
+        if (server.HasExited) return;
+        _ = Kill(server.Id, SigTerm);
+        if (!server.WaitForExit(2000)) server.Kill();
+    }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 
     private static string? FindOnPath(string name)
     {

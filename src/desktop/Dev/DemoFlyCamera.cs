@@ -9,7 +9,7 @@ internal sealed class DemoFlyCamera : Component
     private const float MetresPerFrame = 0.05f;
     private const float DegreesPerPixel = 0.15f;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var input = Peer.Input;
         if (input.PointerButtons[(int)PointerButton.Right])

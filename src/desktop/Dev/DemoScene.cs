@@ -33,8 +33,9 @@ public sealed class DemoScene : IGameBoot
         var bulb = new Material("Bulb") { Color = new Vector4(1, 0.9f, 0.7f, 1), Emission = new Vector3(6f, 4.5f, 2.4f) };
         bulb.EnableKeyword("_EMISSION");
 
-        Room(LivingZone, new Vector3(-3, 0, 0), new Vector3(3, 3, 5), boards, paper, plaster, doorEast: true);
-        Room(HallZone, new Vector3(3.1f, 0, 0), new Vector3(7, 3, 5), boards, plaster, plaster, doorEast: false);
+        Room(LivingZone, new Vector3(-3, 0, 0), new Vector3(3, 3, 5), boards, paper, plaster, westWall: true, doorEast: true);
+        // The hall shares the living room's east wall, doorway and all.
+        Room(HallZone, new Vector3(3.1f, 0, 0), new Vector3(7, 3, 5), boards, plaster, plaster, westWall: false, doorEast: false);
         var doorway = new SceneObject("Doorway");
         doorway.Transform.Position = new Vector3(3.05f, 1.05f, 2.5f);
         doorway.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -60,7 +61,7 @@ public sealed class DemoScene : IGameBoot
         // Cold moonlight in the hall, which must not leak through the wall into the living room.
         var moon = new SceneObject("Moonlight");
         moon.Transform.Position = new Vector3(5.5f, 2.4f, 1f);
-        moon.Add(new Light { Color = new Vector3(0.45f, 0.55f, 1f), Intensity = 1.6f, RangeMetres = 6f, Zone = HallZone });
+        moon.Add(new Light { Color = new Vector3(0.45f, 0.55f, 1f), Intensity = 5f, RangeMetres = 7f, Zone = HallZone });
         Solid("Crate", new Vector3(5.2f, 0.3f, 2.6f), new Vector3(0.6f, 0.6f, 0.6f), wood, HallZone);
 
         // A monitor showing what a second camera in the hall sees.
@@ -101,7 +102,7 @@ public sealed class DemoScene : IGameBoot
         });
     }
 
-    private static void Room(int zone, Vector3 min, Vector3 max, Material floor, Material walls, Material ceiling, bool doorEast)
+    private static void Room(int zone, Vector3 min, Vector3 max, Material floor, Material walls, Material ceiling, bool westWall, bool doorEast)
     {
         const float T = 0.1f;
         var size = max - min;
@@ -110,9 +111,10 @@ public sealed class DemoScene : IGameBoot
         Solid("Ceiling", new Vector3(mid.X, max.Y + T / 2, mid.Z), new Vector3(size.X, T, size.Z), ceiling, zone);
         Solid("WallSouth", new Vector3(mid.X, mid.Y, min.Z - T / 2), new Vector3(size.X, size.Y, T), walls, zone);
         Solid("WallNorth", new Vector3(mid.X, mid.Y, max.Z + T / 2), new Vector3(size.X, size.Y, T), walls, zone);
-        Solid("WallWest", new Vector3(min.X - T / 2, mid.Y, mid.Z), new Vector3(T, size.Y, size.Z), walls, zone);
+        if (westWall) Solid("WallWest", new Vector3(min.X - T / 2, mid.Y, mid.Z), new Vector3(T, size.Y, size.Z), walls, zone);
         if (!doorEast)
         {
+            Solid("WallEast", new Vector3(max.X + T / 2, mid.Y, mid.Z), new Vector3(T, size.Y, size.Z), walls, zone);
             return;
         }
         // The east wall has a 1 m doorway in its middle.

@@ -7,7 +7,7 @@ namespace Nightlatch.Desktop.Input;
 
 internal static class RaylibInput
 {
-    public static void Poll(PendingInput pending, bool mouseIsFinger)
+    public static void Poll(PendingInput pending, bool mouseIsFinger, PointerMode mode, bool modeJustChanged)
     {
         var map = KeyMap.ToRaylib;
         for (int i = 1; i < map.Length; i++) pending.SetKey((Key)i, Raylib.IsKeyDown(map[i]));
@@ -17,12 +17,13 @@ internal static class RaylibInput
         var mouse = Raylib.GetMousePosition();
         pending.SetPointer(new Vector2(mouse.X, height - mouse.Y));
         var delta = Raylib.GetMouseDelta();
-        pending.AddPointerDelta(new Vector2(delta.X, -delta.Y));
+        bool fingerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        pending.AddPointerDelta(PointerRule.LookDelta(mode, new Vector2(delta.X, -delta.Y), fingerDown, modeJustChanged));
         pending.AddScroll(Raylib.GetMouseWheelMove());
         pending.SetButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
         pending.SetButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
         pending.SetButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        if (mouseIsFinger) pending.SetFinger(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (mouseIsFinger) pending.SetFinger(fingerDown);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

@@ -21,6 +21,8 @@ internal sealed unsafe class FrameBuffers : IDisposable
         Height = height;
         Scene = Create(width, height, PixelFormat.UncompressedR16G16B16A16, withDepth: true);
         Mask = Create(width, height, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+        // The mask's texels are read whole: blending one with its empty neighbour would darken the outline's colour.
+        Raylib.SetTextureFilter(Mask.Texture, TextureFilter.Point);
         int bw = Math.Max(1, width / BloomDivisor), bh = Math.Max(1, height / BloomDivisor);
         BloomA = Create(bw, bh, PixelFormat.UncompressedR16G16B16A16, withDepth: false);
         BloomB = Create(bw, bh, PixelFormat.UncompressedR16G16B16A16, withDepth: false);

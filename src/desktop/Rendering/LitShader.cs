@@ -1,4 +1,4 @@
-// The lit surface shader with its uniform locations, and the per-view and per-draw values it takes.
+// One build of the lit surface shader (without shadow, or with a hard or soft one) and its uniform locations.
 using System.Numerics;
 using Nightlatch.Desktop.Rendering.Shaders;
 using Raylib_cs;
@@ -18,13 +18,16 @@ internal sealed unsafe class LitShader : IDisposable
     public readonly ShaderProgram Program;
     public Raylib_cs.Material Material;
 
-    public readonly int Tint, Emission, Features, Roughness, UvScale, LightMask;
-    public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosRange, LightColorKind, LightDirOuter, LightInner;
-    public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowOffsetPerMetre;
+    public readonly int Tint, Emission, Features, Roughness, UvScale;
+    public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosInvRange2, LightColorKind, LightDirOuter, LightSpot;
+    public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowSize, ShadowOffsetPerMetre;
 
-    public LitShader()
+    /// <summary>The set of the view's lights (a bit each) whose values this program holds now; -1 when none are known.</summary>
+    public int UploadedLights = -1;
+
+    public LitShader(LitVariant variant)
     {
-        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit");
+        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(variant), $"lit ({variant})");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Program.Shader;
         Tint = Program.Loc("tint");
@@ -32,19 +35,19 @@ internal sealed unsafe class LitShader : IDisposable
         Features = Program.Loc("features");
         Roughness = Program.Loc("roughness");
         UvScale = Program.Loc("uvScale");
-        LightMask = Program.Loc("lightMask");
         Ambient = Program.Loc("ambient");
         CameraPos = Program.Loc("cameraPos");
         FogColor = Program.Loc("fogColor");
         FogDensity = Program.Loc("fogDensity");
         LightCount = Program.Loc("lightCount");
-        LightPosRange = Program.Loc("lightPosRange");
+        LightPosInvRange2 = Program.Loc("lightPosInvRange2");
         LightColorKind = Program.Loc("lightColorKind");
         LightDirOuter = Program.Loc("lightDirOuter");
-        LightInner = Program.Loc("lightInner");
+        LightSpot = Program.Loc("lightSpot");
         ShadowLight = Program.Loc("shadowLight");
         ShadowMatrix = Program.Loc("shadowMatrix");
         ShadowTexel = Program.Loc("shadowTexel");
+        ShadowSize = Program.Loc("shadowSize");
         ShadowOffsetPerMetre = Program.Loc("shadowOffsetPerMetre");
     }
 

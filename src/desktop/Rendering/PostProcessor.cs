@@ -8,38 +8,18 @@ namespace Nightlatch.Desktop.Rendering;
 
 internal sealed class PostProcessor : IDisposable
 {
-    private const int FlagEffects = 1, FlagBloom = 2, FlagBlur = 4, FlagOutlines = 8;
-
     private readonly ShaderProgram _bright = new(null, PostShaderSource.BrightPass, "bloom bright pass");
     private readonly ShaderProgram _blur = new(null, PostShaderSource.Blur, "blur");
-    private readonly ShaderProgram _composite = new(null, PostShaderSource.Composite, "composite");
+    private readonly CompositeProgram?[] _composites = new CompositeProgram?[CompositeVariant.Count];
     private readonly int _brightTexel, _brightThreshold, _blurStep;
-    private readonly int _flags, _exposure, _saturation, _contrast, _colorFilter, _redMix, _grain, _vignette, _vignetteSmooth;
-    private readonly int _blurRadius, _chroma, _fishEye, _bloom, _sceneTexel, _outlineWidth, _frame, _bloomTex, _maskTex;
 
     public PostProcessor()
     {
         _brightTexel = _bright.Loc("sourceTexel");
         _brightThreshold = _bright.Loc("threshold");
         _blurStep = _blur.Loc("step");
-        _flags = _composite.Loc("flags");
-        _exposure = _composite.Loc("exposure");
-        _saturation = _composite.Loc("saturation");
-        _contrast = _composite.Loc("contrast");
-        _colorFilter = _composite.Loc("colorFilter");
-        _redMix = _composite.Loc("redMix");
-        _grain = _composite.Loc("grain");
-        _vignette = _composite.Loc("vignette");
-        _vignetteSmooth = _composite.Loc("vignetteSmooth");
-        _blurRadius = _composite.Loc("blurStep");
-        _chroma = _composite.Loc("chroma");
-        _fishEye = _composite.Loc("fishEye");
-        _bloom = _composite.Loc("bloom");
-        _sceneTexel = _composite.Loc("sceneTexel");
-        _outlineWidth = _composite.Loc("outlineWidth");
-        _frame = _composite.Loc("frame");
-        _bloomTex = _composite.Loc("bloomTex");
-        _maskTex = _composite.Loc("maskTex");
+        // The plain picture is always needed; other combinations are compiled the first time they are used.
+        Program(0);
     }
 
     /// <summary>Works the bloom from the scene; called before the destination is bound, since it draws into targets of its own.</summary>
@@ -54,41 +34,46 @@ internal sealed class PostProcessor : IDisposable
     public void Composite(FrameBuffers buffers, PostProcessProfile? profile, bool bloom, bool outlines, float outlineWidthPixels,
         int outWidth, int outHeight, long frame)
     {
-        bool effects = profile is { Enabled: true };
-        bloom &= effects;
-
-        Raylib.BeginShaderMode(_composite.Shader);
-        _composite.Use();
-        int flags = (effects ? FlagEffects : 0) | (bloom ? FlagBloom : 0) | (outlines ? FlagOutlines : 0);
-        if (effects)
+        var p = profile is { Enabled: true } ? profile : null;
+        int variant = outlines ? CompositeVariant.Outlines : 0;
+        if (p is not null)
         {
-            var p = profile!;
-            if (p.BlurEnabled && p.BlurRadiusPixels > 0)
-            {
-                flags |= FlagBlur;
-                ShaderProgram.Set(_blurRadius, new Vector2(p.BlurRadiusPixels / outWidth, p.BlurRadiusPixels / outHeight));
-            }
-            ShaderProgram.Set(_exposure, MathF.Pow(2f, p.PostExposure));
-            ShaderProgram.Set(_saturation, Math.Max(0f, 1f + p.Saturation / 100f));
-            ShaderProgram.Set(_contrast, Math.Max(0.01f, 1f + p.Contrast / 100f));
-            ShaderProgram.Set(_colorFilter, Colors.SrgbToLinear(p.ColorFilter));
-            ShaderProgram.Set(_redMix, Math.Clamp(p.RedMix, 0f, 1f));
-            ShaderProgram.Set(_grain, Math.Max(0f, p.GrainIntensity));
-            ShaderProgram.Set(_vignette, Math.Clamp(p.VignetteIntensity, 0f, 1f));
-            ShaderProgram.Set(_vignetteSmooth, Math.Clamp(p.VignetteSmoothness, 0f, 1f));
-            ShaderProgram.Set(_chroma, Math.Max(0f, p.ChromaticAberration));
-            ShaderProgram.Set(_fishEye, p.FishEye);
-            ShaderProgram.Set(_bloom, p.BloomIntensity);
+            variant |= CompositeVariant.Effects;
+            if (bloom) variant |= CompositeVariant.Bloom;
+            if (p.BlurEnabled && p.BlurRadiusPixels > 0) variant |= CompositeVariant.Blur;
+            if (p.ChromaticAberration > 0) variant |= CompositeVariant.Chroma;
+            if (p.FishEye != 0) variant |= CompositeVariant.FishEye;
         }
-        ShaderProgram.Set(_flags, flags);
-        ShaderProgram.Set(_sceneTexel, new Vector2(1f / buffers.Width, 1f / buffers.Height));
-        ShaderProgram.Set(_outlineWidth, outlineWidthPixels);
-        ShaderProgram.Set(_frame, (float)(frame % 4096));
-        Raylib.SetShaderValueTexture(_composite.Shader, _bloomTex, buffers.BloomA.Texture);
-        Raylib.SetShaderValueTexture(_composite.Shader, _maskTex, buffers.Mask.Texture);
+        var c = Program(variant);
+
+        Raylib.BeginShaderMode(c.Program.Shader);
+        c.Program.Use();
+        if (p is not null)
+        {
+            ShaderProgram.Set(c.BlurStep, new Vector2(p.BlurRadiusPixels / outWidth, p.BlurRadiusPixels / outHeight));
+            ShaderProgram.Set(c.Exposure, MathF.Pow(2f, p.PostExposure));
+            ShaderProgram.Set(c.Saturation, Math.Max(0f, 1f + p.Saturation / 100f));
+            ShaderProgram.Set(c.Contrast, Math.Max(0.01f, 1f + p.Contrast / 100f));
+            ShaderProgram.Set(c.ColorFilter, Colors.SrgbToLinear(p.ColorFilter));
+            ShaderProgram.Set(c.RedMix, Math.Clamp(p.RedMix, 0f, 1f));
+            ShaderProgram.Set(c.Grain, Math.Max(0f, p.GrainIntensity));
+            ShaderProgram.Set(c.Vignette, Math.Clamp(p.VignetteIntensity, 0f, 1f));
+            ShaderProgram.Set(c.VignetteSmooth, Math.Clamp(p.VignetteSmoothness, 0f, 1f));
+            ShaderProgram.Set(c.Chroma, Math.Max(0f, p.ChromaticAberration));
+            ShaderProgram.Set(c.FishEye, p.FishEye);
+            ShaderProgram.Set(c.Bloom, p.BloomIntensity);
+        }
+        ShaderProgram.Set(c.SceneTexel, new Vector2(1f / buffers.Width, 1f / buffers.Height));
+        ShaderProgram.Set(c.OutlineWidth, outlineWidthPixels);
+        ShaderProgram.Set(c.Frame, (float)(frame % 4096));
+        if (c.BloomTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.BloomTex, buffers.BloomA.Texture);
+        if (c.MaskTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.MaskTex, buffers.Mask.Texture);
         DrawFlipped(buffers.Scene.Texture, outWidth, outHeight);
         Raylib.EndShaderMode();
     }
+
+    private CompositeProgram Program(int variant) =>
+        _composites[variant] ??= new CompositeProgram(new ShaderProgram(null, PostShaderSource.Composite(variant), "composite"));
 
     private void Bloom(FrameBuffers b, float threshold)
     {
@@ -125,6 +110,18 @@ internal sealed class PostProcessor : IDisposable
     {
         _bright.Dispose();
         _blur.Dispose();
-        _composite.Dispose();
+        foreach (var c in _composites) c?.Program.Dispose();
     }
+}
+
+/// <summary>One compiled combination of the composite's effects; uniforms it does not use have no location (-1).</summary>
+internal sealed class CompositeProgram(ShaderProgram program)
+{
+    public readonly ShaderProgram Program = program;
+    public readonly int Exposure = program.Loc("exposure"), Saturation = program.Loc("saturation"), Contrast = program.Loc("contrast");
+    public readonly int ColorFilter = program.Loc("colorFilter"), RedMix = program.Loc("redMix"), Grain = program.Loc("grain");
+    public readonly int Vignette = program.Loc("vignette"), VignetteSmooth = program.Loc("vignetteSmooth"), BlurStep = program.Loc("blurStep");
+    public readonly int Chroma = program.Loc("chroma"), FishEye = program.Loc("fishEye"), Bloom = program.Loc("bloom");
+    public readonly int SceneTexel = program.Loc("sceneTexel"), OutlineWidth = program.Loc("outlineWidth"), Frame = program.Loc("frame");
+    public readonly int BloomTex = program.Loc("bloomTex"), MaskTex = program.Loc("maskTex");
 }

@@ -2,6 +2,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Nightlatch.Desktop.Rendering.Shaders;
+using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
 using Raylib_cs;
 using EngineMaterial = Nightlatch.Engine.Material;
@@ -22,7 +23,9 @@ public sealed unsafe class Renderer : IDisposable
     private readonly GpuCache _cache = new();
     private readonly SceneGather _gather = new();
     private readonly ZoneVisibility _zones = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShader _litPlain = new(LitVariant.Plain);
+    private LitShader? _litHardShadow, _litSoftShadow;
+    private LitShader? _litShadowed;
     private readonly PostProcessor _post = new();
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
@@ -33,18 +36,26 @@ public sealed unsafe class Renderer : IDisposable
     private FrameBuffers? _screenBuffers;
     private RenderTexture2D _shadowMap;
     private int _shadowMapSize;
+    private readonly ShadowCasterRecord _shadowCasters = new();
 
     private readonly int[] _chosen = new int[MaxLights];
-    private readonly Vector4[] _lightPosRange = new Vector4[MaxLights];
-    private readonly Vector4[] _lightColorKind = new Vector4[MaxLights];
-    private readonly Vector4[] _lightDirOuter = new Vector4[MaxLights];
-    private readonly float[] _lightInner = new float[MaxLights];
+    private readonly LightUniforms _viewLights = new(MaxLights);
+    private readonly LightUniforms _drawLights = new(MaxLights);
+    private int _shadowSlot = -1;
+    private Frustum _shadowFrustum;
     private int[] _order = new int[256];
     private float[] _keys = new float[256];
     private readonly List<MeshRenderer> _outlined = [];
+    private readonly UIRenderer _ui;
+
+    /// <summary>Called with the window's size once a frame is fully drawn, UI included, before it is shown (for captures).</summary>
+    public Action<int, int>? BeforePresent { get; set; }
+
+    internal UIRenderer UI => _ui;
 
     public Renderer()
     {
+        _ui = new UIRenderer(_cache);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
@@ -72,6 +83,8 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         if (main is not null) Finish(peer, main, buffers!, w, h);
+        _ui.DrawScreen(w, h);
+        BeforePresent?.Invoke(w, h);
         Raylib.EndDrawing();
     }
 
@@ -96,6 +109,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         _cache.BeginFrame();
         _gather.Collect(peer);
+        _ui.Prepare(peer);
         _zones.BeginBounds();
         foreach (ref readonly var item in _gather.ItemSpan) _zones.AddBounds(item.Zone, item.Min, item.Max);
     }
@@ -153,6 +167,11 @@ public sealed unsafe class Renderer : IDisposable
             _chosen.AsSpan(0, Math.Min(quality.MaxLights, MaxLights)), out int shadowSlot);
         Matrix4x4 shadowViewProjection = default;
         if (shadowSlot >= 0) shadowViewProjection = RenderShadowMap(_gather.Lights[_chosen[shadowSlot]], quality.ShadowMapSize);
+        _shadowSlot = shadowSlot;
+        _shadowFrustum = Frustum.From(shadowViewProjection);
+        _litShadowed = shadowSlot < 0 ? null : quality.SoftShadows
+            ? _litSoftShadow ??= new LitShader(LitVariant.SoftShadow)
+            : _litHardShadow ??= new LitShader(LitVariant.HardShadow);
 
         Raylib.BeginTextureMode(buffers.Scene);
         var fog = settings.FogEnabled ? settings.FogColor : Vector3.Zero;
@@ -172,6 +191,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
         _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, outWidth, outHeight, peer.Frame);
+        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
     }
 
     private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
@@ -200,42 +220,45 @@ public sealed unsafe class Renderer : IDisposable
 
     private void SetViewUniforms(RenderSettings settings, int lightCount, int shadowSlot, in Matrix4x4 shadowViewProjection, int shadowSize)
     {
-        for (int i = 0; i < lightCount; i++)
-        {
-            var light = _gather.Lights[_chosen[i]];
-            var lt = light.Transform;
-            float kind = light.Kind switch { LightKind.Spot => 1, LightKind.Directional => 2, _ => 0 };
-            _lightPosRange[i] = new Vector4(lt.Position, MathF.Max(0.01f, light.RangeMetres));
-            _lightColorKind[i] = new Vector4(light.Color * light.Intensity, kind);
-            float outer = MathF.Cos(Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f);
-            float inner = MathF.Cos(Math.Clamp(light.InnerSpotAngleDegrees, 0f, light.SpotAngleDegrees) * MathF.PI / 360f);
-            _lightDirOuter[i] = new Vector4(lt.Forward, outer);
-            _lightInner[i] = MathF.Max(inner, outer + 1e-3f);
-        }
-        _lit.Program.Use();
-        ShaderProgram.Set(_lit.Ambient, settings.AmbientColor);
-        ShaderProgram.Set(_lit.CameraPos, _eye);
-        ShaderProgram.Set(_lit.FogColor, settings.FogColor);
-        ShaderProgram.Set(_lit.FogDensity, settings.FogEnabled ? MathF.Max(0, settings.FogDensity) : 0f);
-        ShaderProgram.Set(_lit.LightCount, lightCount);
-        ShaderProgram.Set(_lit.LightPosRange, _lightPosRange.AsSpan(0, Math.Max(1, lightCount)));
-        ShaderProgram.Set(_lit.LightColorKind, _lightColorKind.AsSpan(0, Math.Max(1, lightCount)));
-        ShaderProgram.Set(_lit.LightDirOuter, _lightDirOuter.AsSpan(0, Math.Max(1, lightCount)));
-        ShaderProgram.Set(_lit.LightInner, _lightInner.AsSpan(0, Math.Max(1, lightCount)));
-        ShaderProgram.Set(_lit.ShadowLight, shadowSlot);
-        if (shadowSlot >= 0)
-        {
-            var light = _gather.Lights[_chosen[shadowSlot]];
-            float halfAngle = Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f;
-            ShaderProgram.Set(_lit.ShadowMatrix, shadowViewProjection);
-            ShaderProgram.Set(_lit.ShadowTexel, new Vector2(1f / shadowSize));
-            ShaderProgram.Set(_lit.ShadowOffsetPerMetre, 2f * MathF.Tan(halfAngle) / shadowSize * 1.5f);
-            _lit.SetTexture(LitShader.ShadowSlot, _shadowMap.Depth.Id);
-        }
-        else
-        {
-            _lit.SetTexture(LitShader.ShadowSlot, 0);
-        }
+        _viewLights.Count = lightCount;
+        for (int i = 0; i < lightCount; i++) _viewLights.Fill(i, _gather.Lights[_chosen[i]]);
+        SetViewUniforms(_litPlain, settings);
+        _litPlain.SetTexture(LitShader.ShadowSlot, 0);
+        if (_litShadowed is not { } lit) return;
+        SetViewUniforms(lit, settings);
+        var light = _gather.Lights[_chosen[shadowSlot]];
+        float halfAngle = Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f;
+        ShaderProgram.Set(lit.ShadowMatrix, shadowViewProjection);
+        ShaderProgram.Set(lit.ShadowTexel, new Vector2(1f / shadowSize));
+        ShaderProgram.Set(lit.ShadowSize, (float)shadowSize);
+        ShaderProgram.Set(lit.ShadowOffsetPerMetre, 2f * MathF.Tan(halfAngle) / shadowSize * 1.5f);
+        lit.SetTexture(LitShader.ShadowSlot, _shadowMap.Depth.Id);
+    }
+
+    private void SetViewUniforms(LitShader lit, RenderSettings settings)
+    {
+        lit.Program.Use();
+        ShaderProgram.Set(lit.Ambient, settings.AmbientColor);
+        ShaderProgram.Set(lit.CameraPos, _eye);
+        ShaderProgram.Set(lit.FogColor, settings.FogColor);
+        ShaderProgram.Set(lit.FogDensity, settings.FogEnabled ? MathF.Max(0, settings.FogDensity) : 0f);
+        lit.UploadedLights = -1;
+    }
+
+    /// <summary>Gives the program the lights of <paramref name="mask"/> only, packed, unless it holds that set already.</summary>
+    private void UploadLights(LitShader lit, int mask, bool shadowed)
+    {
+        if (lit.UploadedLights == mask) return;
+        lit.UploadedLights = mask;
+        int n = _drawLights.Pack(_viewLights, mask);
+        // The shadowed light is the view's first, so when present it is the first packed.
+        ShaderProgram.Set(lit.ShadowLight, shadowed ? 0 : -1);
+        ShaderProgram.Set(lit.LightCount, n);
+        if (n == 0) return;
+        ShaderProgram.Set(lit.LightPosInvRange2, _drawLights.PosInvRange2.AsSpan(0, n));
+        ShaderProgram.Set(lit.LightColorKind, _drawLights.ColorKind.AsSpan(0, n));
+        ShaderProgram.Set(lit.LightDirOuter, _drawLights.DirOuter.AsSpan(0, n));
+        ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
 
     private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
@@ -286,6 +309,9 @@ public sealed unsafe class Renderer : IDisposable
             if (!l.Directional && !SphereTouchesBox(l.Position, l.Range, item.Min, item.Max)) continue;
             mask |= 1 << i;
         }
+        // Only what the torch's map covers pays for its shadow; beyond the map the light falls unshadowed, as it always did.
+        bool shadowed = _litShadowed is not null && (mask & (1 << _shadowSlot)) != 0 && _shadowFrustum.Intersects(item.Min, item.Max);
+        var lit = shadowed ? _litShadowed! : _litPlain;
 
         int features = 0;
         uint albedo = Rlgl.GetTextureIdDefault();
@@ -307,24 +333,24 @@ public sealed unsafe class Renderer : IDisposable
             if (m.EmissionMap is { } em)
             {
                 features |= LitShader.FeatureEmissionMap;
-                _lit.SetTexture(LitShader.EmissionSlot, _cache.Texture(em).Id);
+                lit.SetTexture(LitShader.EmissionSlot, _cache.Texture(em).Id);
             }
             if (fromTarget) features |= LitShader.FeatureEmitAlbedo;
         }
-        if ((features & LitShader.FeatureEmissionMap) == 0) _lit.SetTexture(LitShader.EmissionSlot, 0);
-        _lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
+        if ((features & LitShader.FeatureEmissionMap) == 0) lit.SetTexture(LitShader.EmissionSlot, 0);
+        lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
 
-        _lit.Program.Use();
-        ShaderProgram.Set(_lit.Tint, Colors.SrgbToLinear(m.Color));
-        ShaderProgram.Set(_lit.Emission, m.Emission);
-        ShaderProgram.Set(_lit.Features, features);
-        ShaderProgram.Set(_lit.Roughness, Math.Clamp(m.Roughness, 0f, 1f));
-        ShaderProgram.Set(_lit.UvScale, fromTarget ? 1f : 1f / MathF.Max(1e-4f, m.TextureScaleMetres));
-        ShaderProgram.Set(_lit.LightMask, mask);
+        lit.Program.Use();
+        UploadLights(lit, mask, shadowed);
+        ShaderProgram.Set(lit.Tint, Colors.SrgbToLinear(m.Color));
+        ShaderProgram.Set(lit.Emission, m.Emission);
+        ShaderProgram.Set(lit.Features, features);
+        ShaderProgram.Set(lit.Roughness, Math.Clamp(m.Roughness, 0f, 1f));
+        ShaderProgram.Set(lit.UvScale, fromTarget ? 1f : 1f / MathF.Max(1e-4f, m.TextureScaleMetres));
 
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-        MeshDraw.Draw(gpu, _lit.Material, item.World);
+        MeshDraw.Draw(gpu, lit.Material, item.World);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
@@ -358,6 +384,7 @@ public sealed unsafe class Renderer : IDisposable
             if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
             _shadowMap = FrameBuffers.CreateDepthOnly(size);
             _shadowMapSize = size;
+            _shadowCasters.Invalidate();
         }
         var lt = light.Transform;
         float far = MathF.Max(ShadowNearMetres + 0.1f, light.RangeMetres);
@@ -366,13 +393,23 @@ public sealed unsafe class Renderer : IDisposable
         var viewProjection = view * projection;
         var frustum = Frustum.From(viewProjection);
 
+        var items = _gather.ItemSpan;
+        _shadowCasters.Begin(viewProjection, size);
+        foreach (ref readonly var item in items)
+        {
+            if (!CastsInto(item, frustum)) continue;
+            var m = item.Renderer.SharedMaterial;
+            _shadowCasters.Add(item.Renderer, item.Renderer.Mesh, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
+        }
+        if (!_shadowCasters.Changed()) return viewProjection;
+
         Raylib.BeginTextureMode(_shadowMap);
         Raylib.ClearBackground(Color.White);
         Begin3D(view, projection);
-        foreach (ref readonly var item in _gather.ItemSpan)
+        foreach (ref readonly var item in items)
         {
+            if (!CastsInto(item, frustum)) continue;
             var r = item.Renderer;
-            if (!r.CastShadows || r.SharedMaterial.Transparent || !frustum.Intersects(item.Min, item.Max)) continue;
             if (r.SharedMaterial.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
             MeshDraw.Draw(_cache.Mesh(r.Mesh), _depthMaterial, item.World);
@@ -382,6 +419,12 @@ public sealed unsafe class Renderer : IDisposable
         End3D();
         Raylib.EndTextureMode();
         return viewProjection;
+    }
+
+    private static bool CastsInto(in DrawItem item, in Frustum frustum)
+    {
+        var r = item.Renderer;
+        return r.CastShadows && !r.SharedMaterial.Transparent && frustum.Intersects(item.Min, item.Max);
     }
 
     // --- Outlines --------------------------------------------------------------------------------------------------
@@ -434,12 +477,15 @@ public sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _cache.Dispose();
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
         if (_black.Id != 0) FrameBuffers.Release(_black);
-        _lit.Dispose();
+        _litPlain.Dispose();
+        _litHardShadow?.Dispose();
+        _litSoftShadow?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
         Raylib.MemFree(_maskMaterial.Maps);

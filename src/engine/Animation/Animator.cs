@@ -67,9 +67,9 @@ public sealed class Animator : Component, IHashedState
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.GetValueOrDefault(name);
 
-    /// <summary>Every parameter, for replication to copy across peers.</summary>
-    public IEnumerable<KeyValuePair<string, float>> Floats => _floats;
-    public IEnumerable<KeyValuePair<string, bool>> Bools => _bools;
+    /// <summary>Every parameter, for replication to copy across peers (the concrete type enumerates without allocating).</summary>
+    internal Dictionary<string, float> Floats => _floats;
+    internal Dictionary<string, bool> Bools => _bools;
 
     public void Play(string state)
     {

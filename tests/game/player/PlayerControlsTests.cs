@@ -5,6 +5,8 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Game.Tests.Player;
 
+using Key = Nightlatch.Engine.Key;
+
 public sealed class PlayerControlsTests : IDisposable
 {
     private const string KM = "Keyboard&Mouse";

@@ -27,9 +27,20 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// Compiled without the shadow map, with a hard one and with a soft one: software GL pays for a branch not taken, so a
+    /// surface the torch cannot reach is drawn by the build that has no shadow code at all.
+    /// </summary>
+    public static string Fragment(LitVariant variant) =>
+        "#version 330\n#extension GL_ARB_texture_gather : enable\n" + variant switch
+        {
+            LitVariant.HardShadow => "#define SHADOW\n",
+            LitVariant.SoftShadow => "#define SHADOW\n#define SOFT_SHADOW\n",
+            _ => "",
+        } + FragmentBody;
+
     // Feature bits, matched by LitShader.Feature*.
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         #define MAX_LIGHTS 8
         #define FEATURE_EMISSION 1
         #define FEATURE_EMISSION_MAP 2
@@ -49,23 +60,39 @@ internal static class LitShaderSource
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        // Only the lights that reach this surface, so the loop runs no further than it must.
         uniform int lightCount;
-        uniform int lightMask;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec4 lightPosInvRange2[MAX_LIGHTS];
         uniform vec4 lightColorKind[MAX_LIGHTS];
         uniform vec4 lightDirOuter[MAX_LIGHTS];
-        uniform float lightInner[MAX_LIGHTS];
+        uniform vec4 lightSpot[MAX_LIGHTS];
         uniform int shadowLight;
         uniform mat4 shadowMatrix;
         uniform vec2 shadowTexel;
+        uniform float shadowSize;
         uniform float shadowOffsetPerMetre;
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
+        // A fit to pow(c, 2.2) within a few percent, at a fraction of the cost of three powers.
+        vec3 toLinear(vec3 c) { return c * c * (0.5411261 + c * (0.8799823 - 0.4211084 * c)); }
 
-        const vec2 pcf[8] = vec2[8](
-            vec2(-0.94, -0.34), vec2(0.95, -0.28), vec2(-0.09, -0.93), vec2(0.34, 0.94),
-            vec2(-0.81, 0.58), vec2(0.79, 0.61), vec2(-0.20, 0.14), vec2(0.24, -0.44));
+        #ifdef SHADOW
+        // How lit a point is against the four shadow texels around it, blended by where it falls among them: the
+        // smooth two-by-two filter, from one gathered read where the driver has it.
+        float litAt(vec2 texel, float depth)
+        {
+            vec2 t = texel - 0.5;
+            vec2 f = fract(t);
+        #ifdef GL_ARB_texture_gather
+            vec4 d = textureGather(texture1, (floor(t) + 1.0) * shadowTexel);
+        #else
+            vec2 c = (floor(t) + 0.5) * shadowTexel;
+            vec4 d = vec4(texture(texture1, c + vec2(0.0, shadowTexel.y)).r, texture(texture1, c + shadowTexel).r,
+                          texture(texture1, c + vec2(shadowTexel.x, 0.0)).r, texture(texture1, c).r);
+        #endif
+            vec4 lit = step(vec4(depth), d);
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
+        }
 
         float shadowAt(vec3 world, vec3 n, float dist)
         {
@@ -73,11 +100,17 @@ internal static class LitShaderSource
             vec4 p = shadowMatrix * vec4(world + n * (dist * shadowOffsetPerMetre), 1.0);
             vec3 s = p.xyz / p.w * 0.5 + 0.5;
             if (p.w <= 0.0 || s.x <= 0.0 || s.y <= 0.0 || s.x >= 1.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
-            float lit = 0.0;
-            for (int i = 0; i < 8; i++)
-                lit += (s.z - 0.0004 <= texture(texture1, s.xy + pcf[i] * shadowTexel * 1.6).r) ? 1.0 : 0.0;
-            return lit / 8.0;
+            vec2 texel = s.xy * shadowSize;
+            float depth = s.z - 0.0004;
+        #ifdef SOFT_SHADOW
+            // Four filtered reads a texel apart give a penumbra about two texels wide.
+            return 0.25 * (litAt(texel + vec2(-1.0, -1.0), depth) + litAt(texel + vec2(1.0, -1.0), depth)
+                         + litAt(texel + vec2(-1.0, 1.0), depth) + litAt(texel + vec2(1.0, 1.0), depth));
+        #else
+            return litAt(texel, depth);
+        #endif
         }
+        #endif
 
         void main()
         {
@@ -93,42 +126,48 @@ internal static class LitShaderSource
             // The sky-facing side of things catches a little more of the room's stray light.
             vec3 diffuse = ambient * (0.8 + 0.2 * n.y) * fragColor.a;
             vec3 specular = vec3(0.0);
-            float shininess = mix(96.0, 6.0, roughness);
+            float shadow = 1.0;
+        #ifdef SHADOW
+            // Worked once, outside the light loop, since the loop's branches all run on software GL.
+            vec3 shadowLightPos = lightPosInvRange2[shadowLight].xyz;
+            shadow = shadowAt(fragWorld, n, length(shadowLightPos - fragWorld));
+        #endif
+            // pow(x, s) as exp2 of a two-term logarithm about 1, where highlights live: one transcendental instead of two.
+            float shininess = mix(96.0, 6.0, roughness) * 1.442695;
             float specStrength = (1.0 - roughness) * 0.35;
             for (int i = 0; i < lightCount; i++)
             {
-                if (((lightMask >> i) & 1) == 0) continue;
-                vec4 pr = lightPosRange[i];
+                vec4 pr = lightPosInvRange2[i];
                 vec4 ck = lightColorKind[i];
                 vec4 dirOuter = lightDirOuter[i];
                 vec3 l;
                 float atten = 1.0;
-                float dist = 0.0;
                 if (ck.w > 1.5) { l = -dirOuter.xyz; }
                 else
                 {
                     vec3 d = pr.xyz - fragWorld;
-                    dist = length(d);
-                    l = d / max(dist, 1e-4);
-                    float r = dist / pr.w;
-                    float window = clamp(1.0 - r * r * r * r, 0.0, 1.0);
-                    atten = window * window / (1.0 + dist * dist);
+                    float dd = max(dot(d, d), 1e-8);
+                    l = d * inversesqrt(dd);
+                    float r2 = dd * pr.w;
+                    float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
+                    atten = window * window / (1.0 + dd);
                     if (ck.w > 0.5)
                     {
+                        vec4 spot = lightSpot[i];
                         float cd = dot(-l, dirOuter.xyz);
-                        float cone = smoothstep(dirOuter.w, lightInner[i], cd);
+                        float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
+                        float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);
+                        float cone = a * a * (3.0 - 2.0 * a);
                         // A torch beam: a hot centre well above a soft, dimmer rim.
-                        float hot = smoothstep(lightInner[i], 1.0, cd);
+                        float hot = b * b * (3.0 - 2.0 * b);
                         atten *= cone * (0.55 + 1.45 * hot * hot);
                     }
                 }
-                float ndl = dot(n, l);
-                if (ndl <= 0.0 || atten <= 0.0) continue;
-                if (i == shadowLight) atten *= shadowAt(fragWorld, n, dist);
-                vec3 c = ck.rgb * atten * ndl;
+                if (i == shadowLight) atten *= shadow;
+                vec3 c = ck.rgb * (atten * max(dot(n, l), 0.0));
                 diffuse += c;
-                vec3 h = normalize(l + v);
-                specular += c * pow(max(dot(n, h), 0.0), shininess) * specStrength;
+                float t = max(dot(n, normalize(l + v)), 0.0) - 1.0;
+                specular += c * (exp2(shininess * t * (1.0 - 0.5 * t)) * specStrength);
             }
 
             vec3 color = albedo * diffuse + specular;
@@ -144,4 +183,12 @@ internal static class LitShaderSource
             finalColor = vec4(color, alpha);
         }
         """;
+}
+
+/// <summary>The builds of the lit shader: which shadow code, if any, it carries.</summary>
+internal enum LitVariant
+{
+    Plain,
+    HardShadow,
+    SoftShadow,
 }

@@ -45,17 +45,15 @@ internal static class PostShaderSource
         }
         """;
 
-    public const string Composite = """
-        #version 330
-        #define EFFECTS 1
-        #define BLOOM 2
-        #define BLUR 4
-        #define OUTLINES 8
+    /// <summary>
+    /// Compiled once for each set of effects in use (the defines EFFECTS, BLOOM, BLUR, CHROMA, FISHEYE, OUTLINES): software GL
+    /// runs both sides of a branch, so an effect that is off must not be in the program at all.
+    /// </summary>
+    public const string CompositeBody = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D bloomTex;
         uniform sampler2D maskTex;
-        uniform int flags;
         uniform float exposure;
         uniform float saturation;
         uniform float contrast;
@@ -73,10 +71,6 @@ internal static class PostShaderSource
         uniform float frame;
         out vec4 finalColor;
 
-        const vec2 disc[8] = vec2[8](
-            vec2(-0.94, -0.34), vec2(0.95, -0.28), vec2(-0.09, -0.93), vec2(0.34, 0.94),
-            vec2(-0.81, 0.58), vec2(0.79, 0.61), vec2(-0.20, 0.44), vec2(0.24, -0.44));
-
         float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
 
         vec3 aces(vec3 x)
@@ -86,70 +80,97 @@ internal static class PostShaderSource
 
         vec3 sampleScene(vec2 uv)
         {
-            if ((flags & BLUR) == 0) return texture(texture0, uv).rgb;
+        #ifdef BLUR
+            const vec2 disc[8] = vec2[8](
+                vec2(-0.94, -0.34), vec2(0.95, -0.28), vec2(-0.09, -0.93), vec2(0.34, 0.94),
+                vec2(-0.81, 0.58), vec2(0.79, 0.61), vec2(-0.20, 0.44), vec2(0.24, -0.44));
             vec3 c = texture(texture0, uv).rgb;
             for (int i = 0; i < 8; i++) c += texture(texture0, uv + disc[i] * blurStep).rgb;
             return c / 9.0;
+        #else
+            return texture(texture0, uv).rgb;
+        #endif
         }
 
         void main()
         {
-            bool effects = (flags & EFFECTS) != 0;
             vec2 uv = fragTexCoord;
             vec2 d = uv - 0.5;
-            if (effects && fishEye != 0.0)
-            {
-                // Barrel distortion that keeps the corners in place and swells the middle.
-                float r2 = dot(d, d);
-                uv = 0.5 + d * (1.0 + fishEye * r2) / (1.0 + fishEye * 0.5);
-            }
-            vec3 c;
-            if (effects && chroma > 0.0)
-            {
-                vec2 shift = (uv - 0.5) * chroma * 0.025;
-                c = vec3(sampleScene(uv + shift).r, sampleScene(uv).g, sampleScene(uv - shift).b);
-            }
-            else c = sampleScene(uv);
-
-            if (effects)
-            {
-                if ((flags & BLOOM) != 0) c += texture(bloomTex, uv).rgb * bloom;
-                c *= exposure * colorFilter;
-                c = pow(max(c, 0.0) / 0.18, vec3(contrast)) * 0.18;
-                float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-                c = max(mix(vec3(luma), c, saturation), 0.0);
-            }
+        #ifdef FISHEYE
+            // Barrel distortion that keeps the corners in place and swells the middle.
+            uv = 0.5 + d * (1.0 + fishEye * dot(d, d)) / (1.0 + fishEye * 0.5);
+        #endif
+        #ifdef CHROMA
+            vec2 shift = (uv - 0.5) * chroma * 0.025;
+            vec3 c = vec3(sampleScene(uv + shift).r, sampleScene(uv).g, sampleScene(uv - shift).b);
+        #else
+            vec3 c = sampleScene(uv);
+        #endif
+        #ifdef BLOOM
+            c += texture(bloomTex, uv).rgb * bloom;
+        #endif
+        #ifdef EFFECTS
+            c *= exposure * colorFilter;
+            c = pow(max(c, 0.0) / 0.18, vec3(contrast)) * 0.18;
+            float grey = dot(c, vec3(0.2126, 0.7152, 0.0722));
+            c = max(mix(vec3(grey), c, saturation), 0.0);
+        #endif
             c = aces(c);
             c = pow(c, vec3(1.0 / 2.2));
 
-            if ((flags & OUTLINES) != 0 && texture(maskTex, uv).a <= 0.0)
+        #ifdef OUTLINES
+            if (texture(maskTex, uv).a <= 0.0)
             {
-                // Any neighbour within its own outline width marks this pixel as its rim.
-                for (int ring = 1; ring <= 2; ring++)
+                // Rings at a quarter of the widest outline each: a neighbour within its own width marks this pixel as its rim.
+                bool found = false;
+                for (int ring = 1; ring <= 4 && !found; ring++)
                 {
-                    float radius = outlineWidth * float(ring) * 0.5;
-                    for (int i = 0; i < 12; i++)
+                    float radius = outlineWidth * float(ring) * 0.25;
+                    for (int i = 0; i < 10; i++)
                     {
-                        float a = float(i) * 0.5235988 + float(ring) * 0.26;
+                        float a = float(i) * 0.6283185 + float(ring) * 0.31;
                         vec4 m = texture(maskTex, uv + vec2(cos(a), sin(a)) * radius * sceneTexel);
-                        if (m.a > 0.0 && radius <= m.a * outlineWidth + 0.5) { c = pow(m.rgb, vec3(1.0 / 2.2)); ring = 3; break; }
+                        if (m.a > 0.0 && radius <= m.a * outlineWidth + 0.5)
+                        {
+                            c = pow(m.rgb, vec3(1.0 / 2.2));
+                            found = true;
+                            break;
+                        }
                     }
                 }
             }
+        #endif
 
-            if (effects)
-            {
-                float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-                c = mix(c, vec3(0.35 + 0.65 * luma, 0.12 * luma, 0.1 * luma), redMix);
-                float r = length(d) * 1.4142;
-                c *= 1.0 - vignette * smoothstep(0.25, 0.25 + 0.75 * max(vignetteSmooth, 0.05), r);
-                float n = hash(gl_FragCoord.xy + vec2(frame * 17.0, frame * 31.0)) - 0.5;
-                c += n * grain * 0.22 * (1.0 - 0.6 * luma);
-            }
+        #ifdef EFFECTS
+            float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
+            c = mix(c, vec3(0.35 + 0.65 * luma, 0.12 * luma, 0.1 * luma), redMix);
+            float r = length(d) * 1.4142;
+            c *= 1.0 - vignette * smoothstep(0.25, 0.25 + 0.75 * max(vignetteSmooth, 0.05), r);
+            float n = hash(gl_FragCoord.xy + vec2(frame * 17.0, frame * 31.0)) - 0.5;
+            c += n * grain * 0.22 * (1.0 - 0.6 * luma);
+        #endif
             // Triangular noise of one step breaks the bands that eight bits leave in dark gradients.
             float dither = hash(gl_FragCoord.xy + 0.37) + hash(gl_FragCoord.yx + 1.91) - 1.0;
             c += dither / 255.0;
             finalColor = vec4(c, 1.0);
         }
         """;
+
+    public static string Composite(int variant)
+    {
+        var sb = new System.Text.StringBuilder("#version 330\n");
+        if ((variant & CompositeVariant.Effects) != 0) sb.Append("#define EFFECTS\n");
+        if ((variant & CompositeVariant.Bloom) != 0) sb.Append("#define BLOOM\n");
+        if ((variant & CompositeVariant.Blur) != 0) sb.Append("#define BLUR\n");
+        if ((variant & CompositeVariant.Chroma) != 0) sb.Append("#define CHROMA\n");
+        if ((variant & CompositeVariant.FishEye) != 0) sb.Append("#define FISHEYE\n");
+        if ((variant & CompositeVariant.Outlines) != 0) sb.Append("#define OUTLINES\n");
+        return sb.Append(CompositeBody).ToString();
+    }
+}
+
+internal static class CompositeVariant
+{
+    public const int Effects = 1, Bloom = 2, Blur = 4, Chroma = 8, FishEye = 16, Outlines = 32;
+    public const int Count = 64;
 }

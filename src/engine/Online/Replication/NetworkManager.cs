@@ -38,8 +38,10 @@ public class NetworkManager : Component
         return Runtime.StartClient(Transport ?? throw new InvalidOperationException("No transport is set."));
     }
 
-    public void StopHost() => Runtime.StopHost();
-    public void StopClient() => Runtime.StopClient();
+    /// <summary>Virtual so a game can also drop what it was waiting for (an allocation still on its way).</summary>
+    public virtual void StopHost() => Runtime.StopHost();
+
+    public virtual void StopClient() => Runtime.StopClient();
 
     public virtual SceneLoad? ServerChangeScene(string sceneName) => Runtime.ChangeSceneOnServer(sceneName);
 

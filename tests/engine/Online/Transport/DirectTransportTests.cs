@@ -39,6 +39,8 @@ public sealed class DirectTransportTests : IDisposable
         var host = Host();
         var (hostEvents, aEvents, bEvents) = (new RecordingHandler(), new RecordingHandler(), new RecordingHandler());
         var a = Guest(host.BoundPort);
+        // The second guest dials only once the first is in, so the host's second connection is surely b.
+        Assert.True(Pump.Until(() => hostEvents.Connected.Count == 1 && aEvents.Connected.Count == 1, [(host, hostEvents), (a, aEvents)]));
         var b = Guest(host.BoundPort);
         var all = new (ITransport, RecordingHandler)[] { (host, hostEvents), (a, aEvents), (b, bEvents) };
 
@@ -54,7 +56,7 @@ public sealed class DirectTransportTests : IDisposable
         b.Send(0, big);
 
         Assert.True(Pump.Until(() => hostEvents.Received.Count == 51 && bEvents.Received.Count == 1, all));
-        int fromA = hostEvents.Received[0].Connection;
+        int fromA = hostEvents.Connected[0];
         Assert.Equal(Enumerable.Range(0, 50).Select(i => $"a{i}"), hostEvents.TextsFrom(fromA));
         Assert.Equal(big, Assert.Single(hostEvents.TextsFrom(toB)));
         Assert.Equal("only for b", Assert.Single(bEvents.Received).Text);

@@ -39,10 +39,16 @@ public sealed class Match : IDisposable
             for (int i = 0; i < players; i++) match._peers.Add(MakePeer(i == 0 ? "host" : $"guest{i}", i, sceneBuilder, network, options));
             match.Host.Run(() =>
             {
-                if (!match.Host.Manager.StartHost()) throw new InvalidOperationException("The host did not start.");
+                bool hosting = options.StartHost?.Invoke(match.Host) ?? match.Host.Manager.StartHost();
+                if (!hosting) throw new InvalidOperationException("The host did not start.");
             });
             options.BeforeGuestsJoin?.Invoke(match.Host);
-            foreach (var guest in match.Guests) guest.Run(() => guest.Manager.StartClient());
+            foreach (var guest in match.Guests)
+                guest.Run(() =>
+                {
+                    if (options.JoinGuest is { } join) join(guest);
+                    else guest.Manager.StartClient();
+                });
             if (options.WaitForGuests) match.StepUntil(match.EveryoneIsIn, MaxJoinFrames);
         }
         catch
@@ -57,9 +63,9 @@ public sealed class Match : IDisposable
     {
         var peer = new Peer(new PeerOptions { Name = name, Seed = options.Seed + index, RethrowFaults = true });
         using var _ = peer.Enter();
-        peer.Scenes.Register(SceneName, sceneBuilder);
+        peer.Scenes.Register(options.SceneName, sceneBuilder);
         options.Setup?.Invoke(peer);
-        peer.Scenes.LoadNow(SceneName);
+        peer.Scenes.LoadNow(options.SceneName);
         var runtime = NetworkRuntime.Of(peer);
         foreach (var template in options.Templates) runtime.RegisterTemplate(template);
         if (options.PlayerTemplate is not null) runtime.RegisterTemplate(options.PlayerTemplate);

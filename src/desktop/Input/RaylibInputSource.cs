@@ -1,0 +1,44 @@
+// The real keyboard and mouse as an input source, holding or releasing the mouse as the game's cursor state asks.
+using Nightlatch.Engine;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Input;
+
+public sealed class RaylibInputSource(bool mouseIsFinger) : IInputSource
+{
+    private readonly PendingInput _pending = new();
+    private PointerMode _mode = PointerMode.Released;
+
+    public PointerMode Mode => _mode;
+
+    public void Poll(Peer peer)
+    {
+        CursorLockMode lockState;
+        bool visible;
+        using (peer.Enter())
+        {
+            var cursor = Cursor.Current;
+            lockState = cursor.LockState;
+            visible = cursor.Visible;
+        }
+        var mode = PointerRule.ModeFor(lockState, visible, mouseIsFinger);
+        bool changed = mode != _mode;
+        if (changed) Apply(mode);
+        // A cursor the game hides but does not lock stays free, only unseen.
+        if (mode == PointerMode.Released && visible == Raylib.IsCursorHidden())
+        {
+            if (visible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+        RaylibInput.Poll(_pending, mouseIsFinger, mode, changed);
+    }
+
+    public void WriteTo(InputFrame frame) => _pending.WriteTo(frame, mouseIsFinger);
+
+    private void Apply(PointerMode mode)
+    {
+        if (mode == PointerMode.Captured) Raylib.DisableCursor();
+        else if (_mode == PointerMode.Captured) Raylib.EnableCursor();
+        _mode = mode;
+    }
+}

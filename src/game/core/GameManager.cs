@@ -1,0 +1,88 @@
+// The least of the match state the player needs: the living count on the host, raising an ending here, and ending the match for all.
+using System.Collections;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
+
+namespace Nightlatch.Game;
+
+/// <summary>The fade, the finish zone and the event timer come with the match state's own work.</summary>
+public partial class GameManager : NetworkComponent
+{
+    private const float EndOfMatchSeconds = 4f;
+
+    private static readonly PeerStatic<GameManager?> s_instance = new();
+
+    public static GameManager? Instance => s_instance.Value;
+
+    /// <summary>Living players; changed only by the host's command bodies.</summary>
+    [Replicated] public partial int playersAlive { get; set; }
+
+    /// <summary>The level's in-game profile, which the local player's effects change.</summary>
+    public PostProcessProfile volume = new();
+
+    /// <summary>Never changed: the values the effects go back to.</summary>
+    public PostProcessProfile defaultVolume = new();
+
+    /// <summary>The match's end has begun on this peer.</summary>
+    public bool IsEnding { get; private set; }
+
+    protected override void Awake() => s_instance.Value = this;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance.Value == this) s_instance.Value = null;
+    }
+
+    protected override void Start()
+    {
+        var l = Localization.Current;
+        Ending.SetPresetConclusions(l.GetString("mainMenu", "escapedEndingTV"), l.GetString("mainMenu", "deathEndingTV"), l.GetString("mainMenu", "leftEndingTV"));
+    }
+
+    public override void OnStartClient() => CmdIncreaseAlivePlayerCount();
+
+    /// <summary>Raises the ending on this peer alone and opens the death and escape screen.</summary>
+    public void GameOver(Ending endingType)
+    {
+        Ending.ending = endingType;
+        UIManager.Instance?.ShowEndingPanel(endingType);
+    }
+
+    [Command]
+    public partial void CmdIncreaseAlivePlayerCount();
+
+    private void OnCmdIncreaseAlivePlayerCount() => playersAlive++;
+
+    [Command]
+    public partial void CmdReduceAlivePlayerCount();
+
+    private void OnCmdReduceAlivePlayerCount() => playersAlive--;
+
+    /// <summary>Host side of a living player leaving: one living player less, and the match ends when none is left.</summary>
+    public void ReduceAlivePlayerCountOnHost()
+    {
+        if (!IsServer) return;
+        playersAlive--;
+        if (playersAlive <= 0) RpcEndGame();
+    }
+
+    [Command(Relays = nameof(RpcEndGame))]
+    public partial void CmdEndGame();
+
+    [ClientCall]
+    public partial void RpcEndGame();
+
+    private void OnRpcEndGame()
+    {
+        if (IsEnding) return;
+        IsEnding = true;
+        StartRoutine(EndOfMatch());
+    }
+
+    private IEnumerator EndOfMatch()
+    {
+        yield return new WaitSeconds(EndOfMatchSeconds);
+        var local = NetworkPlayerController.NetworkPlayer;
+        if (local is not null && local.IsServer) NetworkManager.Singleton?.StopHost();
+    }
+}

@@ -1,0 +1,210 @@
+// The timed screen effects of the local player: camera shake, fear and shock, death, the way back after a revive, and the device tilt.
+using System.Collections;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Game;
+
+public sealed partial class PlayerCamera
+{
+    private const float ShakeStepSeconds = 0.05f;
+    private const float ShakeFadeStepSeconds = 0.1f;
+    private const float ScareStepSeconds = 0.05f;
+    private const float DeathStepSeconds = 0.15f;
+    private const float DeathRedDelaySeconds = 1f;
+    private const float ShockPeakFactor = 2f;
+    private const float ShockGainFactor = 3f;
+    private const float FadeOutDivisor = 3f;
+    private const float SaturationPerGrain = 50f;
+    private const float VignettePerGrain = 1f / 6f;
+    private const float VignetteFadeFloor = 0.55f;
+    private const float DeathVignetteStep = 0.025f;
+    private const float DeathExposureStep = 0.8f;
+    private const float SpectatorVignette = 0.7f;
+    private const float SpectatorGrain = 1.5f;
+    private const float ReviveShakeFadeRate = 0.1f;
+    private const float ShakeFadeAfterTimeFactor = 0.5f;
+
+    // Waits hold only their length, so one of each serves every step.
+    private static readonly WaitSeconds s_shakeStep = new(ShakeStepSeconds);
+    private static readonly WaitSeconds s_shakeFadeStep = new(ShakeFadeStepSeconds);
+    private static readonly WaitSeconds s_scareStep = new(ScareStepSeconds);
+    private static readonly WaitSeconds s_deathStep = new(DeathStepSeconds);
+
+    private Routine? _shake;
+    private Routine? _scareBuild;
+    private Routine? _deathEffect;
+
+    private float Amplitude
+    {
+        get => virtualCamera?.ShakeAmplitude ?? 0;
+        set { if (virtualCamera is not null) virtualCamera.ShakeAmplitude = value; }
+    }
+
+    public void ShakeCamera(float time, float intensity, float rate)
+    {
+        if (!IsOwned) return;
+        _shake = StartRoutine(Shake(time, intensity, rate));
+    }
+
+    private IEnumerator Shake(float time, float intensity, float rate)
+    {
+        float amplitude = Amplitude;
+        while (amplitude <= intensity)
+        {
+            amplitude += rate;
+            Amplitude = amplitude;
+            yield return s_shakeStep;
+        }
+        if (time == 0) yield break;
+        yield return new WaitSeconds(time);
+        StartRoutine(ShakeFadeOut(rate * ShakeFadeAfterTimeFactor));
+    }
+
+    private IEnumerator ShakeFadeOut(float rate)
+    {
+        while (Amplitude >= 0)
+        {
+            Amplitude -= rate;
+            yield return s_shakeFadeStep;
+        }
+        Amplitude = 0;
+    }
+
+    public void EndCameraShaking(float rate)
+    {
+        StopRoutine(_shake);
+        StartRoutine(ShakeFadeOut(rate));
+    }
+
+    /// <summary>Starts the fear or shock build-up.</summary>
+    public void StartScaredScreenEffect(ScaredModeProperty mode) => _scareBuild = StartRoutine(EnableScaredScreenEffect(mode));
+
+    public void StartScaredScreenFadeOut() => StartRoutine(DisableScaredScreenEffect());
+
+    public IEnumerator EnableScaredScreenEffect(ScaredModeProperty mode)
+    {
+        if (ppSettings is not null) ppSettings.BlurEnabled = true;
+        float peak = grainMaxIntensity, step = effectGainRate;
+        if (mode._mode == ScaredMode.Shock)
+        {
+            peak *= ShockPeakFactor;
+            step *= ShockGainFactor;
+            playerController.hasBeenShocked = true;
+        }
+        var p = _profile;
+        if (p is null) yield break;
+        while (p.GrainIntensity <= peak)
+        {
+            p.GrainIntensity += step;
+            p.Saturation -= SaturationPerGrain * step;
+            if (playerController.hasBeenShocked) p.VignetteIntensity += step * VignettePerGrain;
+            yield return s_scareStep;
+        }
+    }
+
+    public IEnumerator DisableScaredScreenEffect()
+    {
+        if (ppSettings is not null) ppSettings.BlurEnabled = false;
+        StopRoutine(_scareBuild);
+        float step = effectGainRate / FadeOutDivisor;
+        var p = _profile;
+        if (p is null) yield break;
+        while (p.GrainIntensity >= 0)
+        {
+            p.GrainIntensity -= step;
+            p.Saturation += SaturationPerGrain * step;
+            if (playerController.hasBeenShocked && p.VignetteIntensity >= VignetteFadeFloor) p.VignetteIntensity -= step * VignettePerGrain;
+            yield return s_scareStep;
+        }
+        playerController.hasBeenShocked = false;
+    }
+
+    /// <summary>Stops every sequence of this component, so death always starts from a still camera.</summary>
+    public void EnableDeathScreenEffect()
+    {
+        StopAllRoutines();
+        _shake = _scareBuild = null;
+        _deathEffect = StartRoutine(DeathScreenEffect());
+    }
+
+    private IEnumerator DeathScreenEffect()
+    {
+        var p = _profile;
+        if (p is null) yield break;
+        p.Saturation = 0;
+        p.RedMix = 1;
+        yield return new WaitSeconds(DeathRedDelaySeconds);
+        while (p.VignetteIntensity < 1)
+        {
+            p.VignetteIntensity += DeathVignetteStep;
+            p.PostExposure -= DeathExposureStep;
+            yield return s_deathStep;
+        }
+    }
+
+    public void DisableDeathScreenEffect()
+    {
+        StopRoutine(_deathEffect);
+        if (_profile is not { } p) return;
+        p.Saturation = 0;
+        p.PostExposure = 0;
+        p.RedMix = 0;
+        p.VignetteIntensity = SpectatorVignette;
+        p.GrainIntensity = SpectatorGrain;
+    }
+
+    /// <summary>
+    /// After a revive: the picture as at the level's start, brightness setting and grain included, so a revived
+    /// player neither sees the spectator's grain nor loses the brightness chosen in the settings.
+    /// </summary>
+    public void ReturnNormalVisionAfterDeath()
+    {
+        StopRoutine(_deathEffect);
+        if (_profile is { } p && _defaults is { } d)
+        {
+            p.PostExposure = d.PostExposure + 2 * PrefsSettings.s_postExposure;
+            p.VignetteSmoothness = d.VignetteSmoothness;
+            p.VignetteIntensity = d.VignetteIntensity;
+            p.RedMix = d.RedMix;
+            p.Saturation = d.Saturation;
+            p.GrainIntensity = d.GrainIntensity;
+        }
+        StartRoutine(ShakeFadeOut(ReviveShakeFadeRate));
+    }
+
+    /// <summary>Tilts the view to the device angle and locks the look, unless it is already there.</summary>
+    public void CenterCamera()
+    {
+        if (!IsOwned || virtualCamera is null) return;
+        float pitch = EulerMath.ToEuler(virtualCamera.Transform.LocalRotation).X;
+        pitch = ((pitch % 360) + 360) % 360;
+        if ((int)pitch == (int)viewAngle) return;
+        canMove = false;
+        float a = pitch > 180 ? pitch - 360 : pitch;
+        StartRoutine(Tilt(a));
+    }
+
+    private IEnumerator Tilt(float a)
+    {
+        var cam = virtualCamera!.Transform;
+        if (a > viewAngle)
+        {
+            while (a >= viewAngle)
+            {
+                cam.Rotate(new System.Numerics.Vector3(-rate, 0, 0));
+                a -= rate;
+                yield return null;
+            }
+        }
+        else
+        {
+            while (a <= viewAngle)
+            {
+                cam.Rotate(new System.Numerics.Vector3(rate, 0, 0));
+                a += rate;
+                yield return null;
+            }
+        }
+        ResetCameraPosition(viewAngle);
+    }
+}

@@ -1,0 +1,113 @@
+// Builds the player object's structure (capsule, camera rig, hand, body, revive hitbox, sounds) with its components wired.
+using System.Numerics;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
+
+namespace Nightlatch.Game;
+
+/// <summary>
+/// The object template's skeleton: content dresses the body with its meshes and looks and fills the clips, so a
+/// player everywhere has the same parts in the same places. The origin is the middle of the capsule.
+/// </summary>
+public static class PlayerRig
+{
+    public const string TemplateName = "Player";
+    public const float CapsuleHeightMetres = 1.8f;
+    public const float CapsuleRadiusMetres = 0.3f;
+    private static readonly Vector3 EyeOffset = new(0, 0.7f, 0);
+    private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
+    private static readonly Vector3 ChairCarryOffset = new(0, -0.4f, 0.7f);
+    private static readonly Vector3 BodyOffset = new(0, -0.896f, 0);
+    private static readonly Vector3 GroundCheckOffset = new(0, -0.9f, 0);
+    private static readonly Vector3 HitboxSize = new(0.6f, 0.4f, 1.8f);
+    private const int ScaredSourceCount = 2;
+
+    /// <summary>The player template every peer registers; <paramref name="dress"/> adds content's meshes and clips.</summary>
+    public static NetworkTemplate Template(Action<NetworkPlayerController>? dress = null, Func<Animator>? bodyAnimator = null) =>
+        new(TemplateName, () => Build(dress, bodyAnimator?.Invoke()));
+
+    /// <summary>The body's states by the names the player plays; content passes its own animated ones instead.</summary>
+    public static Animator StillBody()
+    {
+        var still = new AnimationClip("Still", 1f) { Loop = true };
+        return new Animator("Movement Blend Tree",
+            new AnimatorState("Movement Blend Tree", "VelocityX", "VelocityZ", (Vector2.Zero, still)),
+            new AnimatorState("Sitting", still),
+            new AnimatorState("Death", still),
+            new AnimatorState("Revived", still));
+    }
+
+    public static SceneObject Build(Action<NetworkPlayerController>? dress = null, Animator? bodyAnimator = null)
+    {
+        var root = new SceneObject(TemplateName) { Tag = "Player", Layer = GameLayers.LivingPlayer };
+        root.Add(new NetworkTransform { ClientAuthority = true });
+        var capsule = root.Add(new CharacterController { Height = CapsuleHeightMetres, Radius = CapsuleRadiusMetres });
+
+        var groundCheck = new SceneObject("GroundCheck", root.Transform);
+        groundCheck.Transform.LocalPosition = GroundCheckOffset;
+
+        var eye = new SceneObject("PlayerCamera", root.Transform);
+        eye.Transform.LocalPosition = EyeOffset;
+        var camera = eye.Add(new Camera());
+        eye.SetActive(false);
+
+        var hand = new SceneObject("Inventory", eye.Transform);
+        hand.Transform.LocalPosition = HandOffset;
+        hand.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
+        var flashlightPoint = new SceneObject("FlashlightPosition", eye.Transform);
+        flashlightPoint.Transform.LocalPosition = HandOffset with { X = -HandOffset.X };
+        var lightSource = new SceneObject("LightSource", eye.Transform);
+        lightSource.Add(new Light { Kind = LightKind.Point, Intensity = 0.6f, RangeMetres = 3f });
+        lightSource.SetActive(false);
+
+        var chairPoint = new SceneObject("ChairPosition", root.Transform);
+        chairPoint.Transform.LocalPosition = ChairCarryOffset;
+
+        var body = new SceneObject("Body", root.Transform);
+        body.Transform.LocalPosition = BodyOffset;
+        var animator = body.Add(bodyAnimator ?? StillBody());
+        var reserve = new SceneObject("ReserveFlashlight", body.Transform);
+        reserve.SetActive(false);
+
+        var hitboxObject = new SceneObject("ReviveHitbox", root.Transform) { Layer = GameLayers.Default };
+        hitboxObject.Transform.LocalPosition = GroundCheckOffset;
+        var hitboxCollider = hitboxObject.Add(new BoxCollider { Size = HitboxSize, IsTrigger = true });
+
+        var footsteps = root.Add(new AudioSource());
+        var oneShot = root.Add(new AudioSource());
+        var scared = new List<AudioSource>();
+        for (int i = 0; i < ScaredSourceCount; i++) scared.Add(root.Add(new AudioSource { Loop = true }));
+
+        var player = new NetworkPlayerController
+        {
+            playerCamera = camera,
+            virtualCamera = camera,
+            lightSource = lightSource,
+            inventory = hand.Transform,
+            flashlightPosition = flashlightPoint.Transform,
+            chairPosition = chairPoint.Transform,
+            animator = animator,
+            body = body,
+            reserveFlashlight = reserve,
+            groundCheckPosition = groundCheck.Transform,
+            footstepsAudioSource = footsteps,
+            oneShotSource = oneShot,
+            audioSources = scared,
+            controller = capsule,
+        };
+        var hitbox = hitboxObject.Add(new ReviveHitbox { player = player, _collider = hitboxCollider });
+        player.reviveHitbox = hitbox;
+        root.Add(player);
+        root.Add(new PlayerCamera
+        {
+            playerCamera = camera,
+            virtualCamera = camera,
+            lightSource = lightSource,
+            playerController = player,
+            fpsController = root.Add(new FirstPersonController()),
+        });
+        root.Add(new BodyAnimationSync { animator = animator });
+        dress?.Invoke(player);
+        return root;
+    }
+}

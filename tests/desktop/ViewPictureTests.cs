@@ -1,0 +1,152 @@
+// What a view shows: rooms through open doors only, item outlines, a camera's picture on a screen, and the screen effects.
+using System.Numerics;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class ViewPictureTests(WindowFixture fixture)
+{
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_room_behind_a_closed_door_is_not_drawn(bool open)
+    {
+        using var stage = new Stage();
+        // Floor and ceiling mark out each room; the camera stands in the first, the second holds a glowing block.
+        var grey = new Vector4(0.2f, 0.2f, 0.2f, 1);
+        stage.Box("Floor0", new Vector3(0, -0.05f, 0), new Vector3(4, 0.1f, 4), grey, zone: 0);
+        stage.Box("Ceiling0", new Vector3(0, 3.05f, 0), new Vector3(4, 0.1f, 4), grey, zone: 0);
+        stage.Box("Floor1", new Vector3(0, -0.05f, 6), new Vector3(4, 0.1f, 8), grey, zone: 1);
+        stage.Box("Block", new Vector3(0, 1.5f, 6), new Vector3(1.5f, 1.5f, 0.2f), Vector4.One, zone: 1, glow: new Vector3(2, 2, 2));
+        var door = new SceneObject("Door");
+        door.Transform.Position = new Vector3(0, 1.05f, 2);
+        door.Add(new Portal { ZoneA = 0, ZoneB = 1, Open = open });
+
+        double centre = Pictures.Brightness(stage.Shoot(fixture), 0.45, 0.4, 0.55, 0.6);
+
+        if (open) Assert.True(centre > 150, $"The block beyond the open door should show, but the centre is {centre:F0}.");
+        else Assert.True(centre < 5, $"The room behind the closed door was drawn: {centre:F0}.");
+    }
+
+    [WindowFact]
+    public void An_enabled_outline_rims_its_object_in_its_colour()
+    {
+        using var stage = new Stage();
+        stage.Wall();
+        stage.PointLight(new Vector3(0, 1.5f, 2));
+        var item = stage.Box("Key", new Vector3(0, 1.5f, 3), new Vector3(0.4f, 0.4f, 0.1f), new Vector4(0.5f, 0.1f, 0.1f, 1));
+        var outline = item.Add(new Outline { Color = new Vector3(0, 1, 0), WidthPixels = 8 });
+
+        int rimmed = GreenPixels(stage.Shoot(fixture, "outline"));
+        outline.Enabled = false;
+        int plain = GreenPixels(stage.Shoot(fixture));
+
+        Assert.True(rimmed > 20, $"Only {rimmed} pixels of outline.");
+        Assert.Equal(0, plain);
+    }
+
+    [WindowFact]
+    public void A_screen_shows_what_its_camera_sees()
+    {
+        using var stage = new Stage();
+        stage.Box("RedThing", new Vector3(50, 1.5f, 4), new Vector3(3, 3, 0.2f), Vector4.One, glow: new Vector3(3, 0, 0));
+        var feed = new RenderTarget("Feed", 64, 64);
+        var watcher = new SceneObject("Watcher");
+        watcher.Transform.Position = new Vector3(50, 1.5f, 0);
+        watcher.Add(new Camera { Target = feed, FieldOfView = 40 });
+        var screen = new Material("Screen") { AlbedoTarget = feed, Emission = Vector3.One };
+        screen.EnableKeyword("_EMISSION");
+        var monitor = new SceneObject("Monitor");
+        monitor.Transform.Position = new Vector3(0, 1.5f, 2);
+        monitor.Add(new MeshRenderer(Dev.DemoMeshes.Box("screen", new Vector3(1.5f, 1.5f, 0.05f)), screen));
+
+        var (r, g, b) = Pictures.Mean(stage.Shoot(fixture, "screen-feed"), 0.4, 0.4, 0.6, 0.6);
+
+        Assert.True(r > 120 && r > g + 60 && r > b + 60, $"The screen should show the red thing, not ({r:F0}, {g:F0}, {b:F0}).");
+    }
+
+    [WindowFact]
+    public void A_profile_switched_off_draws_the_plain_picture()
+    {
+        using var stage = new Stage();
+        stage.Wall();
+        stage.PointLight(new Vector3(1, 2, 2));
+        var plain = stage.Shoot(fixture);
+        stage.Camera.PostProcess = new PostProcessProfile
+        {
+            Enabled = false,
+            RedMix = 1,
+            VignetteIntensity = 1,
+            GrainIntensity = 1,
+            Saturation = -100,
+            BlurEnabled = true,
+            BloomIntensity = 3,
+            FishEye = 0.5f,
+            ChromaticAberration = 1,
+            PostExposure = 2,
+        };
+        var off = stage.Shoot(fixture);
+
+        Assert.Equal(plain.Rgba, off.Rgba);
+    }
+
+    public static TheoryData<string, Action<PostProcessProfile>, Func<(double R, double G, double B), bool>> Effects => new()
+    {
+        { "red mix", p => p.RedMix = 1, c => c.R > 2 * c.G + 20 },
+        { "no saturation", p => p.Saturation = -100, c => Math.Abs(c.R - c.B) < 6 && Math.Abs(c.G - c.B) < 6 },
+        { "darker exposure", p => p.PostExposure = -3, c => c.R < 150 },
+        { "vignette", p => p.VignetteIntensity = 1, c => c.R < 200 },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Effects))]
+    public void Each_effect_changes_the_picture_the_way_it_says(string name, Action<PostProcessProfile> set, Func<(double R, double G, double B), bool> expected)
+    {
+        using var stage = new Stage();
+        stage.Box("Screen", new Vector3(0, 1.5f, 4), new Vector3(12, 8, 0.1f), Vector4.One, glow: new Vector3(1.2f, 0.5f, 0.15f));
+        var profile = new PostProcessProfile();
+        set(profile);
+        stage.Camera.PostProcess = profile;
+
+        var mean = Pictures.Mean(stage.Shoot(fixture, "effect-" + name.Replace(' ', '-')));
+
+        Assert.True(expected(mean), $"{name}: ({mean.R:F0}, {mean.G:F0}, {mean.B:F0})");
+    }
+
+    [WindowFact]
+    public void Every_effect_at_once_still_draws_a_picture()
+    {
+        using var stage = new Stage();
+        stage.Wall();
+        stage.PointLight(new Vector3(1, 2, 2));
+        stage.Box("Lamp", new Vector3(-1, 1.5f, 3), new Vector3(0.3f, 0.3f, 0.3f), Vector4.One, glow: new Vector3(8, 6, 3));
+        stage.Camera.PostProcess = new PostProcessProfile
+        {
+            GrainIntensity = 0.5f,
+            VignetteIntensity = 0.5f,
+            Saturation = -30,
+            PostExposure = 0.5f,
+            Contrast = 20,
+            ColorFilter = new Vector3(1, 0.9f, 0.8f),
+            RedMix = 0.3f,
+            BlurEnabled = true,
+            ChromaticAberration = 0.5f,
+            FishEye = 0.3f,
+            BloomIntensity = 1,
+            BloomThreshold = 1,
+        };
+
+        var picture = stage.Shoot(fixture, "all-effects");
+
+        Assert.True(Pictures.Spread(picture) > 6);
+    }
+
+    private static int GreenPixels(Capture.CapturedImage p)
+    {
+        int n = 0;
+        for (int i = 0; i < p.Rgba.Length; i += 4)
+            if (p.Rgba[i + 1] > 150 && p.Rgba[i] < 100 && p.Rgba[i + 2] < 100) n++;
+        return n;
+    }
+}

@@ -1,0 +1,69 @@
+// ./dev gallery DIR: renders every view of the gallery to a PNG and writes each texture as it is made.
+using Nightlatch.Content;
+using Nightlatch.Desktop;
+using Nightlatch.Desktop.Capture;
+using Nightlatch.Engine;
+
+namespace Nightlatch.Tools;
+
+internal static class GalleryCommand
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int SettleFrames = 30;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: ./dev gallery DIR");
+            return 2;
+        }
+        var dir = Directory.CreateDirectory(args[0]).FullName;
+        using var window = DesktopWindow.Open(Console.Error, hidden: true);
+        if (window is null) return 1;
+        int written = 0;
+        foreach (var view in GalleryViews.All())
+        {
+            Render(window, view, Path.Combine(dir, view.FileName));
+            written++;
+        }
+        foreach (var name in TextureLibrary.Names)
+        {
+            var texture = TextureLibrary.Get(name);
+            Screenshot.Save(new CapturedImage(texture.Width, texture.Height, texture.Rgba), Path.Combine(dir, $"texture-{name}.png"));
+            written++;
+        }
+        Console.WriteLine($"{written} pictures written to {dir}");
+        return 0;
+    }
+
+    private static void Render(DesktopWindow window, GalleryView view, string path)
+    {
+        using var peer = new Peer(new PeerOptions { Name = "gallery" });
+        GameContent.Install(peer);
+        using (peer.Enter())
+        {
+            peer.Scenes.LoadNow(view.Scene);
+            Localization.Current.SelectLocale(Localization.Current.FindLocale(view.Language));
+        }
+        peer.Step(SettleFrames);
+        using (peer.Enter())
+        {
+            RenderSettings.Current.Value.QualityLevel = view.Quality;
+            var camera = CameraFor(peer, view);
+            Screenshot.Capture(window.Renderer, peer, camera, Width, Height, path);
+        }
+    }
+
+    private static Camera CameraFor(Peer peer, GalleryView view)
+    {
+        var sceneCamera = peer.Scenes.FindComponent<Camera>();
+        if (view.SceneCamera is not null)
+            return peer.Scenes.Find(view.SceneCamera)?.Get<Camera>() ?? throw new InvalidOperationException($"No camera '{view.SceneCamera}' in {view.Scene}.");
+        var eye = new SceneObject("GalleryEye");
+        eye.Transform.Position = view.Eye ?? System.Numerics.Vector3.Zero;
+        if (view.LookAt is { } target) eye.Transform.LookAt(target);
+        return eye.Add(new Camera { FieldOfView = view.FieldOfView, PostProcess = sceneCamera?.PostProcess });
+    }
+}

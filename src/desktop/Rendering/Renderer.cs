@@ -17,6 +17,12 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Outline widths are given for a 720-pixel-high picture and scale with it.</summary>
     private const float OutlineReferenceHeight = 720f;
 
+    /// <summary>
+    /// At or below this render scale the film pass runs at the scene's own size and one plain stretch fills the window:
+    /// the pass costs per pixel drawn, and upscaling a finished picture is far cheaper than grading every window pixel.
+    /// </summary>
+    private const float StretchFilmPassUpToScale = 0.7f;
+
     /// <summary>The material keyword that switches a surface's glow.</summary>
     private const string EmissionKeyword = "_EMISSION";
 
@@ -79,10 +85,26 @@ public sealed unsafe class Renderer : IDisposable
         FrameBuffers? buffers = null;
         if (main is not null) buffers = ScreenBuffers((int)MathF.Ceiling(w * quality.RenderScale), (int)MathF.Ceiling(h * quality.RenderScale));
         if (main is not null) RenderScene(peer, main, buffers!, null, settings, quality);
+        bool stretch = main is not null && quality.RenderScale <= StretchFilmPassUpToScale;
+        if (stretch)
+        {
+            var small = buffers!.Stretched();
+            Raylib.BeginTextureMode(small);
+            Composite(peer, main!, buffers, buffers.Width, buffers.Height, w, h);
+            Raylib.EndTextureMode();
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        if (main is not null) Finish(peer, main, buffers!, w, h);
+        if (stretch)
+        {
+            PostProcessor.DrawFlipped(buffers!.Stretched().Texture, w, h);
+            DrawWorldUI(buffers, w, h);
+        }
+        else if (main is not null)
+        {
+            Finish(peer, main, buffers!, w, h);
+        }
         _ui.DrawScreen(w, h);
         BeforePresent?.Invoke(w, h);
         Raylib.EndDrawing();
@@ -189,10 +211,20 @@ public sealed unsafe class Renderer : IDisposable
 
     private void Finish(Peer peer, Camera cam, FrameBuffers buffers, int outWidth, int outHeight)
     {
-        float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
-        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, outWidth, outHeight, peer.Frame);
-        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
+        Composite(peer, cam, buffers, outWidth, outHeight, outWidth, outHeight);
+        DrawWorldUI(buffers, outWidth, outHeight);
     }
+
+    /// <summary>The film pass, drawn <paramref name="drawWidth"/> wide, with its blur sized for the picture as finally shown.</summary>
+    private void Composite(Peer peer, Camera cam, FrameBuffers buffers, int drawWidth, int drawHeight, int outWidth, int outHeight)
+    {
+        float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
+        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, drawWidth, drawHeight, outWidth, outHeight, peer.Frame);
+    }
+
+    /// <summary>Screens in the world are drawn at the window's own size, so their text stays sharp at every quality level.</summary>
+    private void DrawWorldUI(FrameBuffers buffers, int outWidth, int outHeight) =>
+        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
 
     private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {

@@ -108,9 +108,12 @@ internal sealed class PostProcessor : IDisposable
     /// Render targets hold their rows bottom first; drawing with a negative source height sets them upright. Every
     /// full-screen pass writes whole opaque pixels, so blending is off: software GL would otherwise read back each one.
     /// </summary>
+    /// <remarks>
+    /// Called with nothing else waiting in Raylib's batch (beginning a target or a shader empties it). Drawing the batch
+    /// forgets the extra samplers set for it, so it must not be drawn between setting them and this quad.
+    /// </remarks>
     public static void DrawFlipped(Texture2D texture, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0, Color.White);

@@ -37,6 +37,8 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
     private Raylib_cs.Material _depthMaterial;
+    private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
+    private Raylib_cs.Material _prepassMaterial;
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -64,6 +66,8 @@ public sealed unsafe class Renderer : IDisposable
         _ui = new UIRenderer(_cache);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
+        _prepassMaterial = Raylib.LoadMaterialDefault();
+        _prepassMaterial.Shader = _prepass.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -200,7 +204,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
         Begin3D(_view, _projection);
         SetViewUniforms(settings, lightCount, shadowSlot, shadowViewProjection, quality.ShadowMapSize);
-        DrawLit(frustum, lightCount, drawingInto, transparent: false);
+        DrawLit(frustum, lightCount, drawingInto, transparent: false, quality.DepthPrepass);
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
         Raylib.EndTextureMode();
@@ -293,7 +297,7 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
 
-    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
+    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent, bool depthPrepass = false)
     {
         var items = _gather.ItemSpan;
         if (_order.Length < items.Length)
@@ -313,6 +317,7 @@ public sealed unsafe class Renderer : IDisposable
             _order[n++] = i;
         }
         Array.Sort(_keys, _order, 0, n);
+        if (!transparent && depthPrepass) DrawDepthPrepass(items, n);
         if (transparent)
         {
             Rlgl.DrawRenderBatchActive();
@@ -325,6 +330,28 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.DisableColorBlend();
         }
+    }
+
+    /// <summary>
+    /// Lays down the opaque surfaces' depth first: on software GL a third of the lit pixels were later covered by
+    /// nearer ones, and the lit shader costs many times what this pass does.
+    /// </summary>
+    private void DrawDepthPrepass(Span<DrawItem> items, int n)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        for (int k = 0; k < n; k++)
+        {
+            ref readonly var item = ref items[_order[k]];
+            var m = item.Renderer.SharedMaterial;
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
+            MeshDraw.Draw(_cache.Mesh(item.Renderer.Mesh), _prepassMaterial, item.World);
+            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
@@ -520,6 +547,8 @@ public sealed unsafe class Renderer : IDisposable
         _litSoftShadow?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
+        Raylib.MemFree(_prepassMaterial.Maps);
+        _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();
         _mask.Dispose();

@@ -43,13 +43,16 @@ public sealed class Workshop
             foreach (var (mesh, _, owner) in model.PartsAdded)
                 occluders.Add(new Occluder(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), owner, model.ShadesBelow));
         }
+        var grid = new OccluderGrid(occluders);
+        var near = new List<Occluder>();
         foreach (var model in _models)
         {
             var toWorld = model.Object.Transform.WorldMatrix;
             var merged = new List<(Material Material, MeshBuilder Mesh)>();
             foreach (var (mesh, material, owner) in model.PartsAdded)
             {
-                AmbientOcclusion.Bake(mesh, toWorld, occluders, owner);
+                grid.Near(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), near);
+                AmbientOcclusion.Bake(mesh, toWorld, near, owner);
                 int slot = merged.FindIndex(m => ReferenceEquals(m.Material, material));
                 if (slot < 0) merged.Add((material, new MeshBuilder().Append(mesh)));
                 else merged[slot].Mesh.Append(mesh);

@@ -90,7 +90,7 @@ public sealed class FloorPlan
         LivingRoom.Window(Wall.South, at: 4.3f);
         LivingRoom.Window(Wall.West, at: 3f);
         Kitchen.Window(Wall.West, at: 2.5f);
-        Kitchen.Window(Wall.North, at: 2.6f, width: 1.0f);
+        Kitchen.Window(Wall.North, at: 2.6f, width: 1.0f, sill: 1.05f, height: 1.25f);
         Stairs.Window(Wall.South, at: 1.1f, width: 0.9f);
         Garage.Window(Wall.East, at: 5.5f, width: 1.0f, sill: 1.3f, height: 0.8f);
         ParentsBedroom.Window(Wall.South, at: 3f);

@@ -30,6 +30,12 @@ public static class KitchenContents
         b.Spawn("notes", left.Spots[1]);
         b.Spawn("notes", fridge.Spots[1]);
         b.Spawn("notes", shelf.Spots[0]);
+        b.Spawn("notes", sink.Spots[3]);
+        b.Spawn("notes", hob.Spots[1]);
+        b.Spawn("notes", units.Spots[1]);
+        b.Spawn("notes", right.Spots[1]);
+        b.Spawn("notes", left.Spots[0]);
+        b.Spawn("notes", fridge.Spots[2]);
         b.Spawn("miscItems", sink.Spots[0]);
         b.Spawn("miscItems", right.Spots[0]);
         b.Spawn("miscItems", fridge.Spots[0]);

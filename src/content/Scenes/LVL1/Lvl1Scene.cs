@@ -13,7 +13,7 @@ public static class Lvl1Scene
     private static readonly Vector3 FogColor = new(0.012f, 0.015f, 0.024f);
 
     /// <summary>Dark enough that the house reads as unlit, bright enough that doorways and furniture still show.</summary>
-    private static readonly Vector3 AmbientColor = new(0.035f, 0.04f, 0.058f);
+    private static readonly Vector3 AmbientColor = new(0.045f, 0.05f, 0.072f);
 
     private const float EyeMetres = 1.6f;
 

@@ -8,7 +8,7 @@ namespace Nightlatch.Content.Scenes.Lvl1;
 public static class Night
 {
     private static readonly Vector3 MoonColor = new(0.42f, 0.52f, 0.78f);
-    private const float MoonIntensity = 0.9f;
+    private const float MoonIntensity = 1.2f;
     private const float MoonRangeMetres = 8;
     private const float MoonConeDegrees = 55;
 

@@ -13,9 +13,9 @@ public static class StudyContents
         monitor.Glow.Enabled = false;
         room.PlaceOn(new Keyboard(), desk, x: 0.1f, z: 0.23f, yawDegrees: 3);
         var router = room.PlaceOn(new Router(), desk, x: 0.55f, z: -0.15f, yawDegrees: 10);
-        var lamp = room.PlaceOn(new DeskLamp(), desk, x: -0.55f, z: -0.15f);
+        var lamp = room.PlaceOn(new DeskLamp(), desk, x: -0.55f, z: -0.18f);
         lamp.Lamp.Enabled = false;
-        room.PlaceOn(new PaperStack(), desk, x: -0.28f, z: 0.12f, yawDegrees: -6);
+        room.PlaceOn(new PaperStack(), desk, x: -0.38f, z: 0.175f);
         var pc = room.PlaceAt(new PcTower(), x: 8.75f, z: 10.6f, yawDegrees: 180);
         room.PlaceAt(new OfficeChair(), x: 7.75f, z: 9.7f, yawDegrees: 10);
         var safe = room.Place(new Safe(), Wall.East, at: 1.2f);

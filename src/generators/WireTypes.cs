@@ -48,7 +48,7 @@ internal static class WireTypes
             case "Nightlatch.Engine.Transform": return new Codec("WriteReference({0}, {1})", "ReadTransform(ref {0})!");
             case ReplicationNamespace + ".NetworkIdentity": return new Codec("WriteReference({0}, {1})", "ReadIdentity(ref {0})!");
         }
-        if (DerivesFrom(type, NetworkComponentName))
+        if (type.ToDisplayString() == NetworkComponentName || DerivesFrom(type, NetworkComponentName))
             return new Codec("WriteReference({0}, {1})", "ReadComponent<" + full + ">(ref {0})!");
         foreach (var face in type.AllInterfaces)
         {

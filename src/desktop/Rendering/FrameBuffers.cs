@@ -1,4 +1,4 @@
-// The off-screen surfaces one view draws through: the linear HDR scene with its depth, the outline mask and bloom's two halves.
+// The off-screen surfaces one view draws through: the linear HDR scene with its depth, the outline mask, bloom's two halves and the finished picture.
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Rendering;
@@ -14,6 +14,7 @@ internal sealed unsafe class FrameBuffers : IDisposable
     public RenderTexture2D Mask;
     public RenderTexture2D BloomA;
     public RenderTexture2D BloomB;
+    private RenderTexture2D _stretched;
 
     public FrameBuffers(int width, int height)
     {
@@ -26,6 +27,13 @@ internal sealed unsafe class FrameBuffers : IDisposable
         int bw = Math.Max(1, width / BloomDivisor), bh = Math.Max(1, height / BloomDivisor);
         BloomA = Create(bw, bh, PixelFormat.UncompressedR16G16B16A16, withDepth: false);
         BloomB = Create(bw, bh, PixelFormat.UncompressedR16G16B16A16, withDepth: false);
+    }
+
+    /// <summary>The finished picture at the scene's size, for a window it is stretched to; made on first use.</summary>
+    public RenderTexture2D Stretched()
+    {
+        if (_stretched.Id == 0) _stretched = Create(Width, Height, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+        return _stretched;
     }
 
     public static RenderTexture2D Create(int width, int height, PixelFormat format, bool withDepth)
@@ -81,5 +89,6 @@ internal sealed unsafe class FrameBuffers : IDisposable
         Release(Mask);
         Release(BloomA);
         Release(BloomB);
+        if (_stretched.Id != 0) Release(_stretched);
     }
 }

@@ -30,9 +30,12 @@ internal sealed class PostProcessor : IDisposable
         return true;
     }
 
-    /// <summary>Draws the view's picture over the current target (the screen, or a texture the caller has begun).</summary>
+    /// <summary>
+    /// Draws the view's picture over the current target (the screen, or a texture the caller has begun), drawWidth ×
+    /// drawHeight; blur radii are in pixels of the picture as finally shown, outWidth × outHeight.
+    /// </summary>
     public void Composite(FrameBuffers buffers, PostProcessProfile? profile, bool bloom, bool outlines, float outlineWidthPixels,
-        int outWidth, int outHeight, long frame)
+        int drawWidth, int drawHeight, int outWidth, int outHeight, long frame)
     {
         var p = profile is { Enabled: true } ? profile : null;
         int variant = outlines ? CompositeVariant.Outlines : 0;
@@ -68,7 +71,7 @@ internal sealed class PostProcessor : IDisposable
         ShaderProgram.Set(c.Frame, (float)(frame % 4096));
         if (c.BloomTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.BloomTex, buffers.BloomA.Texture);
         if (c.MaskTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.MaskTex, buffers.Mask.Texture);
-        DrawFlipped(buffers.Scene.Texture, outWidth, outHeight);
+        DrawFlipped(buffers.Scene.Texture, drawWidth, drawHeight);
         Raylib.EndShaderMode();
     }
 
@@ -101,10 +104,22 @@ internal sealed class PostProcessor : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Render targets hold their rows bottom first; drawing with a negative source height sets them upright.</summary>
-    public static void DrawFlipped(Texture2D texture, int width, int height) =>
+    /// <summary>
+    /// Render targets hold their rows bottom first; drawing with a negative source height sets them upright. Every
+    /// full-screen pass writes whole opaque pixels, so blending is off: software GL would otherwise read back each one.
+    /// </summary>
+    /// <remarks>
+    /// Called with nothing else waiting in Raylib's batch (beginning a target or a shader empties it). Drawing the batch
+    /// forgets the extra samplers set for it, so it must not be drawn between setting them and this quad.
+    /// </remarks>
+    public static void DrawFlipped(Texture2D texture, int width, int height)
+    {
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     public void Dispose()
     {

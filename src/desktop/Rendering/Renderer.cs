@@ -17,6 +17,12 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Outline widths are given for a 720-pixel-high picture and scale with it.</summary>
     private const float OutlineReferenceHeight = 720f;
 
+    /// <summary>
+    /// At or below this render scale the film pass runs at the scene's own size and one plain stretch fills the window:
+    /// the pass costs per pixel drawn, and upscaling a finished picture is far cheaper than grading every window pixel.
+    /// </summary>
+    private const float StretchFilmPassUpToScale = 0.7f;
+
     /// <summary>The material keyword that switches a surface's glow.</summary>
     private const string EmissionKeyword = "_EMISSION";
 
@@ -31,6 +37,8 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
     private Raylib_cs.Material _depthMaterial;
+    private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
+    private Raylib_cs.Material _prepassMaterial;
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -58,6 +66,8 @@ public sealed unsafe class Renderer : IDisposable
         _ui = new UIRenderer(_cache);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
+        _prepassMaterial = Raylib.LoadMaterialDefault();
+        _prepassMaterial.Shader = _prepass.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -79,10 +89,26 @@ public sealed unsafe class Renderer : IDisposable
         FrameBuffers? buffers = null;
         if (main is not null) buffers = ScreenBuffers((int)MathF.Ceiling(w * quality.RenderScale), (int)MathF.Ceiling(h * quality.RenderScale));
         if (main is not null) RenderScene(peer, main, buffers!, null, settings, quality);
+        bool stretch = main is not null && quality.RenderScale <= StretchFilmPassUpToScale;
+        if (stretch)
+        {
+            var small = buffers!.Stretched();
+            Raylib.BeginTextureMode(small);
+            Composite(peer, main!, buffers, buffers.Width, buffers.Height, w, h);
+            Raylib.EndTextureMode();
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        if (main is not null) Finish(peer, main, buffers!, w, h);
+        if (stretch)
+        {
+            PostProcessor.DrawFlipped(buffers!.Stretched().Texture, w, h);
+            DrawWorldUI(buffers, w, h);
+        }
+        else if (main is not null)
+        {
+            Finish(peer, main, buffers!, w, h);
+        }
         _ui.DrawScreen(w, h);
         BeforePresent?.Invoke(w, h);
         Raylib.EndDrawing();
@@ -178,7 +204,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
         Begin3D(_view, _projection);
         SetViewUniforms(settings, lightCount, shadowSlot, shadowViewProjection, quality.ShadowMapSize);
-        DrawLit(frustum, lightCount, drawingInto, transparent: false);
+        DrawLit(frustum, lightCount, drawingInto, transparent: false, quality.DepthPrepass);
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
         Raylib.EndTextureMode();
@@ -189,10 +215,20 @@ public sealed unsafe class Renderer : IDisposable
 
     private void Finish(Peer peer, Camera cam, FrameBuffers buffers, int outWidth, int outHeight)
     {
-        float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
-        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, outWidth, outHeight, peer.Frame);
-        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
+        Composite(peer, cam, buffers, outWidth, outHeight, outWidth, outHeight);
+        DrawWorldUI(buffers, outWidth, outHeight);
     }
+
+    /// <summary>The film pass, drawn <paramref name="drawWidth"/> wide, with its blur sized for the picture as finally shown.</summary>
+    private void Composite(Peer peer, Camera cam, FrameBuffers buffers, int drawWidth, int drawHeight, int outWidth, int outHeight)
+    {
+        float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
+        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, drawWidth, drawHeight, outWidth, outHeight, peer.Frame);
+    }
+
+    /// <summary>Screens in the world are drawn at the window's own size, so their text stays sharp at every quality level.</summary>
+    private void DrawWorldUI(FrameBuffers buffers, int outWidth, int outHeight) =>
+        _ui.DrawWorld(_view, _projection, buffers.Scene.Depth, buffers.Width, buffers.Height, outWidth, outHeight);
 
     private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {
@@ -261,7 +297,7 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
 
-    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
+    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent, bool depthPrepass = false)
     {
         var items = _gather.ItemSpan;
         if (_order.Length < items.Length)
@@ -281,6 +317,7 @@ public sealed unsafe class Renderer : IDisposable
             _order[n++] = i;
         }
         Array.Sort(_keys, _order, 0, n);
+        if (!transparent && depthPrepass) DrawDepthPrepass(items, n);
         if (transparent)
         {
             Rlgl.DrawRenderBatchActive();
@@ -293,6 +330,28 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.DisableColorBlend();
         }
+    }
+
+    /// <summary>
+    /// Lays down the opaque surfaces' depth first: on software GL a third of the lit pixels were later covered by
+    /// nearer ones, and the lit shader costs many times what this pass does.
+    /// </summary>
+    private void DrawDepthPrepass(Span<DrawItem> items, int n)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        for (int k = 0; k < n; k++)
+        {
+            ref readonly var item = ref items[_order[k]];
+            var m = item.Renderer.SharedMaterial;
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
+            MeshDraw.Draw(_cache.Mesh(item.Renderer.Mesh), _prepassMaterial, item.World);
+            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+            else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
@@ -488,6 +547,8 @@ public sealed unsafe class Renderer : IDisposable
         _litSoftShadow?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
+        Raylib.MemFree(_prepassMaterial.Maps);
+        _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();
         _mask.Dispose();

@@ -1,11 +1,14 @@
-// The least of the match state the player needs: the living count on the host, raising an ending here, and ending the match for all.
+// The match's shared state in a level: the living count on the host, raising an ending on a peer, and ending the match for all.
 using System.Collections;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
 
 namespace Nightlatch.Game;
 
-/// <summary>The fade, the finish zone and the event timer come with the match state's own work.</summary>
+/// <summary>
+/// Every peer asks the host for one living player when its client starts; a death takes one away, a revive gives it
+/// back. The host alone changes the count, and every peer reads it through the replicated field.
+/// </summary>
 public partial class GameManager : NetworkComponent
 {
     private const float EndOfMatchSeconds = 4f;
@@ -33,6 +36,7 @@ public partial class GameManager : NetworkComponent
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
+    /// <summary>Endings raised in this level carry the closing texts in the language chosen now.</summary>
     protected override void Start()
     {
         var l = Localization.Current;
@@ -56,14 +60,19 @@ public partial class GameManager : NetworkComponent
     [Command]
     public partial void CmdReduceAlivePlayerCount();
 
-    private void OnCmdReduceAlivePlayerCount() => playersAlive--;
+    // Never below zero: the death screen ends the match at exactly none living, so a count past it would leave the
+    // last players with neither spectating nor an end.
+    private void OnCmdReduceAlivePlayerCount()
+    {
+        if (playersAlive > 0) playersAlive--;
+    }
 
     /// <summary>Host side of a living player leaving: one living player less, and the match ends when none is left.</summary>
     public void ReduceAlivePlayerCountOnHost()
     {
         if (!IsServer) return;
-        playersAlive--;
-        if (playersAlive <= 0) RpcEndGame();
+        if (playersAlive > 0) playersAlive--;
+        if (playersAlive == 0) RpcEndGame();
     }
 
     [Command(Relays = nameof(RpcEndGame))]
@@ -79,10 +88,11 @@ public partial class GameManager : NetworkComponent
         StartRoutine(EndOfMatch());
     }
 
+    /// <summary>Every peer fades; the host then stops, which drops every client, and each peer's player loads the menu.</summary>
     private IEnumerator EndOfMatch()
     {
         yield return new WaitSeconds(EndOfMatchSeconds);
         var local = NetworkPlayerController.NetworkPlayer;
-        if (local is not null && local.IsServer) NetworkManager.Singleton?.StopHost();
+        if (local is not null && local.IsServer) (CustomNetworkManager.Instance ?? NetworkManager.Singleton)?.StopHost();
     }
 }

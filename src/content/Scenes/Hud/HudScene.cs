@@ -27,7 +27,7 @@ public static class HudScene
     private static readonly Vector2 AlternateOffset = new(0, -104);
     private static readonly Vector2 LineSize = new(960, 70);
     private const float LineBottomMargin = 70;
-    private static readonly Vector2 IconButtonSize = new(96, 64);
+    private static readonly Vector2 IconButtonSize = new(96, 72);
     private static readonly Vector2 HintBoxSize = new(560, 56);
     private static readonly Vector2 HintBoxPosition = new(24, -24);
 
@@ -49,8 +49,8 @@ public static class HudScene
 
         var controls = UIElement.Create("Controls", t).Stretch();
         var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", Key.Escape, TopRight, new Vector2(-24, -24));
-        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", Key.F1, BottomRight, new Vector2(-24, 200));
-        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", Key.LeftAlt, BottomRight, new Vector2(-24, 112));
+        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", Key.F1, BottomRight, new Vector2(-24, 216));
+        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", Key.LeftAlt, BottomRight, new Vector2(-24, 120));
         var drop = IconButton(controls.Transform, "DropButton", "hudDrop", Key.G, BottomRight, new Vector2(-24, 24));
         interact.Object.SetActive(false);
         drop.Object.SetActive(false);
@@ -133,9 +133,9 @@ public static class HudScene
         var element = HudStyle.Element(name, parent, corner, position, IconButtonSize);
         HudStyle.Fill(element, HudStyle.Panel, takesPointer: true);
         var button = element.Object.Add(new Button());
-        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(IconButtonSize.X - 8, 30),
+        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(IconButtonSize.X - 8, 24),
             HudStyle.CaptionFontPixels, HudStyle.DimText);
-        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 1), new Vector2(0, -14));
+        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 1), new Vector2(0, -6));
         return button;
     }
 

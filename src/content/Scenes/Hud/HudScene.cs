@@ -64,6 +64,8 @@ public static class HudScene
         openEditor.Get<UIElement>()!.Pivot = TopLeft;
 
         var hints = HintBox(t);
+        var clock = HudStyle.Label(t, "EventTimer", "", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 40), HudStyle.ButtonFontPixels, HudStyle.Text);
+        root.Add(new Nightlatch.Game.Timer { timerText = clock });
         var waiting = HudStyle.Localized(t, "WaitingForPlayers", "hudWaiting", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(700, 48), HudStyle.ButtonFontPixels, HudStyle.Text).Object;
         waiting.SetActive(false);
 

@@ -94,4 +94,46 @@ public class HudMatchTests
         match.Press(guest, Key.Escape);
         Assert.False(match.Shows(guest, "PausePanel"));
     }
+
+    [Fact]
+    public void A_solo_death_offers_one_revive_and_the_second_death_ends_the_match()
+    {
+        using var match = HudMatch.Start(players: 1);
+        var me = match.Host;
+        match.Kill(me);
+        match.Step(HudMatch.DeathCameraFrames + TypedEndingFrames);
+
+        Assert.True(match.Shows(me, "RevivePanel"));
+        match.Click(me, "ReviveButton", settleFrames: 4 * 60);
+        Assert.True(match.Me(me).isAlive);
+        Assert.False(match.Shows(me, "EndingPanel"));
+        Assert.False(HudMatch.PointerIsOut(me));
+        Assert.Equal(1, me.Find<GameManager>("GameManager").playersAlive);
+
+        match.Kill(me);
+        match.Step(HudMatch.DeathCameraFrames + TypedEndingFrames + 5 * 60);
+        Assert.Equal(HudMatch.Menu, me.Peer.Scenes.Active.Name);
+        Assert.Equal(Ending.EndingType.Died, me.Run(() => Ending.ending.endingType));
+    }
+
+    [Fact]
+    public void A_solo_escape_in_a_timed_event_run_keeps_the_time_for_its_house_and_ends_the_match()
+    {
+        using var match = HudMatch.Start(players: 1, before: peer =>
+        {
+            peer.Prefs.SetInt("Event", 1);
+            peer.Prefs.SetString("LevelID", "LVL2");
+        });
+        var me = match.Host;
+        match.Step(65 * 60);
+        me.Run(() => GameManager.Instance!.GameOver(Ending.Escaped));
+        match.Step(TypedEndingFrames + 5 * 60);
+
+        // Over a minute in: the stored time reads as minutes times 100 plus seconds.
+        int stored = me.Peer.Prefs.GetInt("TimelLVL2");
+        Assert.InRange(stored, 105, 159);
+        Assert.Equal(stored, me.Peer.Prefs.GetInt("Timer"));
+        Assert.False(me.Peer.Prefs.HasKey("TimelLVL1"));
+        Assert.Equal(HudMatch.Menu, me.Peer.Scenes.Active.Name);
+    }
 }

@@ -27,7 +27,8 @@ public static class HudScene
     private static readonly Vector2 AlternateOffset = new(0, -104);
     private static readonly Vector2 LineSize = new(960, 70);
     private const float LineBottomMargin = 70;
-    private static readonly Vector2 IconButtonSize = new(96, 72);
+    private static readonly Vector2 IconButtonSize = new(112, 80);
+    private const float IconPixels = 34;
     private static readonly Vector2 HintBoxSize = new(560, 56);
     private static readonly Vector2 HintBoxPosition = new(24, -24);
 
@@ -48,10 +49,10 @@ public static class HudScene
         alternate.Object.SetActive(false);
 
         var controls = UIElement.Create("Controls", t).Stretch();
-        var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", Key.Escape, TopRight, new Vector2(-24, -24));
-        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", Key.F1, BottomRight, new Vector2(-24, 216));
-        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", Key.LeftAlt, BottomRight, new Vector2(-24, 120));
-        var drop = IconButton(controls.Transform, "DropButton", "hudDrop", Key.G, BottomRight, new Vector2(-24, 24));
+        var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", HudIcons.Pause, Key.Escape, TopRight, new Vector2(-24, -24));
+        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", HudIcons.Journal, Key.F1, BottomRight, new Vector2(-24, 224));
+        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", HudIcons.Light, Key.LeftAlt, BottomRight, new Vector2(-24, 124));
+        var drop = IconButton(controls.Transform, "DropButton", "hudDrop", HudIcons.Drop, Key.G, BottomRight, new Vector2(-24, 24));
         interact.Object.SetActive(false);
         drop.Object.SetActive(false);
         flashlight.Object.SetActive(false);
@@ -60,7 +61,7 @@ public static class HudScene
         touch.Object.Add(new ShownWithInput { touch = true });
         var joystick = Joystick(touch.Transform);
         var (movePanel, copies, save) = LayoutEditor(touch.Transform, [settings, journal, flashlight, drop, interact]);
-        var openEditor = HudStyle.TextButton(touch.Transform, "MoveButtonsButton", "hudMoveButtons", TopLeft, new Vector2(24, -96), new Vector2(200, 48));
+        var openEditor = HudStyle.TextButton(touch.Transform, "MoveButtonsButton", "hudMoveButtons", TopLeft, new Vector2(24, -96), new Vector2(280, 48));
         openEditor.Get<UIElement>()!.Pivot = TopLeft;
 
         var hints = HintBox(t);
@@ -129,15 +130,20 @@ public static class HudScene
         return (button, text);
     }
 
-    /// <summary>A quiet square button with its word under it and, on the desktop, its key in the corner.</summary>
-    private static Button IconButton(Transform parent, string name, string word, Key key, Vector2 corner, Vector2 position)
+    /// <summary>A quiet button with its icon and word and, on the desktop, its key in the corner.</summary>
+    private static Button IconButton(Transform parent, string name, string word, string icon, Key key, Vector2 corner, Vector2 position)
     {
         var element = HudStyle.Element(name, parent, corner, position, IconButtonSize);
         HudStyle.Fill(element, HudStyle.Panel, takesPointer: true);
         var button = element.Object.Add(new Button());
-        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(IconButtonSize.X - 8, 24),
+        // With keys the cap takes the top left and the icon moves right; on a phone the icon sits in the middle.
+        var iconAnchor = TouchMode.Enabled ? new Vector2(0.5f, 1) : TopRight;
+        var iconPosition = TouchMode.Enabled ? new Vector2(0, -8) : new Vector2(-12, -8);
+        var picture = HudStyle.Element("Icon", element.Transform, iconAnchor, iconPosition, new Vector2(IconPixels, IconPixels));
+        picture.Object.Add(new Image { Texture = HudIcons.Get(icon), Color = HudStyle.Text, RaycastTarget = false });
+        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(IconButtonSize.X - 8, 24),
             HudStyle.CaptionFontPixels, HudStyle.DimText);
-        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 1), new Vector2(0, -6));
+        HudStyle.KeyCaption(element.Transform, key, TopLeft, new Vector2(8, -8));
         return button;
     }
 

@@ -22,6 +22,8 @@ public static class HudScene
     private static readonly Vector2 Bottom = new(0.5f, 0);
 
     private static readonly Vector2 CrosshairSize = new(6, 6);
+    private const string CrosshairPulseClip = "CrosshairPulse";
+    private const float CrosshairPulseSeconds = 0.6f;
     private static readonly Vector2 PromptSize = new(360, 36);
     private static readonly Vector2 PromptOffset = new(0, -64);
     private static readonly Vector2 AlternateOffset = new(0, -104);
@@ -41,6 +43,7 @@ public static class HudScene
 
         var crosshair = HudStyle.Element("Crosshair", t, Centre, Vector2.Zero, CrosshairSize);
         HudStyle.Fill(crosshair, new Vector4(1, 1, 1, 0.75f));
+        var crosshairPulse = crosshair.Object.Add(new ClipPlayer(CrosshairPulse()) { DefaultClip = CrosshairPulseClip });
 
         var line = HudStyle.Label(t, "CharacterLine", "", Bottom, new Vector2(0, LineBottomMargin), LineSize, HudStyle.LineFontPixels, HudStyle.Text);
 
@@ -99,6 +102,7 @@ public static class HudScene
         {
             characterMessageTextField = line,
             crosshair = crosshair.Object,
+            crosshairAnimation = crosshairPulse,
             interactAction = prompt,
             alternateInteractInfo = alternate.Object,
             alternateInteractAction = alternateText,
@@ -118,11 +122,17 @@ public static class HudScene
         return new HudParts(ui, mobile, ending, hints, layout, canvas);
     }
 
+    /// <summary>The crosshair swells once and settles, to show that the hands are free to act.</summary>
+    private static AnimationClip CrosshairPulse() =>
+        new(CrosshairPulseClip, CrosshairPulseSeconds, new AnimationTrack("", AnimatedProperty.LocalScale,
+            new Keyframe(0, Vector3.One), new Keyframe(CrosshairPulseSeconds / 3, new Vector3(2.2f, 2.2f, 1)), new Keyframe(CrosshairPulseSeconds, Vector3.One)));
+
     /// <summary>The prompt under the crosshair: the key that takes it, then what it does.</summary>
     private static (Button, Label) PromptButton(Transform parent, string name, Key key, Vector2 offset)
     {
         var element = HudStyle.Element(name, parent, Centre, offset, PromptSize);
-        HudStyle.Fill(element, new Vector4(0, 0, 0, 0.001f), takesPointer: true);
+        // A key needs no target, a finger does: on a phone the prompt is a visible button to tap.
+        HudStyle.Fill(element, TouchMode.Enabled ? HudStyle.Panel : new Vector4(0, 0, 0, 0), takesPointer: true);
         var button = element.Object.Add(new Button());
         HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 0.5f), new Vector2(-40, 0));
         var text = HudStyle.Label(element.Transform, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(260, 34),

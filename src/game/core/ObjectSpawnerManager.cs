@@ -59,7 +59,8 @@ public partial class ObjectSpawnerManager : NetworkComponent
     private GeneratedCode? _generatedCode;
     private string _code = "";
     private PlayerControls? _controls;
-    private float _highlightTimer;
+    // Kept in double: a float summing 1/60 s for 2000 s drifts by whole seconds.
+    private double _highlightTimer;
     public bool disable;
 
     /// <summary>Item outlines are on; copied from the set-up screen's option on the host.</summary>

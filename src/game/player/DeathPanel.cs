@@ -1,18 +1,19 @@
-// The least of the death and escape screen the player needs: it types the ending, then offers spectating or ends the match.
+// The death and escape screen: types how the local player's game ended, then offers the revive, spectating and return, or ends the match.
 using System.Collections;
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Engine.UI;
 
 namespace Nightlatch.Game;
 
 /// <summary>
-/// The revive advert, the analytics, the event record and the spectating overlay's cycling come with the screen's
-/// own work; here are the steps a death, a revive and the last death rely on.
+/// What comes after the typed text is decided once, from the number of players, the ending and the living count as
+/// this peer last heard it. Spectating cycles over every player in this peer's list, the own and downed ones included.
 /// </summary>
 public sealed class DeathPanel : Component
 {
-    private const float TypeSecondsPerCharacter = 0.05f;
+    private const float TypeSecondsPerLetter = 0.05f;
 
     private static readonly PeerStatic<DeathPanel?> s_instance = new();
 
@@ -21,23 +22,47 @@ public sealed class DeathPanel : Component
     public SceneObject? revivePanel;
     public Button? returnButton;
     public Button? spectateButton;
+    public Button? nextButton;
     public string messageToDisplay = "";
+    public int currentPlayerIndex;
+    private PlayerControls? _controls;
     private Routine? _typing;
+    private readonly Action<string> _show;
+
+    public DeathPanel() => _show = text =>
+    {
+        TypedText = text;
+        if (mainMessageTextField is not null) mainMessageTextField.Text = text;
+    };
 
     public static DeathPanel? instance => s_instance.Value;
 
-    /// <summary>The text typed so far, for the screen and for anyone asking what it says.</summary>
+    /// <summary>The text typed so far.</summary>
     public string TypedText { get; private set; } = "";
+
+    /// <summary>The screen or its spectating overlay shows, and so the pointer is wanted.</summary>
+    public bool NeedsPointer => Object.ActiveInHierarchy || (spectatePanel?.ActiveInHierarchy ?? false) || (revivePanel?.ActiveInHierarchy ?? false);
 
     protected override void Awake()
     {
         s_instance.Value = this;
+        _controls = new PlayerControls();
+        _controls.Disable();
         if (returnButton is not null) returnButton.Clicked += OnReturnClick;
         if (spectateButton is not null) spectateButton.Clicked += OnSpectateClick;
+        if (nextButton is not null)
+        {
+            nextButton.Clicked += NextPlayerSpectate;
+            HudKeys.Current.Bind(Nightlatch.Engine.Key.Space, nextButton, HudKeys.OverlayPriority);
+        }
+        // Hidden until an ending is shown, whatever the scene left it as: while it shows, the pointer is out.
+        Object.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
+        _controls?.Disable();
+        _controls?.Dispose();
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
@@ -49,16 +74,11 @@ public sealed class DeathPanel : Component
         _typing = StartRoutine(Type(ending.endingType));
     }
 
+    public void ShowFinishPanel() => ShowEndingPanel(Ending.Escaped);
+
     private IEnumerator Type(Ending.EndingType type)
     {
-        TypedText = "";
-        if (mainMessageTextField is not null) mainMessageTextField.Text = "";
-        for (int i = 1; i <= messageToDisplay.Length; i++)
-        {
-            TypedText = messageToDisplay[..i];
-            if (mainMessageTextField is not null) mainMessageTextField.Text = TypedText;
-            yield return new WaitSeconds(TypeSecondsPerCharacter);
-        }
+        yield return TypedLine.Type(messageToDisplay, TypeSecondsPerLetter, _show);
         Decide(type);
     }
 
@@ -74,6 +94,7 @@ public sealed class DeathPanel : Component
                 if (NetworkPlayerController.NetworkPlayer?.adSeen == false) revivePanel?.SetActive(true);
                 else game.CmdEndGame();
             }
+            // The analytics event and the timed event's record of a solo escape join here with their own work.
             else if (type == Ending.EndingType.Escaped) game.CmdEndGame();
             return;
         }
@@ -92,34 +113,93 @@ public sealed class DeathPanel : Component
         MobileUIManager.Show(returnButton, true);
     }
 
+    // The revive offer of a solo game.
+
+    public void ShowReviveAd() => AdsManager.instance.ShowRewarded(AdsManager.AdRewardState.Revive);
+
+    /// <summary>The rewarded advert granted the one revive of a solo game.</summary>
+    public void Revive()
+    {
+        var local = NetworkPlayerController.NetworkPlayer;
+        if (local is null || local.isAlive) return;
+        local.adSeen = true;
+        revivePanel?.SetActive(false);
+        Object.SetActive(false);
+        // Solo runs on the host alone, so standing the body up here is standing it up everywhere.
+        local.Revive(local);
+    }
+
+    public void EndGameUI() => GameManager.Instance?.CmdEndGame();
+
+    public void ShowLoosePanelUI()
+    {
+        revivePanel?.SetActive(false);
+        ShowEndingPanel(Ending.Death);
+    }
+
+    // Spectating.
+
     public void OnSpectateClick()
     {
         var local = NetworkPlayerController.NetworkPlayer;
-        if (local is null) return;
+        var players = PlayerRoster.GamePlayers;
+        if (local is null || players.Count < 2) return;
+        _controls?.Spectate.Next.Enable();
         local.RemoveDeathEffect();
         local.SwitchCamera();
+        SetBodyScale(local, Vector3.One);
+        currentPlayerIndex = players[0].IsOwned ? 1 : 0;
+        SetBodyScale(players[currentPlayerIndex], Vector3.Zero);
         Object.SetActive(false);
         spectatePanel?.SetActive(true);
     }
 
-    /// <summary>After a revive: the own camera returns and spectating ends.</summary>
+    public void NextPlayerSpectate()
+    {
+        Peer.Log.Info("performed");
+        var players = PlayerRoster.GamePlayers;
+        if (players.Count == 0) return;
+        currentPlayerIndex = currentPlayerIndex + 1 >= players.Count ? 0 : currentPlayerIndex + 1;
+        foreach (var player in players)
+        {
+            SetBodyScale(player, Vector3.One);
+            player.virtualCamera?.Object.SetActive(false);
+        }
+        var watched = players[currentPlayerIndex];
+        SetBodyScale(watched, Vector3.Zero);
+        watched.virtualCamera?.Object.SetActive(true);
+    }
+
+    /// <summary>The player watched now, while spectating.</summary>
+    public NetworkPlayerController? Watched =>
+        spectatePanel?.ActiveSelf == true && currentPlayerIndex < PlayerRoster.GamePlayers.Count ? PlayerRoster.GamePlayers[currentPlayerIndex] : null;
+
+    /// <summary>After a revive: the own camera returns, the own body is not drawn, and spectating ends.</summary>
     public void ShowMainCamera()
     {
         foreach (var player in PlayerRoster.GamePlayers)
         {
             bool own = player.IsOwned;
             player.virtualCamera?.Object.SetActive(own);
-            if (player.body is not null) player.body.Transform.LocalScale = own ? Vector3.Zero : Vector3.One;
+            SetBodyScale(player, own ? Vector3.Zero : Vector3.One);
         }
+        _controls?.Spectate.Next.Disable();
         spectatePanel?.SetActive(false);
     }
 
+    private static void SetBodyScale(NetworkPlayerController player, Vector3 scale)
+    {
+        if (player.body is not null) player.body.Transform.LocalScale = scale;
+    }
+
+    /// <summary>Leaves at once: a living player leaves escaped, a dead one with the death ending.</summary>
     public void OnReturnClick()
     {
         var local = NetworkPlayerController.NetworkPlayer;
         Ending.ending = local?.isAlive == true ? Ending.Escaped : Ending.Death;
-        var manager = Nightlatch.Engine.Online.Replication.NetworkManager.Singleton;
-        if (local is not null && local.IsServer) manager?.StopHost();
-        else manager?.StopClient();
+        var network = NetworkManager.Singleton;
+        if (network is null) return;
+        if (local is not null && local.IsServer) network.StopHost();
+        else network.StopClient();
     }
 }

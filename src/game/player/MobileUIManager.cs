@@ -1,14 +1,12 @@
-// The least of the on-screen controls the player needs: its buttons, their binding to the local player, and the keys that press them.
+// The holder of the on-screen controls: its buttons, their binding to the local player, the keys that press them, and the layout editor's toggle.
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
-using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
 /// <summary>
-/// The touch HUD's holder. The player's handlers hang on these buttons, and on the desktop a bound key presses the
-/// button it stands for while that button shows, so the logic exists once. The layout editor comes with the touch
-/// controls' own work.
+/// The player's handlers hang on these buttons, and on the desktop a bound key presses the button it stands for
+/// while that button shows, so the logic exists once: E interact, G drop, Esc pause, F1 journal, left Alt flashlight.
 /// </summary>
 public sealed class MobileUIManager : Component
 {
@@ -28,10 +26,20 @@ public sealed class MobileUIManager : Component
 
     public static MobileUIManager? instance => s_instance.Value;
 
-    protected override void Awake() => s_instance.Value = this;
+    protected override void Awake()
+    {
+        s_instance.Value = this;
+        var keys = HudKeys.Current;
+        keys.Bind(Nightlatch.Engine.Key.E, interactBttn);
+        keys.Bind(Nightlatch.Engine.Key.G, dropBttn);
+        keys.Bind(Nightlatch.Engine.Key.Escape, settingsBttn);
+        keys.Bind(Nightlatch.Engine.Key.F1, journalBttn);
+        keys.Bind(Nightlatch.Engine.Key.LeftAlt, flashlightBttn);
+    }
 
     protected override void OnDestroy()
     {
+        Unbind();
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
@@ -58,6 +66,26 @@ public sealed class MobileUIManager : Component
         _bound = null;
     }
 
+    /// <summary>Opens or closes the layout editor; the HUD's own buttons stay out of reach while it is open.</summary>
+    public void OnMoveButtonsPanel()
+    {
+        if (movePanel is null) return;
+        movePanel.SetActive(!movePanel.ActiveSelf);
+    }
+
+    /// <summary>The ending screen takes the place of the controls; a revive shows them again one by one.</summary>
+    public void HideControlsForEnding()
+    {
+        Show(settingsBttn, false);
+        Show(journalBttn, false);
+        Show(flashlightBttn, false);
+        Show(dropBttn, false);
+        Show(interactBttn, false);
+        Show(zoomButton, false);
+        Show(joystick, false);
+        Show(movePanel, false);
+    }
+
     public static void Show(Button? button, bool shown) => button?.Object.SetActive(shown);
 
     public static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
@@ -71,13 +99,5 @@ public sealed class MobileUIManager : Component
     public bool IsInteractButtonShown => IsShown(interactBttn);
     public bool IsDropButtonShown => IsShown(dropBttn);
 
-    protected override void Update()
-    {
-        // One press reaches one control, and only a control that shows.
-        if (Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.E) && IsShown(interactBttn)) interactBttn!.Press();
-        else if (Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.G) && IsShown(dropBttn)) dropBttn!.Press();
-        else if (Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.Escape) && IsShown(settingsBttn)) settingsBttn!.Press();
-        else if (Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.F1) && IsShown(journalBttn)) journalBttn!.Press();
-        else if (Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.LeftAlt) && IsShown(flashlightBttn)) flashlightBttn!.Press();
-    }
+    protected override void Update() => HudKeys.Current.Run(Peer);
 }

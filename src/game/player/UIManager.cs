@@ -1,22 +1,23 @@
-// The least of the HUD that the player needs: the character's queued lines, the interaction prompt, the crosshair and the hand-over of an ending.
+// The level's heads-up display: the character's queued lines, the prompt by tag, the crosshair, the pause menu, the fades and the hand-over of an ending.
 using System.Collections;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Engine.UI;
-using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
 /// <summary>
-/// Lines are queued by key of "CharacterMessages" and shown one at a time; a line equal to the last queued one is
-/// dropped. The pause menu, the fades and the typed look of the lines come with the HUD's own work.
+/// One per level. Lines are queued by key of "CharacterMessages" and typed one at a time; a line equal to the last
+/// queued one is dropped. The HUD also keeps the pointer rule: whenever something needs pointing at, the cursor is
+/// shown and free, and while the view is free it is locked, so the mouse looks.
 /// </summary>
 public sealed class UIManager : Component
 {
-    private const float TypeSecondsPerCharacter = 0.02f;
-    private const float EraseSecondsPerCharacter = 0.007f;
-    private const int CharactersPerHeldSecond = 20;
+    private const float TypeSecondsPerLetter = 0.02f;
+    private const float EraseSecondsPerLetter = 0.007f;
+    private const int LettersPerHeldSecond = 20;
 
-    /// <summary>The prompt texts by index of the tag table; the two language lists hold the same entries in order.</summary>
+    /// <summary>The tags of the normal prompt list, by index; index 12 (the syringe's revive) is read by the syringe.</summary>
     private static readonly string[] s_promptTags =
         ["Item", "OpenDoor", "ClosedDoor", "OpenDrawer", "ClosedDrawer", "Note", "LightOn", "LightOff", "CarSeat", "CarExit", "Button", "Activate"];
 
@@ -35,19 +36,50 @@ public sealed class UIManager : Component
     public MobileUIManager? manager;
     public List<string> uiInteractTextEN = [];
     public List<string> uiInteractTextUK = [];
+    public List<string> uiInteractToolTextEN = [];
+    public List<string> uiInteractToolTextUK = [];
     public readonly List<string> uiInteractTextTags = [];
-    public DeathPanel? endingPanel;
+    public readonly List<string> uiInteractToolTextTags = [];
     public SceneObject? pausePanel;
+    public Slider? mouseSensSlider;
+    public ClipPlayer? highlightTipAnimation;
+    public ScreenFade? fadeAnimation;
+    public string startFadeClip = ScreenFade.FadeInClip;
+    public SceneObject? waitingForPlayersPanel;
+    public DeathPanel? endingPanel;
 
     public static UIManager? Instance => s_instance.Value;
+
+    /// <summary>The text of the prompt now offered, or none while the interact button is hidden.</summary>
+    public string? InteractPrompt => manager?.IsInteractButtonShown == true ? _promptText : null;
+    private string? _promptText;
+
+    /// <summary>The line being typed, held or erased; empty between lines.</summary>
+    public string ShownLine { get; private set; } = "";
+
+    /// <summary>Whether the view holds still for pointing this frame (the cursor shown and free).</summary>
+    public bool IsPointing { get; private set; }
+
+    private readonly Action<string> _showLine;
+
+    public UIManager() => _showLine = text =>
+    {
+        ShownLine = text;
+        if (characterMessageTextField is not null) characterMessageTextField.Text = text;
+    };
 
     protected override void Awake() => s_instance.Value ??= this;
 
     protected override void Start()
     {
+        // A level starts a match with no ending at all, as the game does at start-up: what an earlier match left
+        // behind (its message and closing text) must never reach the menu when this one is left early.
+        Ending.ending = default;
         InitializaeLocalizedInteractTags();
+        fadeAnimation?.Play(startFadeClip);
         s_instance.Value = this;
-        manager = MobileUIManager.instance;
+        manager = MobileUIManager.instance ?? manager;
+        ApplyPointerRule();
     }
 
     protected override void OnDestroy()
@@ -55,37 +87,46 @@ public sealed class UIManager : Component
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    /// <summary>The text of the prompt now offered, or none while the interact button is hidden.</summary>
-    public string? InteractPrompt => manager?.IsInteractButtonShown == true ? interactAction?.Text ?? _promptText : null;
-    private string? _promptText;
+    protected override void Update() => ApplyPointerRule();
+
+    /// <summary>
+    /// The view is free while the own player lives, its look is on and no panel asks for the pointer; devices and
+    /// other close-ups turn the look off while they are used, and so release the pointer too.
+    /// </summary>
+    private void ApplyPointerRule()
+    {
+        var local = NetworkPlayerController.NetworkPlayer;
+        IsPointing = local is null || !local.isAlive || local.CameraController is { canMove: false }
+            || Shows(pausePanel) || (endingPanel is not null && endingPanel.NeedsPointer);
+        var cursor = Cursor.Current;
+        cursor.Visible = IsPointing;
+        cursor.LockState = IsPointing ? CursorLockMode.None : CursorLockMode.Locked;
+    }
+
+    private static bool Shows(SceneObject? obj) => obj is not null && obj.ActiveInHierarchy;
+
+    // The monologue.
 
     public void Message(string key)
     {
         var text = Localization.Current.GetString(characterMessagesTable, key);
         messagesQueue.Add(text);
         if (messagesQueue.Count >= 2 && messagesQueue[^1] == messagesQueue[^2]) messagesQueue.RemoveAt(messagesQueue.Count - 1);
-        if (!_isMessageRoutineOngoing) StartRoutine(ShowLine());
+        if (!_isMessageRoutineOngoing) StartRoutine(ShowLine(messagesQueue[0]));
     }
 
-    private IEnumerator ShowLine()
+    private IEnumerator ShowLine(string line)
     {
         _isMessageRoutineOngoing = true;
-        var line = messagesQueue[0];
-        for (int i = 1; i <= line.Length; i++)
-        {
-            if (characterMessageTextField is not null) characterMessageTextField.Text = line[..i];
-            yield return new WaitSeconds(TypeSecondsPerCharacter);
-        }
-        yield return new WaitSeconds(line.Length / CharactersPerHeldSecond + 1);
-        for (int i = line.Length - 1; i >= 0; i--)
-        {
-            if (characterMessageTextField is not null) characterMessageTextField.Text = line[..i];
-            yield return new WaitSeconds(EraseSecondsPerCharacter);
-        }
+        yield return TypedLine.Type(line, TypeSecondsPerLetter, _showLine);
+        yield return new WaitSeconds(line.Length / LettersPerHeldSecond + 1);
+        yield return TypedLine.Erase(line, EraseSecondsPerLetter, _showLine);
         _isMessageRoutineOngoing = false;
-        messagesQueue.RemoveAt(0);
-        if (messagesQueue.Count > 0) StartRoutine(ShowLine());
+        if (messagesQueue.Count > 0) messagesQueue.RemoveAt(0);
+        if (messagesQueue.Count > 0) StartRoutine(ShowLine(messagesQueue[0]));
     }
+
+    // The prompt.
 
     public void ShowInteractOption(string text)
     {
@@ -94,7 +135,7 @@ public sealed class UIManager : Component
         if (interactAction is not null) interactAction.Text = text;
     }
 
-    /// <summary>The prompt for the object the crosshair meets, chosen by its tag.</summary>
+    /// <summary>The prompt for the object the crosshair meets, chosen by its tag; called every frame by the aim ray.</summary>
     public void ShowInteractOption(SceneObject target, NetworkPlayerController player)
     {
         if (target.Tag == "Chair")
@@ -110,6 +151,8 @@ public sealed class UIManager : Component
             HideInteractOption();
             return;
         }
+        alternateInteractInfo?.SetActive(false);
+        // The tool list's entry 0 (a battery at a remote and the like) joins here with the items that ask for it.
         ShowInteractOption(index < uiInteractTextTags.Count ? uiInteractTextTags[index] : target.Tag);
     }
 
@@ -123,21 +166,23 @@ public sealed class UIManager : Component
 
     public void HideCrosshair() => crosshair?.SetActive(false);
 
+    /// <summary>The ending screen covers the HUD; a revive brings its controls back.</summary>
     public void ShowEndingPanel(Ending ending)
     {
         HideCrosshair();
         HideInteractOption();
+        pausePanel?.SetActive(false);
+        manager?.HideControlsForEnding();
         endingPanel?.ShowEndingPanel(ending);
     }
 
-    /// <summary>Only the panel changes: the match, the ghost and time go on while it shows.</summary>
-    public void PauseOrUnpauseGame() => pausePanel?.SetActive(!pausePanel.ActiveSelf);
-
     public string LocalizeScting(string key) => Localization.Current.GetString(menuTable, key);
 
+    /// <summary>Fills the live prompt lists for the stored language; a language the game does not have becomes English.</summary>
     public void InitializaeLocalizedInteractTags()
     {
         uiInteractTextTags.Clear();
+        uiInteractToolTextTags.Clear();
         var prefs = Peer.Prefs;
         var language = prefs.GetString("language", "en");
         if (language is not "en" and not "uk")
@@ -145,7 +190,55 @@ public sealed class UIManager : Component
             language = "en";
             prefs.SetString("language", language);
         }
-        var source = language == "en" ? uiInteractTextEN : uiInteractTextUK;
-        for (int i = 0; i < uiInteractTextEN.Count && i < source.Count; i++) uiInteractTextTags.Add(source[i]);
+        Fill(uiInteractTextTags, uiInteractTextEN, language == "en" ? uiInteractTextEN : uiInteractTextUK);
+        Fill(uiInteractToolTextTags, uiInteractToolTextEN, language == "en" ? uiInteractToolTextEN : uiInteractToolTextUK);
     }
+
+    private static void Fill(List<string> live, List<string> english, List<string> source)
+    {
+        for (int i = 0; i < english.Count && i < source.Count; i++) live.Add(source[i]);
+    }
+
+    // The pause menu: only the panel changes; time, the match and the ghost go on while it shows.
+
+    public void PauseOrUnpauseGame()
+    {
+        if (pausePanel is null) return;
+        bool show = !pausePanel.ActiveSelf;
+        pausePanel.SetActive(show);
+        if (show && mouseSensSlider is not null && NetworkPlayerController.NetworkPlayer?.CameraController is { } cam)
+            mouseSensSlider.SetValueWithoutNotify(cam.mouseSensitivity);
+        ApplyPointerRule();
+    }
+
+    /// <summary>Leaves to the menu, keeping this match's ending message and closing text with the type "left".</summary>
+    public void OnReturnToMenuButtonClick()
+    {
+        Ending.ending = Ending.ending with { endingType = Ending.EndingType.Left };
+        StopNetworking();
+    }
+
+    /// <summary>Leaves to the menu with the whole "left" ending.</summary>
+    public void OnQuitPauseButton()
+    {
+        Ending.ending = Ending.Left;
+        StopNetworking();
+    }
+
+    private static void StopNetworking()
+    {
+        var local = NetworkPlayerController.NetworkPlayer;
+        var network = NetworkManager.Singleton;
+        if (network is null) return;
+        if (local is not null && local.IsServer) network.StopHost();
+        else network.StopClient();
+    }
+
+    public void OnMouseSensSliderValueChanged(Slider slider)
+    {
+        if (NetworkPlayerController.NetworkPlayer?.CameraController is { } cam) cam.mouseSensitivity = slider.Value;
+        PlayerAttributes.Sens = slider.Value;
+    }
+
+    public void ShowHighlightTip() => highlightTipAnimation?.Play();
 }

@@ -144,7 +144,10 @@ public partial class ObjectSpawnerManager : NetworkComponent
 
     private IEnumerator WaitForPlayers()
     {
+        var panel = UIManager.Instance?.waitingForPlayersPanel;
+        if (LobbyCount() > 1) panel?.SetActive(true);
         while (!PlayerRoster.AllPlayersKnown) yield return null;
+        panel?.SetActive(false);
         if (IsServer)
         {
             RandomMoveObjects();
@@ -154,6 +157,9 @@ public partial class ObjectSpawnerManager : NetworkComponent
         PlayersKnown = true;
         LightFlashlightsWhenDue();
     }
+
+    private static int LobbyCount() =>
+        CustomNetworkManager.Instance?.LobbyPlayers.Count is > 0 and var n ? n : PlayerRoster.LobbyPlayerCount;
 
     /// <summary>The delayed call by name, 3 s after the start.</summary>
     private void OnEnableFlashlights()

@@ -131,12 +131,15 @@ public class ObjectSpawnerTests
         match.Step(FlashlightFrames);
         Assert.Equal(MatchLevel.Flashlights, MatchLevel.LitFlashlights(match.Host));
         Assert.False(match.Host.Run(() => ObjectSpawnerManager.Instance!.PlayersKnown));
+        Assert.True(MatchLevel.Waiting(match.Host));
+        Assert.True(MatchLevel.Waiting(match.Guest));
 
         MatchLevel.Join(slow);
         match.StepUntil(match.EveryoneIsIn);
         match.Step(FlashlightFrames);
 
         Assert.All(match.Peers, peer => Assert.Equal(3, MatchLevel.LitFlashlights(peer)));
+        Assert.All(match.Peers, peer => Assert.False(MatchLevel.Waiting(peer)));
         Assert.All(match.Peers, peer => Assert.Equal(MatchLevel.Placement(match.Host), MatchLevel.Placement(peer)));
     }
 
@@ -188,6 +191,7 @@ public class ObjectSpawnerTests
         using var match = MatchLevel.Start(players: 1);
         match.Step(5);
         Assert.All(MatchLevel.Placement(match.Host), p => Assert.NotNull(p.Value));
+        Assert.False(MatchLevel.Waiting(match.Host));
 
         match.Step(FlashlightFrames);
         Assert.Equal(1, MatchLevel.LitFlashlights(match.Host));

@@ -1,4 +1,5 @@
 // Finds the online service for this run (the one named, or one embedded on loopback) and gives the game its network manager.
+using Nightlatch.Content.Players;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online;
 using Nightlatch.Game;
@@ -51,7 +52,7 @@ public sealed class OnlineBoot : IDisposable
     public void Install(Peer peer, LaunchOptions options)
     {
         using var _ = peer.Enter();
-        new SceneObject("NetworkManager").Add(new CustomNetworkManager { CommandLine = options.GameArguments, Services = _client });
+        new SceneObject("NetworkManager").Add(new CustomNetworkManager { CommandLine = options.GameArguments, Services = _client, gamePlayerPrefab = PlayerBody.Template() });
     }
 
     public void Dispose()

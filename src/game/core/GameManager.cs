@@ -91,6 +91,7 @@ public partial class GameManager : NetworkComponent
     /// <summary>Every peer fades; the host then stops, which drops every client, and each peer's player loads the menu.</summary>
     private IEnumerator EndOfMatch()
     {
+        UIManager.Instance?.fadeAnimation?.Play();
         yield return new WaitSeconds(EndOfMatchSeconds);
         var local = NetworkPlayerController.NetworkPlayer;
         if (local is not null && local.IsServer) (CustomNetworkManager.Instance ?? NetworkManager.Singleton)?.StopHost();

@@ -59,7 +59,8 @@ public partial class ObjectSpawnerManager : NetworkComponent
     private GeneratedCode? _generatedCode;
     private string _code = "";
     private PlayerControls? _controls;
-    private float _highlightTimer;
+    // Kept in double: a float summing 1/60 s for 2000 s drifts by whole seconds.
+    private double _highlightTimer;
     public bool disable;
 
     /// <summary>Item outlines are on; copied from the set-up screen's option on the host.</summary>
@@ -143,7 +144,10 @@ public partial class ObjectSpawnerManager : NetworkComponent
 
     private IEnumerator WaitForPlayers()
     {
+        var panel = UIManager.Instance?.waitingForPlayersPanel;
+        if (LobbyCount() > 1) panel?.SetActive(true);
         while (!PlayerRoster.AllPlayersKnown) yield return null;
+        panel?.SetActive(false);
         if (IsServer)
         {
             RandomMoveObjects();
@@ -153,6 +157,9 @@ public partial class ObjectSpawnerManager : NetworkComponent
         PlayersKnown = true;
         LightFlashlightsWhenDue();
     }
+
+    private static int LobbyCount() =>
+        CustomNetworkManager.Instance?.LobbyPlayers.Count is > 0 and var n ? n : PlayerRoster.LobbyPlayerCount;
 
     /// <summary>The delayed call by name, 3 s after the start.</summary>
     private void OnEnableFlashlights()

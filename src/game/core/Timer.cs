@@ -16,7 +16,8 @@ public sealed class Timer : Component
     private static readonly PeerStatic<Timer?> s_instance = new();
 
     public Label? timerText;
-    private float _elapsedTime;
+    // Kept in double: a float summing 1/60 s over a long run drifts by seconds, and the time goes on a leaderboard.
+    private double _elapsedTime;
     private bool _isRunning;
 
     // The last whole second shown, so the text is built once a second rather than every frame.
@@ -25,7 +26,7 @@ public sealed class Timer : Component
     public static Timer? Instance => s_instance.Value;
 
     public bool IsRunning => _isRunning;
-    public float ElapsedTime => _elapsedTime;
+    public double ElapsedTime => _elapsedTime;
 
     protected override void Awake() => s_instance.Value = this;
 
@@ -59,22 +60,22 @@ public sealed class Timer : Component
         Peer.Prefs.SetInt("Timer", seconds + minutes * StoredMinuteFactor);
     }
 
-    public static string Format(float elapsedSeconds)
+    public static string Format(double elapsedSeconds)
     {
         var (minutes, seconds) = Split(elapsedSeconds);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}m:{1:00}s", minutes, seconds);
     }
 
-    private static (int Minutes, int Seconds) Split(float elapsedSeconds)
+    private static (int Minutes, int Seconds) Split(double elapsedSeconds)
     {
-        int minutes = (int)MathF.Floor(elapsedSeconds / SecondsPerMinute);
-        int seconds = (int)MathF.Floor(elapsedSeconds % SecondsPerMinute);
+        int minutes = (int)Math.Floor(elapsedSeconds / SecondsPerMinute);
+        int seconds = (int)Math.Floor(elapsedSeconds % SecondsPerMinute);
         return (minutes, seconds);
     }
 
     private void ShowTime()
     {
-        int whole = (int)MathF.Floor(_elapsedTime);
+        int whole = (int)Math.Floor(_elapsedTime);
         if (whole == _shownSeconds) return;
         _shownSeconds = whole;
         if (timerText is not null) timerText.Text = Format(_elapsedTime);

@@ -39,7 +39,8 @@ public sealed class HouseKitTests : IDisposable
             var renderers = new List<MeshRenderer>();
             room.Object.GetAllInChildren(renderers);
             Assert.NotEmpty(renderers);
-            Assert.All(renderers, r => Assert.Equal(room.Zone, r.Zone));
+            // The night beyond a window stands outside every room, so it belongs to no zone.
+            Assert.All(renderers, r => Assert.Equal(r.Object.Name.EndsWith(" night", StringComparison.Ordinal) ? -1 : room.Zone, r.Zone));
         }
         Assert.Equal(hall.Zone, Assert.Single(_peer.Scenes.FindComponents<Light>()).Zone);
 

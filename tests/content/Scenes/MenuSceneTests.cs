@@ -70,7 +70,8 @@ public sealed class MenuSceneTests : IClassFixture<DenFixture>, IDisposable
         Assert.True(moon.Transform.Position.Z > _den.Room.Z.Max && moon.Transform.Forward.Y < 0 && moon.Transform.Forward.Z < 0);
         Assert.True(Vector3.Distance(glow.Transform.Position, _den.Monitor.Screen.Transform.Position) < 0.3f);
         Assert.All(lights, l => Assert.Equal(_den.Room.Zone, l.Zone));
-        Assert.All(_peer.Scenes.FindComponents<MeshRenderer>(), r => Assert.Equal(_den.Room.Zone, r.Zone));
+        // The night beyond the window stands outside the room, so it belongs to no zone.
+        Assert.All(_peer.Scenes.FindComponents<MeshRenderer>(), r => Assert.Equal(r.Object.Name.EndsWith(" night", StringComparison.Ordinal) ? -1 : _den.Room.Zone, r.Zone));
     }
 
     [Fact]

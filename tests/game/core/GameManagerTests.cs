@@ -45,6 +45,7 @@ public class GameManagerTests
         match.Step(3 * 60);
         Assert.All(match.Peers, peer => Assert.Equal(Match.SceneName, peer.Peer.Scenes.Active.Name));
         Assert.All(match.Peers, peer => Assert.Null(peer.TryFind<FinishZone>("FinishZone")));
+        Assert.All(match.Peers, peer => Assert.Equal(1f, MatchLevel.Darkness(peer)));
 
         match.Step(90);
         Assert.All(match.Peers, peer =>

@@ -87,8 +87,17 @@ internal static class MatchLevel
         var panelObject = new SceneObject("DeathPanel", hud.Transform);
         var panel = panelObject.Add(new DeathPanel { revivePanel = new SceneObject("RevivePanel", hud.Transform) });
         panel.revivePanel!.SetActive(false);
-        panelObject.SetActive(false);
-        hud.Add(new UIManager { endingPanel = panel, crosshair = new SceneObject("Crosshair", hud.Transform) });
+        var waiting = new SceneObject("WaitingPanel", hud.Transform);
+        waiting.SetActive(false);
+        var veil = new SceneObject("Veil", hud.Transform).Add(new Image());
+        var fade = new SceneObject("Fade", hud.Transform).Add(new ScreenFade { veil = veil });
+        hud.Add(new UIManager
+        {
+            endingPanel = panel,
+            crosshair = new SceneObject("Crosshair", hud.Transform),
+            waitingForPlayersPanel = waiting,
+            fadeAnimation = fade,
+        });
     }
 
     private static List<Transform> Points(string name, int count, float z)
@@ -187,6 +196,11 @@ internal static class MatchLevel
             var items = spawner.miscItems.Cast<NetworkComponent>().Concat(spawner.keys).Concat(spawner.generatedNotes);
             return items.ToDictionary(i => i.Name, i => i.Transform.Parent?.Parent?.Object.Name);
         });
+
+    public static bool Waiting(MatchPeer peer) => peer.Run(() => peer.Peer.Scenes.Find("WaitingPanel")!.ActiveSelf);
+
+    /// <summary>How dark the screen is on this peer, 0 clear to 1 black.</summary>
+    public static float Darkness(MatchPeer peer) => peer.Find<ScreenFade>("Fade").Opacity;
 
     public static int LitFlashlights(MatchPeer peer) =>
         peer.Run(() => ObjectSpawnerManager.Instance!.flashlights.Count(f => f.Object.ActiveSelf));

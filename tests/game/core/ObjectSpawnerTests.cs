@@ -131,14 +131,59 @@ public class ObjectSpawnerTests
         match.Step(FlashlightFrames);
         Assert.Equal(MatchLevel.Flashlights, MatchLevel.LitFlashlights(match.Host));
         Assert.False(match.Host.Run(() => ObjectSpawnerManager.Instance!.PlayersKnown));
+        Assert.True(MatchLevel.Waiting(match.Host));
+        Assert.True(MatchLevel.Waiting(match.Guest));
 
         MatchLevel.Join(slow);
         match.StepUntil(match.EveryoneIsIn);
         match.Step(FlashlightFrames);
 
         Assert.All(match.Peers, peer => Assert.Equal(3, MatchLevel.LitFlashlights(peer)));
+        Assert.All(match.Peers, peer => Assert.False(MatchLevel.Waiting(peer)));
         Assert.All(match.Peers, peer => Assert.Equal(MatchLevel.Placement(match.Host), MatchLevel.Placement(peer)));
     }
+
+    [Fact]
+    public void Without_outlines_the_highlight_key_unlocks_after_two_thousand_seconds_and_then_switches_them_here()
+    {
+        using var peer = new Peer(new PeerOptions { Name = "solo", RethrowFaults = true });
+        using var _ = peer.Enter();
+        peer.Scenes.Register("Level", MatchLevel.Build);
+        peer.Scenes.LoadNow("Level");
+        var spawner = ObjectSpawnerManager.Instance!;
+        var outline = spawner.miscItems[0].outlineShader!;
+
+        void Press()
+        {
+            peer.Input[Key.F2] = true;
+            peer.Step();
+            peer.Input[Key.F2] = false;
+            peer.Step();
+        }
+
+        for (int f = 0; f < 1999 * 60; f++) peer.Step();
+        Press();
+        Assert.False(spawner.disable);
+        Assert.False(outline.Enabled);
+
+        for (int f = 0; f < 2 * 60; f++) peer.Step();
+        Press();
+        Assert.True(spawner.disable);
+        Assert.True(spawner.isOutlineAllowed);
+        Assert.True(outline.Enabled);
+        Press();
+        Assert.False(outline.Enabled);
+    }
+
+    [Theory]
+    [InlineData("System.Void ObjectSpawnerManager::MoveItemRpc(NetworkComponent,Transform)")]
+    [InlineData("System.Void ObjectSpawnerManager::HighlightRpc()")]
+    [InlineData("System.Void GameManager::CmdIncreaseAlivePlayerCount()")]
+    [InlineData("System.Void GameManager::CmdReduceAlivePlayerCount()")]
+    [InlineData("System.Void GameManager::CmdEndGame()")]
+    [InlineData("System.Void GameManager::RpcEndGame()")]
+    public void The_match_calls_travel_under_the_names_the_wire_expects(string signature) =>
+        Assert.Contains(signature, Nightlatch.Game.Generated.RemoteCallTable.Signatures);
 
     [Fact]
     public void Alone_the_placement_happens_at_once_and_one_flashlight_is_lit_after_three_seconds()
@@ -146,6 +191,7 @@ public class ObjectSpawnerTests
         using var match = MatchLevel.Start(players: 1);
         match.Step(5);
         Assert.All(MatchLevel.Placement(match.Host), p => Assert.NotNull(p.Value));
+        Assert.False(MatchLevel.Waiting(match.Host));
 
         match.Step(FlashlightFrames);
         Assert.Equal(1, MatchLevel.LitFlashlights(match.Host));

@@ -78,7 +78,9 @@ public sealed class WindowFrame
         Centre = frame.Point(o.At, (o.Bottom + o.Top) / 2, -h / 2);
 
         Night = new SceneObject($"{name} night", Object.Transform);
-        var nightModel = workshop.ModelFor(Night, room.Zone);
+        // The backdrop stands outside the room: in the room's zone it would stretch the room's extent over its
+        // neighbours and draw a camera there into the wrong room.
+        var nightModel = workshop.ModelFor(Night, -1);
         nightModel.Occludes = false;
         var night = Materials.Textured("rainy night", "glass_rain", 1.5f, new Vector3(0.05f, 0.06f, 0.09f), 0.9f);
         night.Emission = new Vector3(0.025f, 0.035f, 0.06f);

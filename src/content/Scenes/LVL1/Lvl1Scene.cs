@@ -72,6 +72,7 @@ public static class Lvl1Scene
         var doors = HouseDoors.Fit(plan, portals);
         var furniture = HouseFurniture.Fit(plan);
         var keys = HouseKeys.Place(b.Groups, b.Places);
+        HouseFlashlights.Place(b.FlashlightPlaces);
         LevelManagers.Add();
 
         var settings = RenderSettings.Current.Value;

@@ -1,0 +1,107 @@
+// The content check passes the real scenes and the player template, and names each kind of fault in a small broken fixture.
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using Nightlatch.Tools.ContentCheck;
+
+namespace Nightlatch.Content.Tests;
+
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void The_real_scenes_and_the_player_template_pass()
+    {
+        var report = ContentChecks.RunAll();
+        Assert.True(report.Problems.Count == 0, string.Join("\n", report.Problems));
+        Assert.True(report.Scenes >= 2);
+        Assert.StartsWith("content-check: ", report.Summary);
+    }
+
+    private static List<string> Problems(Action<List<string>> check)
+    {
+        using var peer = new Peer(new PeerOptions { RethrowFaults = true });
+        using var _ = peer.Enter();
+        var problems = new List<string>();
+        check(problems);
+        return problems;
+    }
+
+    [Fact]
+    public void An_unset_reference_is_named()
+    {
+        var problems = Problems(p =>
+        {
+            var door = new SceneObject("Leaf").Add(new Door { doorPivot = null! });
+            ContentChecks.CheckReferences("fixture", door, p);
+        });
+        Assert.Contains(problems, s => s.Contains("Door.doorPivot is not set"));
+    }
+
+    [Fact]
+    public void Missing_clips_a_lone_handle_and_unequal_prompts_are_named()
+    {
+        var problems = Problems(p =>
+        {
+            var leaf = new SceneObject("Leaf");
+            var open = new AnimationClip("Open", 1);
+            leaf.Add(new ClipPlayer(open));
+            var door = leaf.Add(new Door { doorPivot = leaf, doorOpening = open, doorClosing = new AnimationClip("Close", 1), handles = [new SceneObject("Handle")] });
+            var drawer = new SceneObject("Drawer");
+            drawer.Add(new ClipPlayer(new AnimationClip("Open", 1)));
+            var cabinet = drawer.Add(new DrawerCabinet());
+            var ui = new SceneObject("HUD").Add(new UIManager { uiInteractTextEN = ["Take"], uiInteractTextUK = [] });
+            foreach (var c in new Component[] { door, cabinet, ui }) ContentChecks.CheckClips("fixture", c, p);
+        });
+        Assert.Contains(problems, s => s.Contains("missing its closing clip"));
+        Assert.Contains(problems, s => s.Contains("exactly one handle"));
+        Assert.Contains(problems, s => s.Contains("missing its clip 'Close'"));
+        Assert.Contains(problems, s => s.Contains("prompt lists of unequal length"));
+        Assert.DoesNotContain(problems, s => s.Contains("opening clip"));
+    }
+
+    [Fact]
+    public void A_text_missing_in_one_language_is_named()
+    {
+        var problems = Problems(p =>
+        {
+            var loc = Localization.Current;
+            loc.AddLocale(new Locale("en", "English"));
+            loc.AddLocale(new Locale("uk", "Українська"));
+            loc.AddTable(MainMenuTexts.Table, "en", new Dictionary<string, string> { ["play"] = "Play" });
+            loc.AddTable(MainMenuTexts.Table, "uk", new Dictionary<string, string>());
+            ContentChecks.CheckTexts("fixture", [], loc, p);
+        });
+        Assert.Equal(["fixture: text 'play' of table 'mainMenu' is missing in 'uk'"], problems);
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void Too_few_flashlights_are_named(int count, int expectedOk)
+    {
+        var problems = new List<string>();
+        ContentChecks.CheckFlashlights("fixture", count, problems);
+        Assert.Equal(1 - expectedOk, problems.Count);
+    }
+
+    [Fact]
+    public void A_spawn_group_with_fewer_than_three_points_an_item_is_named()
+    {
+        var problems = new List<string>();
+        ContentChecks.CheckSpawnGroups("fixture", [("keys", 2, 5), ("notes", 1, 3)], problems);
+        Assert.Equal(["fixture: spawn group 'keys' has 5 points for 2 items, fewer than 3 a item"], problems);
+    }
+
+    [Fact]
+    public void Fewer_than_four_skins_and_a_missing_body_state_are_named()
+    {
+        var problems = Problems(p =>
+        {
+            var player = PlayerRig.Build(pl => { pl.bodySkin = [.. pl.bodySkin.Take(3)]; });
+            Peer.Current.Step();
+            ContentChecks.CheckPlayer(player.Get<NetworkPlayerController>()!, p);
+        });
+        Assert.Contains(problems, s => s.Contains("0 body skins, fewer than 4"));
+        Assert.Contains(problems, s => s.Contains("the body or hair renderer is not set"));
+    }
+}

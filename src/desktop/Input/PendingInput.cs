@@ -62,7 +62,8 @@ public sealed class PendingInput
         }
         for (int i = 0; i < _buttonsDown.Length; i++)
         {
-            frame.PointerButtons[i] = _buttonsLatched[i];
+            // Under --touch the mouse is the finger alone; reported as a mouse too, one tap would click a button twice.
+            frame.PointerButtons[i] = !mouseIsFinger && _buttonsLatched[i];
             _buttonsLatched[i] = _buttonsDown[i];
         }
         frame.ScreenSize = _screen;

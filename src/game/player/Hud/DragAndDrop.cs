@@ -12,6 +12,9 @@ public sealed class DragAndDrop : Component, IBeginDragHandler, IDragHandler, IE
     public UIElement? rectTransform;
     public Image? image;
 
+    // Where the finger took hold, from the copy's pivot, so the copy does not jump its corner under the finger.
+    private Vector2 _grab;
+
     protected override void Start()
     {
         rectTransform = Get<UIElement>();
@@ -20,12 +23,13 @@ public sealed class DragAndDrop : Component, IBeginDragHandler, IDragHandler, IE
 
     public void OnBeginDrag(PointerEventData e)
     {
+        if (rectTransform is not null) _grab = rectTransform.Position - e.CanvasPosition;
         if (image is not null) image.Color = new Vector4(1, 1, 1, CarriedAlpha);
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (rectTransform is not null) rectTransform.Position = e.CanvasPosition;
+        if (rectTransform is not null) rectTransform.Position = e.CanvasPosition + _grab;
     }
 
     public void OnEndDrag(PointerEventData e)

@@ -40,6 +40,8 @@ public static class MainMenuTexts
         ["hudEndButton"] = "End the night",
         ["hudWatching"] = "Watching",
         ["hudNext"] = "Next",
+        ["hudZoom"] = "Zoom",
+        ["hudCollect"] = "Collect",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Ukrainian = new Dictionary<string, string>
@@ -77,5 +79,7 @@ public static class MainMenuTexts
         ["hudEndButton"] = "Завершити ніч",
         ["hudWatching"] = "Спостереження",
         ["hudNext"] = "Далі",
+        ["hudZoom"] = "Наблизити",
+        ["hudCollect"] = "Забрати",
     };
 }

@@ -84,6 +84,7 @@ public sealed class MobileUIManager : Component
         Show(zoomButton, false);
         Show(joystick, false);
         Show(movePanel, false);
+        Show(tapToCollect, false);
     }
 
     public static void Show(Button? button, bool shown) => button?.Object.SetActive(shown);

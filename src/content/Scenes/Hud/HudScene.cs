@@ -56,6 +56,12 @@ public static class HudScene
         var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", HudIcons.Journal, Key.F1, BottomRight, new Vector2(-24, 224));
         var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", HudIcons.Light, Key.LeftAlt, BottomRight, new Vector2(-24, 124));
         var drop = IconButton(controls.Transform, "DropButton", "hudDrop", HudIcons.Drop, Key.G, BottomRight, new Vector2(-24, 24));
+        var zoom = HudStyle.TextButton(controls.Transform, "ZoomButton", "hudZoom", BottomRight, new Vector2(-152, 24), new Vector2(150, 52));
+        var zoomButton = zoom.Object.Add(new ZoomButton { button = zoom, image = zoom.Get<Image>() });
+        var collect = HudStyle.TextButton(t, "TapToCollect", "hudCollect", Centre, new Vector2(0, -150), new Vector2(260, 52), Key.F);
+        HudKeys.Current.Bind(Key.F, collect, HudKeys.OverlayPriority);
+        zoom.Object.SetActive(false);
+        collect.Object.SetActive(false);
         interact.Object.SetActive(false);
         drop.Object.SetActive(false);
         flashlight.Object.SetActive(false);
@@ -81,6 +87,8 @@ public static class HudScene
             dropBttn = drop,
             interactBttn = interact,
             joystick = joystick,
+            zoomButton = zoomButton.Object,
+            tapToCollect = collect.Object,
             movePanel = movePanel,
         });
         openEditor.Clicked += mobile.OnMoveButtonsPanel;

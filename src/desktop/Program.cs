@@ -50,6 +50,7 @@ public static class Program
         using (peer.Enter())
         {
             DebugKeys.Enabled = options.DebugKeys;
+            TouchMode.Enabled = options.Touch;
             boot.Configure(peer, options);
         }
         try

@@ -14,6 +14,7 @@ namespace Nightlatch.Game;
 public sealed class DeathPanel : Component
 {
     private const float TypeSecondsPerLetter = 0.05f;
+    private const int EventRun = 1;
 
     private static readonly PeerStatic<DeathPanel?> s_instance = new();
 
@@ -27,6 +28,7 @@ public sealed class DeathPanel : Component
     public int currentPlayerIndex;
     private PlayerControls? _controls;
     private Routine? _typing;
+    private bool _showing;
     private readonly Action<string> _show;
 
     public DeathPanel() => _show = text =>
@@ -55,8 +57,9 @@ public sealed class DeathPanel : Component
             nextButton.Clicked += NextPlayerSpectate;
             HudKeys.Current.Bind(Nightlatch.Engine.Key.Space, nextButton, HudKeys.OverlayPriority);
         }
-        // Hidden until an ending is shown, whatever the scene left it as: while it shows, the pointer is out.
-        Object.SetActive(false);
+        // Hidden until an ending is shown, whatever the scene left it as, since while it shows the pointer is out.
+        // A panel first woken by its own showing stays shown.
+        if (!_showing) Object.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -68,6 +71,7 @@ public sealed class DeathPanel : Component
 
     public void ShowEndingPanel(Ending ending)
     {
+        _showing = true;
         Object.SetActive(true);
         messageToDisplay = ending.message is null ? "" : Localization.Current.GetString("mainMenu", ending.message);
         StopRoutine(_typing);
@@ -94,8 +98,11 @@ public sealed class DeathPanel : Component
                 if (NetworkPlayerController.NetworkPlayer?.adSeen == false) revivePanel?.SetActive(true);
                 else game.CmdEndGame();
             }
-            // The analytics event and the timed event's record of a solo escape join here with their own work.
-            else if (type == Ending.EndingType.Escaped) game.CmdEndGame();
+            else if (type == Ending.EndingType.Escaped)
+            {
+                RecordSoloEscape();
+                game.CmdEndGame();
+            }
             return;
         }
         if (type != Ending.EndingType.Escaped)
@@ -104,6 +111,26 @@ public sealed class DeathPanel : Component
             else if (alive == 0) game.CmdEndGame();
         }
         else if (alive > 0) game.CmdEndGame();
+    }
+
+    /// <summary>
+    /// A timed event run keeps its time per house for the leaderboard. The analytics event of a solo escape joins
+    /// here with the analytics' own work.
+    /// </summary>
+    private void RecordSoloEscape()
+    {
+        var prefs = Peer.Prefs;
+        if (prefs.GetInt("Event") != EventRun) return;
+        Timer.Instance?.StopTimer();
+        string level = prefs.GetString("LevelID");
+        string? key = level switch
+        {
+            "LVL1" => "TimelLVL1",
+            "LVL2" => "TimelLVL2",
+            _ => null,
+        };
+        if (key is not null) prefs.SetInt(key, prefs.GetInt("Timer"));
+        prefs.Save();
     }
 
     public void ShowGridButtons(bool isSpectateEnabled)

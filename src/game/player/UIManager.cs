@@ -87,7 +87,18 @@ public sealed class UIManager : Component
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    protected override void Update() => ApplyPointerRule();
+    protected override void Update()
+    {
+        ApplyPointerRule();
+        // Every peer's screen falls to black as the match ends, until the host's stop takes everyone to the menu.
+        if (!_endFadePlayed && GameManager.Instance is { IsEnding: true })
+        {
+            _endFadePlayed = true;
+            fadeAnimation?.Play();
+        }
+    }
+
+    private bool _endFadePlayed;
 
     /// <summary>
     /// The view is free while the own player lives, its look is on and no panel asks for the pointer; devices and

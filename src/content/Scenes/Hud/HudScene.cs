@@ -1,0 +1,199 @@
+// Builds a level's heads-up display as one screen canvas: crosshair, spoken line, prompt, buttons, hints, pause, the ending screen and the fade.
+using System.Numerics;
+using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
+using Nightlatch.Game;
+
+namespace Nightlatch.Content.Scenes.Hud;
+
+/// <summary>What a level and its tests reach of the HUD once it is built.</summary>
+public sealed record HudParts(UIManager Ui, MobileUIManager Controls, DeathPanel Ending, ControlsMessageTip Hints, MoveObjectsController Layout, Canvas Canvas);
+
+public static class HudScene
+{
+    public const string RootName = "HUD";
+    private const int HudSortOrder = 10;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 BottomRight = new(1, 0);
+    private static readonly Vector2 BottomLeft = new(0, 0);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+
+    private static readonly Vector2 CrosshairSize = new(6, 6);
+    private static readonly Vector2 PromptSize = new(360, 36);
+    private static readonly Vector2 PromptOffset = new(0, -64);
+    private static readonly Vector2 AlternateOffset = new(0, -104);
+    private static readonly Vector2 LineSize = new(960, 70);
+    private const float LineBottomMargin = 70;
+    private static readonly Vector2 IconButtonSize = new(96, 72);
+    private static readonly Vector2 HintBoxSize = new(560, 56);
+    private static readonly Vector2 HintBoxPosition = new(24, -24);
+
+    /// <summary>Adds the HUD to the scene being built; the level calls it once.</summary>
+    public static HudParts Build()
+    {
+        var root = new SceneObject(RootName);
+        var canvas = root.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = HudSortOrder });
+        var t = root.Transform;
+
+        var crosshair = HudStyle.Element("Crosshair", t, Centre, Vector2.Zero, CrosshairSize);
+        HudStyle.Fill(crosshair, new Vector4(1, 1, 1, 0.75f));
+
+        var line = HudStyle.Label(t, "CharacterLine", "", Bottom, new Vector2(0, LineBottomMargin), LineSize, HudStyle.LineFontPixels, HudStyle.Text);
+
+        var (interact, prompt) = PromptButton(t, "InteractButton", Key.E, PromptOffset);
+        var (alternate, alternateText) = PromptButton(t, "AlternateInteract", Key.F, AlternateOffset);
+        alternate.Object.SetActive(false);
+
+        var controls = UIElement.Create("Controls", t).Stretch();
+        var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", Key.Escape, TopRight, new Vector2(-24, -24));
+        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", Key.F1, BottomRight, new Vector2(-24, 216));
+        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", Key.LeftAlt, BottomRight, new Vector2(-24, 120));
+        var drop = IconButton(controls.Transform, "DropButton", "hudDrop", Key.G, BottomRight, new Vector2(-24, 24));
+        interact.Object.SetActive(false);
+        drop.Object.SetActive(false);
+        flashlight.Object.SetActive(false);
+
+        var touch = UIElement.Create("TouchControls", t).Stretch();
+        touch.Object.Add(new ShownWithInput { touch = true });
+        var joystick = Joystick(touch.Transform);
+        var (movePanel, copies, save) = LayoutEditor(touch.Transform, [settings, journal, flashlight, drop, interact]);
+        var openEditor = HudStyle.TextButton(touch.Transform, "MoveButtonsButton", "hudMoveButtons", TopLeft, new Vector2(24, -96), new Vector2(200, 48));
+        openEditor.Get<UIElement>()!.Pivot = TopLeft;
+
+        var hints = HintBox(t);
+        var clock = HudStyle.Label(t, "EventTimer", "", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 40), HudStyle.ButtonFontPixels, HudStyle.Text);
+        root.Add(new Nightlatch.Game.Timer { timerText = clock });
+        var waiting = HudStyle.Localized(t, "WaitingForPlayers", "hudWaiting", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(700, 48), HudStyle.ButtonFontPixels, HudStyle.Text).Object;
+        waiting.SetActive(false);
+
+        var mobile = root.Add(new MobileUIManager
+        {
+            settingsBttn = settings,
+            journalBttn = journal,
+            flashlightBttn = flashlight,
+            dropBttn = drop,
+            interactBttn = interact,
+            joystick = joystick,
+            movePanel = movePanel,
+        });
+        openEditor.Clicked += mobile.OnMoveButtonsPanel;
+        var layout = root.Add(new MoveObjectsController
+        {
+            mainButtonsRectPositions = [settings.Transform, journal.Transform, flashlight.Transform, drop.Transform, interact.Transform],
+            tempButtonsRectPositions = copies,
+            mobileManager = mobile,
+        });
+        save.Clicked += layout.SavePositions;
+
+        var pause = PausePanel.Build(t);
+        var ending = EndingScreen.Build(t);
+
+        var veil = UIElement.Create("Fade", t).Stretch();
+        var fade = root.Add(new ScreenFade { veil = HudStyle.Fill(veil, new Vector4(0, 0, 0, 1)) });
+
+        var ui = root.Add(new UIManager
+        {
+            characterMessageTextField = line,
+            crosshair = crosshair.Object,
+            interactAction = prompt,
+            alternateInteractInfo = alternate.Object,
+            alternateInteractAction = alternateText,
+            manager = mobile,
+            uiInteractTextEN = [.. HudTexts.PromptsEnglish],
+            uiInteractTextUK = [.. HudTexts.PromptsUkrainian],
+            uiInteractToolTextEN = [.. HudTexts.ToolPromptsEnglish],
+            uiInteractToolTextUK = [.. HudTexts.ToolPromptsUkrainian],
+            pausePanel = pause.Panel,
+            mouseSensSlider = pause.LookSpeed,
+            fadeAnimation = fade,
+            waitingForPlayersPanel = waiting,
+            endingPanel = ending,
+        });
+        pause.Wire(ui);
+        root.Add(new HintsAtStart { box = hints });
+        return new HudParts(ui, mobile, ending, hints, layout, canvas);
+    }
+
+    /// <summary>The prompt under the crosshair: the key that takes it, then what it does.</summary>
+    private static (Button, Label) PromptButton(Transform parent, string name, Key key, Vector2 offset)
+    {
+        var element = HudStyle.Element(name, parent, Centre, offset, PromptSize);
+        HudStyle.Fill(element, new Vector4(0, 0, 0, 0.001f), takesPointer: true);
+        var button = element.Object.Add(new Button());
+        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 0.5f), new Vector2(-40, 0));
+        var text = HudStyle.Label(element.Transform, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(260, 34),
+            HudStyle.PromptFontPixels, HudStyle.Text, HorizontalAlignment.Left);
+        return (button, text);
+    }
+
+    /// <summary>A quiet square button with its word under it and, on the desktop, its key in the corner.</summary>
+    private static Button IconButton(Transform parent, string name, string word, Key key, Vector2 corner, Vector2 position)
+    {
+        var element = HudStyle.Element(name, parent, corner, position, IconButtonSize);
+        HudStyle.Fill(element, HudStyle.Panel, takesPointer: true);
+        var button = element.Object.Add(new Button());
+        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(IconButtonSize.X - 8, 24),
+            HudStyle.CaptionFontPixels, HudStyle.DimText);
+        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 1), new Vector2(0, -6));
+        return button;
+    }
+
+    private static SceneObject Joystick(Transform parent)
+    {
+        const float BaseSize = 200, HandleSize = 84, RadiusUnits = 70;
+        var stick = HudStyle.Element("Joystick", parent, BottomLeft, new Vector2(170, 170), new Vector2(BaseSize, BaseSize));
+        stick.Pivot = Centre;
+        HudStyle.Fill(stick, new Vector4(1, 1, 1, 0.08f), takesPointer: true);
+        var handle = HudStyle.Element("Handle", stick.Transform, Centre, Vector2.Zero, new Vector2(HandleSize, HandleSize));
+        HudStyle.Fill(handle, new Vector4(1, 1, 1, 0.22f));
+        stick.Object.Add(new Joystick { Radius = RadiusUnits, Handle = handle });
+        return stick.Object;
+    }
+
+    /// <summary>The editor: a copy of each button in the same frame, dragged to a new place, and a save button.</summary>
+    private static (SceneObject Panel, Transform[] Copies, Button Save) LayoutEditor(Transform parent, Button[] buttons)
+    {
+        var panel = UIElement.Create("MovePanel", parent).Stretch();
+        HudStyle.Fill(panel, HudStyle.Backdrop, takesPointer: true);
+        var copies = new Transform[buttons.Length];
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var live = buttons[k].Get<UIElement>()!;
+            var copy = UIElement.Create(live.Name + "Copy", panel.Transform);
+            copy.AnchorMin = live.AnchorMin;
+            copy.AnchorMax = live.AnchorMax;
+            copy.Pivot = live.Pivot;
+            copy.Size = live.Size;
+            copy.AnchoredPosition = live.AnchoredPosition;
+            HudStyle.Fill(copy, new Vector4(1, 1, 1, 1), takesPointer: true);
+            HudStyle.Label(copy.Transform, "Name", live.Name.Replace("Button", "", StringComparison.Ordinal), Centre, Vector2.Zero, copy.Size, HudStyle.CaptionFontPixels,
+                new Vector4(0.05f, 0.05f, 0.05f, 1));
+            copy.Object.Add(new DragAndDrop());
+            copies[k] = copy.Transform;
+        }
+        var save = HudStyle.TextButton(panel.Transform, "SaveLayout", "hudSaveLayout", Bottom, new Vector2(0, 40), new Vector2(240, 52));
+        panel.Object.SetActive(false);
+        return (panel.Object, copies, save);
+    }
+
+    private static ControlsMessageTip HintBox(Transform parent)
+    {
+        var box = HudStyle.Element("ControlsHint", parent, TopLeft, HintBoxPosition, HintBoxSize);
+        var frame = HudStyle.Element("Frame", box.Transform, Centre, Vector2.Zero, HintBoxSize);
+        HudStyle.Fill(frame, HudStyle.Panel);
+        var text = HudStyle.Label(box.Transform, "Text", "", new Vector2(0, 0.5f), new Vector2(16, 0), HintBoxSize - new Vector2(48, 8),
+            HudStyle.PromptFontPixels, HudStyle.Text, HorizontalAlignment.Left);
+        text.Get<UIElement>()!.Pivot = new Vector2(0, 0.5f);
+        var caret = HudStyle.Element("Caret", box.Transform, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(10, 26));
+        HudStyle.Fill(caret, HudStyle.Text);
+        caret.Object.SetActive(false);
+        var tip = box.Object.Add(new ControlsMessageTip { controlsMessageTextField = text, corett = caret.Object });
+        // The frame shows only while a hint is given, so the box is out of sight the rest of the level.
+        box.Object.Add(new HintFrame { frame = frame.Object, tip = tip });
+        frame.Object.SetActive(false);
+        return tip;
+    }
+}

@@ -23,9 +23,11 @@ internal static class GalleryCommand
         using var window = DesktopWindow.Open(Console.Error, hidden: true);
         if (window is null) return 1;
         int written = 0;
+        var blank = new List<string>();
         foreach (var view in GalleryViews.All())
         {
-            Render(window, view, Path.Combine(dir, view.FileName));
+            var picture = Render(window, view, Path.Combine(dir, view.FileName));
+            if (BlankPicture.IsBlank(picture)) blank.Add(view.FileName);
             written++;
         }
         foreach (var name in TextureLibrary.Names)
@@ -35,10 +37,12 @@ internal static class GalleryCommand
             written++;
         }
         Console.WriteLine($"{written} pictures written to {dir}");
-        return 0;
+        if (blank.Count == 0) return 0;
+        Console.Error.WriteLine($"These pictures show one flat colour: {string.Join(", ", blank)}");
+        return 1;
     }
 
-    private static void Render(DesktopWindow window, GalleryView view, string path)
+    private static CapturedImage Render(DesktopWindow window, GalleryView view, string path)
     {
         using var peer = new Peer(new PeerOptions { Name = "gallery" });
         GameContent.Install(peer);
@@ -52,7 +56,7 @@ internal static class GalleryCommand
         {
             RenderSettings.Current.Value.QualityLevel = view.Quality;
             var camera = CameraFor(peer, view);
-            Screenshot.Capture(window.Renderer, peer, camera, Width, Height, path);
+            return Screenshot.Capture(window.Renderer, peer, camera, Width, Height, path);
         }
     }
 

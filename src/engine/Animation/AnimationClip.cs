@@ -14,6 +14,9 @@ public sealed class AnimationTrack(string path, AnimatedProperty property, param
     public AnimatedProperty Property { get; } = property;
     public Keyframe[] Keys { get; } = keys.Length > 0 ? keys : throw new ArgumentException("A track needs at least one key.");
 
+    /// <summary>The path split once, so playing a clip every frame allocates nothing.</summary>
+    internal string[] Parts { get; } = path.Length == 0 ? [] : path.Split('/');
+
     public Vector3 Sample(float time)
     {
         var keys = Keys;
@@ -39,11 +42,10 @@ public sealed class AnimationClip(string name, float lengthSeconds, params Anima
     public AnimationTrack[] Tracks { get; } = tracks;
     public bool Loop { get; init; }
 
-    internal static Transform? Resolve(Transform root, string path)
+    internal static Transform? Resolve(Transform root, string[] parts)
     {
-        if (path.Length == 0) return root;
         var t = root;
-        foreach (var part in path.Split('/'))
+        foreach (var part in parts)
         {
             t = t.Find(part);
             if (t is null) return null;
@@ -55,7 +57,7 @@ public sealed class AnimationClip(string name, float lengthSeconds, params Anima
     {
         foreach (var track in Tracks)
         {
-            var target = Resolve(root, track.Path);
+            var target = Resolve(root, track.Parts);
             if (target is null) continue;
             var v = track.Sample(time);
             switch (track.Property)

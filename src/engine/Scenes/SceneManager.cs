@@ -68,10 +68,17 @@ public sealed class SceneManager : IFrameSystem
 
     public IEnumerable<SceneObject> AllObjects => Persistent.Objects.Concat(Active.Objects);
 
-    public T? FindComponent<T>() where T : class
+    /// <summary>The first active component of a kind, kept objects first; walks lists by index so a frame can call it freely.</summary>
+    public T? FindComponent<T>() where T : class => FindIn<T>(Persistent) ?? FindIn<T>(Active);
+
+    private static T? FindIn<T>(Scene scene) where T : class
     {
-        foreach (var o in AllObjects)
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
             if (!o.IsDestroyed && o.ActiveInHierarchy && o.Get<T>() is { } t) return t;
+        }
         return null;
     }
 

@@ -95,17 +95,21 @@ public sealed class LayoutBuilder
         return null;
     }
 
-    public Lvl1Layout Finish(SceneObject finishZone, SceneObject hauntingTrigger, SceneObject fenceGate) => new()
-    {
-        Plan = Plan,
-        SpawnGroups = _groups,
-        PlayerSlots = PlayerSlots,
-        FlashlightPlaces = FlashlightPlaces,
-        GhostSpawnPoints = GhostSpawnPoints,
-        HidingPlaces = HidingPlaces,
-        FinishZone = finishZone,
-        HauntingTrigger = hauntingTrigger,
-        Places = _places,
-        FenceGate = fenceGate,
-    };
+    public Lvl1Layout Finish(SceneObject finishZone, SceneObject hauntingTrigger, SceneObject fenceGate,
+        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys) => new()
+        {
+            Doors = doors,
+            Furniture = furniture,
+            Keys = keys,
+            Plan = Plan,
+            SpawnGroups = _groups,
+            PlayerSlots = PlayerSlots,
+            FlashlightPlaces = FlashlightPlaces,
+            GhostSpawnPoints = GhostSpawnPoints,
+            HidingPlaces = HidingPlaces,
+            FinishZone = finishZone,
+            HauntingTrigger = hauntingTrigger,
+            Places = _places,
+            FenceGate = fenceGate,
+        };
 }

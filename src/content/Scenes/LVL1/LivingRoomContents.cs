@@ -29,9 +29,9 @@ public static class LivingRoomContents
 
         b.Place("Television", tv.Object.Transform);
         // Five places to wake in, on the open floor round the rug, each looking at the television.
-        (float X, float Z)[] slots = [(1.1f, 3.9f), (2.1f, 3.9f), (1.1f, 4.9f), (2.1f, 4.9f), (2.9f, 5.1f)];
-        for (int i = 0; i < slots.Length; i++)
-            b.PlayerSlots.Add(b.Marker($"PlayerSlot {i + 1}", room, slots[i].X, slots[i].Z, yawDegrees: 110));
+        var slots = SpawnSlots.Floor;
+        for (int i = 0; i < slots.Count; i++)
+            b.PlayerSlots.Add(b.Marker($"PlayerSlot {i + 1}", room, slots[i].X, slots[i].Z, yawDegrees: SpawnSlots.YawDegrees));
         // Five flashlights: three along the coffee table, two on the chest of drawers.
         for (int i = 0; i < 3; i++)
             b.FlashlightPlaces.Add(b.Marker($"FlashlightPlace {i + 1}", table.Object.Transform, new Vector3(-0.35f + i * 0.35f, table.TopHeight, -0.12f)));

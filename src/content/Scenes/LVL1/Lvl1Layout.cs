@@ -48,6 +48,15 @@ public sealed class Lvl1Layout
     /// <summary>The fence gate the car rams; it carries its own collider.</summary>
     public required SceneObject FenceGate { get; init; }
 
+    /// <summary>The networked door on every leaf of the house, by leaf name.</summary>
+    public required IReadOnlyDictionary<string, Nightlatch.Game.Door> Doors { get; init; }
+
+    /// <summary>The drawers, cupboards, locked cabinets and the chair, with their game components.</summary>
+    public required FittedFurniture Furniture { get; init; }
+
+    /// <summary>Every key and the key card, by object name.</summary>
+    public required IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> Keys { get; init; }
+
     public House House => Plan.House;
 
     public SpawnGroup Group(string name) =>

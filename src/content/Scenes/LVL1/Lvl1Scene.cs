@@ -68,14 +68,18 @@ public static class Lvl1Scene
 
         plan.House.Build();
         plan.House.AddColliders();
-        plan.House.AddPortals();
+        var portals = plan.House.AddPortals();
+        var doors = HouseDoors.Fit(plan, portals);
+        var furniture = HouseFurniture.Fit(plan);
+        var keys = HouseKeys.Place(b.Groups, b.Places);
+        LevelManagers.Add();
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
         settings.FogDensity = FogDensity;
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
-        return b.Finish(finish, haunting, fenceGate);
+        return b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
     }
 
     /// <summary>A trigger box just inside each way out of the living room: whoever leaves the room first crosses one.</summary>

@@ -1,0 +1,94 @@
+// Puts a networked door on every leaf of the first house: the locked rooms sealed with the kind of key that opens them, the rest plain.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using GameDoor = Nightlatch.Game.Door;
+using KitDoor = Nightlatch.Content.Kit.Door;
+
+namespace Nightlatch.Content.Scenes.Lvl1;
+
+public static class HouseDoors
+{
+    public const float SwingSeconds = 1.1f;
+
+    /// <summary>House doors open into the room they lead to (a positive turn carries the leaf away from its own side).</summary>
+    private const float SwingDegrees = 95;
+
+    private const float KeyTurnSeconds = 0.5f;
+    private const float KeyTurnDegrees = 90;
+
+    /// <summary>
+    /// The doors that start locked and what opens each: a key of that kind, or (for <see cref="ObjectiveType.None"/>)
+    /// no key at all: the store room's keypad unseals it, and the front door stays shut, since the way out is by car.
+    /// </summary>
+    public static IReadOnlyList<(KitDoor Door, ObjectiveType Lock)> Locks(FloorPlan plan) =>
+    [
+        (plan.BathroomDoor, ObjectiveType.Bathroom),
+        (plan.ChildroomDoor, ObjectiveType.Childroom),
+        (plan.BasementDoor, ObjectiveType.Basement),
+        (plan.GarageDoor, ObjectiveType.Garage),
+        (plan.StoreRoomDoor, ObjectiveType.None),
+        (plan.FrontDoor, ObjectiveType.None),
+    ];
+
+    /// <summary>Fits every door of the built house, each with the portal of its doorway; returns them by leaf name.</summary>
+    public static IReadOnlyDictionary<string, GameDoor> Fit(FloorPlan plan, IReadOnlyList<Portal> portals)
+    {
+        var house = plan.House;
+        var portalOf = new Dictionary<KitDoor, Portal>();
+        for (int i = 0; i < house.Doorways.Count && i < portals.Count; i++) portalOf[house.Doorways[i].Door] = portals[i];
+        var locks = new Dictionary<KitDoor, ObjectiveType>();
+        foreach (var (door, kind) in Locks(plan)) locks[door] = kind;
+
+        var sounds = DoorSounds.Load();
+        var doors = new Dictionary<string, GameDoor>();
+        foreach (var door in house.Doors)
+        {
+            bool sealedDoor = locks.TryGetValue(door, out var kind);
+            doors[door.Leaf.Name] = Fit(door, sealedDoor, sealedDoor ? kind : ObjectiveType.None, portalOf.GetValueOrDefault(door), sounds);
+        }
+        return doors;
+    }
+
+    private static GameDoor Fit(KitDoor door, bool sealedDoor, ObjectiveType kind, Portal? portal, DoorSounds sounds)
+    {
+        var leaf = door.Leaf;
+        leaf.Tag = "ClosedDoor";
+        var (open, close) = Motion.Swing(leaf.Transform, "DoorOpen", "DoorClose", SwingDegrees, SwingSeconds);
+        leaf.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        var (slot, turn) = KeySlot(door);
+        return leaf.Add(new GameDoor
+        {
+            objectiveType = kind,
+            isSealed = sealedDoor,
+            doorPivot = leaf,
+            doorOpening = open,
+            doorClosing = close,
+            keyInstallPosition = slot,
+            keyHoleAnimation = turn,
+            mustChangeTrigger = true,
+            portal = portal,
+            attemp = sounds.Latch,
+            success = sounds.Latch,
+            noKeyAttemp = sounds.Latch,
+            opening = sounds.Creak,
+            closing = sounds.Creak,
+        });
+    }
+
+    /// <summary>
+    /// Where a key that opens the door rests: in the keyhole on the leaf's near face (the side the key comes from),
+    /// its bow standing out; the clip turns it a quarter as the lock gives.
+    /// </summary>
+    public static (Transform Slot, ClipPlayer Turn) KeySlot(KitDoor door) => KeySlot(door.Keyhole.Transform, KitDoor.LeafThicknessMetres / 2);
+
+    /// <summary>A key slot in the face of a lock at <paramref name="lockFace"/> metres along the lock's +z.</summary>
+    public static (Transform Slot, ClipPlayer Turn) KeySlot(Transform keyhole, float lockFace)
+    {
+        var slot = new SceneObject("KeySlot", keyhole);
+        slot.Transform.LocalPosition = new Vector3(0, 0.004f, lockFace - KeyProp.BladeLengthMetres);
+        var turn = Motion.Clip("KeyTurn", KeyTurnSeconds, "", AnimatedProperty.LocalEulerAngles, Vector3.Zero, new Vector3(0, 0, KeyTurnDegrees));
+        return (slot.Transform, slot.Add(new ClipPlayer(turn)));
+    }
+}

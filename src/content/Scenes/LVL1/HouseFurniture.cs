@@ -1,0 +1,198 @@
+// Makes the first house's furniture work: drawers that slide, cupboards that open, the locked cabinets and the chair a player carries.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using GameDoor = Nightlatch.Game.Door;
+using KitDrawer = Nightlatch.Content.Kit.Drawer;
+
+namespace Nightlatch.Content.Scenes.Lvl1;
+
+public sealed record FittedFurniture(IReadOnlyList<DrawerCabinet> Drawers, IReadOnlyList<Shelf> Cupboards, IReadOnlyDictionary<string, GameDoor> Locks, Chair Chair);
+
+public static class HouseFurniture
+{
+    private const float DrawerSeconds = 0.45f;
+
+    /// <summary>How much of its depth a drawer comes out: enough to reach into, not enough to fall.</summary>
+    private const float DrawerTravel = 0.75f;
+
+    private const float CupboardSeconds = 0.6f;
+    private const float CupboardDegrees = 100;
+
+    /// <summary>A drawer front's box reaches this far behind its face, so an open drawer's contents stay in reach.</summary>
+    private const float FrontDepthMetres = 0.025f;
+
+    /// <summary>A solid carcass stops this far behind its fronts, so the aim ray finds a drawer before the chest.</summary>
+    private const float CarcassSetBackMetres = 0.03f;
+
+    /// <summary>
+    /// Every storage piece of every room gets its moving parts; the fusebox cabinet, the armoured shelf and the tool
+    /// cabinet are locked doors of the game instead. The safe keeps its door for the code lock a later step fits.
+    /// Call after the house is built, when every part has its mesh.
+    /// </summary>
+    public static FittedFurniture Fit(FloorPlan plan)
+    {
+        var sounds = DoorSounds.Load();
+        var drawers = new List<DrawerCabinet>();
+        var cupboards = new List<Shelf>();
+        var locks = new Dictionary<string, GameDoor>();
+        Chair? chair = null;
+        foreach (var room in plan.Rooms)
+            foreach (var piece in room.Pieces)
+            {
+                if (piece is WoodenChair wooden)
+                {
+                    chair = FitChair(wooden);
+                    continue;
+                }
+                if (piece is not StoragePiece storage) continue;
+                foreach (var drawer in storage.Drawers) drawers.Add(FitDrawer(drawer, sounds));
+                switch (storage)
+                {
+                    case FuseboxCabinet fusebox:
+                        locks["FuseboxCabinet"] = LockedCupboard(fusebox, fusebox.Doors[0], ObjectiveType.Fusebox, sounds);
+                        break;
+                    case ArmouredShelf shelf:
+                        locks["ArmouredShelf"] = LockedCupboard(shelf, shelf.Doors[0], ObjectiveType.DocumentShelf, sounds);
+                        break;
+                    case ToolCabinet tools:
+                        locks["ToolCabinet"] = LockedPair(tools, ObjectiveType.Locker, sounds);
+                        break;
+                    case Safe:
+                        break;
+                    default:
+                        foreach (var door in storage.Doors) cupboards.Add(FitCupboard(door, sounds));
+                        break;
+                }
+                if (storage.Doors.Count == 0 && storage.Drawers.Count > 0 && storage.Standing == Standing.Floor) Carcass(storage);
+            }
+        return new FittedFurniture(drawers, cupboards, locks, chair ?? throw new InvalidOperationException("The kitchen has no chair to fit."));
+    }
+
+    private static DrawerCabinet FitDrawer(KitDrawer drawer, DoorSounds sounds)
+    {
+        var front = drawer.Front;
+        float depth = -2 * drawer.Inside.LocalPosition.Z;
+        var (open, close) = Motion.Slide(front.Transform, "Open", "Close", depth * DrawerTravel, DrawerSeconds);
+        front.Tag = "ClosedDrawer";
+        front.Add(new ClipPlayer(open, close));
+        FrontCollider(front, FrontDepthMetres);
+        front.Add(new Game.Drawer());
+        return front.Add(new DrawerCabinet { drawerOpen = sounds.Slide, drawerClose = sounds.Slide });
+    }
+
+    private static Shelf FitCupboard(SceneObject door, DoorSounds sounds)
+    {
+        var (open, close) = Swing(door, door.Transform);
+        door.Add(new ClipPlayer(open, close));
+        FrontCollider(door, FrontDepthMetres);
+        return door.Add(new Shelf { closingAnimationName = close.Name, opening = sounds.Creak, closing = sounds.Creak });
+    }
+
+    /// <summary>A cupboard door that opens only for its key; the key rests in a slot by the knob.</summary>
+    private static GameDoor LockedCupboard(StoragePiece piece, SceneObject door, ObjectiveType kind, DoorSounds sounds)
+    {
+        var (open, close) = Swing(door, door.Transform);
+        door.Tag = "ClosedDoor";
+        door.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        FrontCollider(door, FrontDepthMetres);
+        var (slot, turn) = HouseDoors.KeySlot(KnobPoint(door), 0.012f);
+        return door.Add(new GameDoor
+        {
+            objectiveType = kind,
+            isSealed = true,
+            doorPivot = door,
+            doorOpening = open,
+            doorClosing = close,
+            keyInstallPosition = slot,
+            keyHoleAnimation = turn,
+            attemp = sounds.Latch,
+            success = sounds.Latch,
+            noKeyAttemp = sounds.Latch,
+            opening = sounds.Creak,
+            closing = sounds.Creak,
+        });
+    }
+
+    /// <summary>The tool cabinet's two doors open together: one clip player on the cabinet turns both, the left one takes the key.</summary>
+    private static GameDoor LockedPair(ToolCabinet cabinet, ObjectiveType kind, DoorSounds sounds)
+    {
+        var left = cabinet.Doors[0];
+        var right = cabinet.Doors[1];
+        var open = new AnimationClip("DoorOpen", CupboardSeconds,
+            Motion.Track(left.Name, AnimatedProperty.LocalEulerAngles, CupboardSeconds, Vector3.Zero, new Vector3(0, -CupboardDegrees, 0)),
+            Motion.Track(right.Name, AnimatedProperty.LocalEulerAngles, CupboardSeconds, Vector3.Zero, new Vector3(0, CupboardDegrees, 0)));
+        var close = new AnimationClip("DoorClose", CupboardSeconds,
+            Motion.Track(left.Name, AnimatedProperty.LocalEulerAngles, CupboardSeconds, new Vector3(0, -CupboardDegrees, 0), Vector3.Zero),
+            Motion.Track(right.Name, AnimatedProperty.LocalEulerAngles, CupboardSeconds, new Vector3(0, CupboardDegrees, 0), Vector3.Zero));
+        cabinet.Object.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        FrontCollider(left, FrontDepthMetres);
+        FrontCollider(right, FrontDepthMetres);
+        left.Tag = "ClosedDoor";
+        var (slot, turn) = HouseDoors.KeySlot(cabinet.Lock, 0);
+        return left.Add(new GameDoor
+        {
+            objectiveType = kind,
+            isSealed = true,
+            doorPivot = cabinet.Object,
+            doorOpening = open,
+            doorClosing = close,
+            keyInstallPosition = slot,
+            keyHoleAnimation = turn,
+            attemp = sounds.Latch,
+            success = sounds.Latch,
+            noKeyAttemp = sounds.Latch,
+            opening = sounds.Creak,
+            closing = sounds.Creak,
+        });
+    }
+
+    /// <summary>A cupboard door swings outward about its hinge, away from the side its leaf covers.</summary>
+    private static (AnimationClip Open, AnimationClip Close) Swing(SceneObject door, Transform hinge)
+    {
+        var bounds = door.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{door.Name}' has no mesh yet; fit furniture after the house is built.");
+        bool coversRight = bounds.Center.X > 0;
+        return Motion.Swing(hinge, "Open", "Close", coversRight ? -CupboardDegrees : CupboardDegrees, CupboardSeconds);
+    }
+
+    /// <summary>A point on a door's front face by its knob (the far side from the hinge), half-way up, facing +z.</summary>
+    private static Transform KnobPoint(SceneObject door)
+    {
+        var bounds = door.Get<MeshRenderer>()!.Mesh.Bounds;
+        float x = bounds.Center.X > 0 ? bounds.Max.X - 0.05f : bounds.Min.X + 0.05f;
+        var point = new SceneObject("Lock", door.Transform);
+        point.Transform.LocalPosition = new Vector3(x, bounds.Center.Y + 0.08f, 0);
+        return point.Transform;
+    }
+
+    /// <summary>A box round the part's face only, so what lies behind it can be reached once it moves aside.</summary>
+    private static void FrontCollider(SceneObject part, float depth)
+    {
+        var bounds = part.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{part.Name}' has no mesh yet; fit furniture after the house is built.");
+        var min = bounds.Min with { Z = MathF.Max(bounds.Min.Z, -depth) };
+        var max = bounds.Max;
+        part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
+    }
+
+    /// <summary>A chest of drawers is solid behind its fronts.</summary>
+    private static void Carcass(StoragePiece piece)
+    {
+        var b = piece.LocalBounds;
+        var max = b.Max with { Z = b.Max.Z - CarcassSetBackMetres };
+        piece.Object.Add(new BoxCollider { Size = max - b.Min, Center = (b.Min + max) / 2 });
+    }
+
+    /// <summary>The chair is solid (a player stands on it) and drawn in every room, since it is carried about.</summary>
+    private static Chair FitChair(WoodenChair piece)
+    {
+        var obj = piece.Object;
+        obj.Tag = "Chair";
+        var size = piece.Size;
+        obj.Add(new BoxCollider { Size = size, Center = new Vector3(0, size.Y / 2, 0) });
+        var renderers = new List<MeshRenderer>();
+        obj.GetAllInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers) r.Zone = -1;
+        return obj.Add(new Chair());
+    }
+}

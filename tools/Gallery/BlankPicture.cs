@@ -1,0 +1,26 @@
+// Tells a picture that shows nothing (one flat colour) from one that shows a room.
+using Nightlatch.Desktop.Capture;
+
+namespace Nightlatch.Tools;
+
+internal static class BlankPicture
+{
+    /// <summary>Below this spread of brightness (0…255) a picture reads as a flat colour.</summary>
+    private const double FlatSpread = 2.0;
+
+    public static bool IsBlank(CapturedImage picture) => Spread(picture) < FlatSpread;
+
+    public static double Spread(CapturedImage picture)
+    {
+        double sum = 0, sumSquares = 0;
+        int count = picture.Width * picture.Height;
+        for (int i = 0; i < picture.Rgba.Length; i += 4)
+        {
+            double luma = 0.2126 * picture.Rgba[i] + 0.7152 * picture.Rgba[i + 1] + 0.0722 * picture.Rgba[i + 2];
+            sum += luma;
+            sumSquares += luma * luma;
+        }
+        double mean = sum / count;
+        return Math.Sqrt(Math.Max(0, sumSquares / count - mean * mean));
+    }
+}

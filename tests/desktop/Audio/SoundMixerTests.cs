@@ -225,7 +225,8 @@ public class SoundMixerTests
         rig.Run(0.2);
         var mixer = new SoundMixer();
         var block = new float[MixerRig.BlockFrames * 2];
-        mixer.Mix(rig.Peer, block);
+        // Warm enough that the runtime has finished recompiling the hot path, which can allocate on this thread once.
+        for (int i = 0; i < 200; i++) mixer.Mix(rig.Peer, block);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);

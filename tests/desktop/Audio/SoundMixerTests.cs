@@ -221,7 +221,7 @@ public class SoundMixerTests
     {
         using var rig = new MixerRig();
         var source = rig.Play(Tone(), new Vector3(3, 0, 2), s => s.Loop = true);
-        rig.Do(() => source.PlayOneShot(TestClips.Constant(2f, 0.1f)));
+        rig.Do(() => source.PlayOneShot(TestClips.Constant(10f, 0.1f)));
         rig.Run(0.2);
         var mixer = new SoundMixer();
         var block = new float[MixerRig.BlockFrames * 2];

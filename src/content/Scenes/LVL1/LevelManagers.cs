@@ -1,16 +1,52 @@
-// The per-level game objects the first house needs for its items to change hands.
+// The per-level game objects the first house needs to run a match: the match state, the inventory, the spawner, the way out and the HUD.
+using Nightlatch.Content.Scenes.Hud;
 using Nightlatch.Engine;
 using Nightlatch.Game;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Content.Scenes.Lvl1;
 
 public static class LevelManagers
 {
-    /// <summary>The inventory answers who holds what; without it no key could be taken.</summary>
-    public static SceneObject Add()
+    /// <summary>
+    /// Adds the managers once the house is built. The HUD carries the event timer, so the level adds none of its own.
+    /// </summary>
+    public static HudParts Add(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights)
     {
-        var obj = new SceneObject("Inventory");
-        obj.Add(new Inventory());
-        return obj;
+        new SceneObject("GameManager").Add(new GameManager());
+        // The inventory answers who holds what; without it no key could be taken.
+        new SceneObject("Inventory").Add(new Inventory());
+        new SceneObject("ObjectSpawnerManager").Add(Spawner(layout, flashlights));
+        layout.FinishZone.Add(new FinishZone());
+        return HudScene.Build();
+    }
+
+    /// <summary>
+    /// The spawner gets every group's points and the items of the house that exist so far; groups whose items a later
+    /// step adds keep their points, which the spawner then leaves unused.
+    /// </summary>
+    public static ObjectSpawnerManager Spawner(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights)
+    {
+        var spawner = new ObjectSpawnerManager();
+        spawner.flashlights.AddRange(flashlights);
+        spawner.startedKeySpawnPoints.AddRange(layout.Group("startedKeys").Points);
+        spawner.startedKeys.AddRange(KeysOf(layout, "startedKeys"));
+        spawner.keysSpawnPoints.AddRange(layout.Group("keys").Points);
+        spawner.keys.AddRange(KeysOf(layout, "keys"));
+        spawner.deviceSpawnPoints.AddRange(layout.Group("devices").Points);
+        spawner.generatedNoteSpawnPoints.AddRange(layout.Group("generatedNotes").Points);
+        spawner.notesSpawnPoints.AddRange(layout.Group("notes").Points);
+        spawner.miscSpawnPoints.AddRange(layout.Group("miscItems").Points);
+        spawner.bigItemsSpawnPoints.AddRange(layout.Group("bigItems").Points);
+        return spawner;
+    }
+
+    private static IEnumerable<Item> KeysOf(Lvl1Layout layout, string group)
+    {
+        foreach (var kind in layout.Group(group).Items)
+        {
+            var name = HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind));
+            yield return layout.Keys.TryGetValue(name, out var key) ? key : throw new InvalidOperationException($"LVL1's spawn group '{group}' names '{kind}', but the house has no '{name}'.");
+        }
     }
 }

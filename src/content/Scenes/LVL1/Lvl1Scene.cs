@@ -72,15 +72,16 @@ public static class Lvl1Scene
         var doors = HouseDoors.Fit(plan, portals);
         var furniture = HouseFurniture.Fit(plan);
         var keys = HouseKeys.Place(b.Groups, b.Places);
-        HouseFlashlights.Place(b.FlashlightPlaces);
-        LevelManagers.Add();
+        var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
         settings.FogDensity = FogDensity;
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
-        return b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
+        var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
+        LevelManagers.Add(layout, flashlights);
+        return layout;
     }
 
     /// <summary>A trigger box just inside each way out of the living room: whoever leaves the room first crosses one.</summary>

@@ -177,28 +177,35 @@ internal sealed class Lvl1Match : IDisposable
     /// <summary>A door's swing, and its call's way round the peers.</summary>
     public const int DoorSwingFrames = (int)(HouseDoors.SwingSeconds * 60) + SettleFrames;
 
+    private const float StandOffMetres = 0.75f;
+
     /// <summary>
-    /// Takes an item as a player does: if it lies in a closed drawer, stands before the drawer and opens it with E first,
-    /// then looks down at the item and takes it with E.
+    /// Takes an item as a player does: if it lies in a closed drawer, opens the drawer with E first, then looks down at
+    /// the item from before the drawer (or the piece it lies on) and takes it with E.
     /// </summary>
     public void Take(MatchPeer peer, string itemName)
     {
-        const float StandOffMetres = 0.75f;
         var item = peer.Find<Item>(itemName);
         var drawer = DrawerOf(item.Transform);
-        var front = drawer?.Transform ?? item.Holder.Parent ?? item.Transform;
-        var away = front.Forward with { Y = 0 };
-        if (away.LengthSquared() < 1e-6f) away = Vector3.UnitZ;
-        away = Vector3.Normalize(away);
-        var floor = FloorUnder(peer, front.Position);
-        var feet = new Vector3(front.Position.X, floor, front.Position.Z) + away * StandOffMetres;
-        if (drawer is { IsOpen: false })
-        {
-            StandAndLook(peer, feet, drawer.Transform.Position);
-            Press(peer, InputKey.E);
-        }
-        StandAndLook(peer, feet, item.Transform.Position);
+        if (drawer is { IsOpen: false }) OpenDrawer(peer, drawer);
+        StandAndLook(peer, InFrontOf(peer, drawer?.Transform ?? item.Holder.Parent ?? item.Transform), item.Transform.Position);
         Press(peer, InputKey.E);
+    }
+
+    /// <summary>Stands before a drawer's front and presses E at it.</summary>
+    public void OpenDrawer(MatchPeer peer, DrawerCabinet drawer)
+    {
+        StandAndLook(peer, InFrontOf(peer, drawer.Transform), drawer.Transform.Position);
+        Press(peer, InputKey.E);
+    }
+
+    /// <summary>Where the feet go to face a piece's front: a step out along its facing, on its room's floor.</summary>
+    private Vector3 InFrontOf(MatchPeer peer, Transform front)
+    {
+        var away = front.Forward with { Y = 0 };
+        away = away.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var at = front.Position;
+        return new Vector3(at.X, FloorUnder(peer, at), at.Z) + away * StandOffMetres;
     }
 
     private static DrawerCabinet? DrawerOf(Transform t)

@@ -221,11 +221,12 @@ public class SoundMixerTests
     {
         using var rig = new MixerRig();
         var source = rig.Play(Tone(), new Vector3(3, 0, 2), s => s.Loop = true);
-        rig.Do(() => source.PlayOneShot(TestClips.Constant(2f, 0.1f)));
+        rig.Do(() => source.PlayOneShot(TestClips.Constant(10f, 0.1f)));
         rig.Run(0.2);
         var mixer = new SoundMixer();
         var block = new float[MixerRig.BlockFrames * 2];
-        mixer.Mix(rig.Peer, block);
+        // Warm enough that the runtime has finished recompiling the hot path, which can allocate on this thread once.
+        for (int i = 0; i < 200; i++) mixer.Mix(rig.Peer, block);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);

@@ -50,12 +50,13 @@ internal static class EndingScreen
     /// <summary>A thin bar at the bottom while watching the others: Next (Space) and the way back to the menu.</summary>
     private static SceneObject SpectatingBar(Transform parent, out Button next, out Button leave)
     {
-        var bar = HudStyle.Element("SpectatePanel", parent, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(760, 72));
+        var bar = HudStyle.Element("SpectatePanel", parent, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(820, 72));
         HudStyle.Fill(bar, HudStyle.Panel, takesPointer: true);
         var t = bar.Transform;
-        HudStyle.Localized(t, "Watching", "hudWatching", new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(220, 40), HudStyle.PromptFontPixels, HudStyle.DimText);
-        next = HudStyle.TextButton(t, "NextButton", "hudNext", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(220, 52), Key.Space);
-        leave = HudStyle.TextButton(t, "LeaveButton", "hudReturn", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(230, 52));
+        var left = new Vector2(0, 0.5f);
+        HudStyle.Localized(t, "Watching", "hudWatching", left, new Vector2(24, 0), new Vector2(180, 40), HudStyle.PromptFontPixels, HudStyle.DimText);
+        next = HudStyle.TextButton(t, "NextButton", "hudNext", left, new Vector2(220, 0), new Vector2(240, 52), Key.Space);
+        leave = HudStyle.TextButton(t, "LeaveButton", "hudReturn", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 52));
         bar.Object.SetActive(false);
         return bar.Object;
     }

@@ -22,12 +22,15 @@ public static class HudScene
     private static readonly Vector2 Bottom = new(0.5f, 0);
 
     private static readonly Vector2 CrosshairSize = new(6, 6);
+    private const string CrosshairPulseClip = "CrosshairPulse";
+    private const float CrosshairPulseSeconds = 0.6f;
     private static readonly Vector2 PromptSize = new(360, 36);
     private static readonly Vector2 PromptOffset = new(0, -64);
     private static readonly Vector2 AlternateOffset = new(0, -104);
     private static readonly Vector2 LineSize = new(960, 70);
     private const float LineBottomMargin = 70;
-    private static readonly Vector2 IconButtonSize = new(96, 72);
+    private static readonly Vector2 IconButtonSize = new(112, 80);
+    private const float IconPixels = 34;
     private static readonly Vector2 HintBoxSize = new(560, 56);
     private static readonly Vector2 HintBoxPosition = new(24, -24);
 
@@ -40,6 +43,7 @@ public static class HudScene
 
         var crosshair = HudStyle.Element("Crosshair", t, Centre, Vector2.Zero, CrosshairSize);
         HudStyle.Fill(crosshair, new Vector4(1, 1, 1, 0.75f));
+        var crosshairPulse = crosshair.Object.Add(new ClipPlayer(CrosshairPulse()) { DefaultClip = CrosshairPulseClip });
 
         var line = HudStyle.Label(t, "CharacterLine", "", Bottom, new Vector2(0, LineBottomMargin), LineSize, HudStyle.LineFontPixels, HudStyle.Text);
 
@@ -48,10 +52,10 @@ public static class HudScene
         alternate.Object.SetActive(false);
 
         var controls = UIElement.Create("Controls", t).Stretch();
-        var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", Key.Escape, TopRight, new Vector2(-24, -24));
-        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", Key.F1, BottomRight, new Vector2(-24, 216));
-        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", Key.LeftAlt, BottomRight, new Vector2(-24, 120));
-        var drop = IconButton(controls.Transform, "DropButton", "hudDrop", Key.G, BottomRight, new Vector2(-24, 24));
+        var settings = IconButton(controls.Transform, "SettingsButton", "hudPause", HudIcons.Pause, Key.Escape, TopRight, new Vector2(-24, -24));
+        var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", HudIcons.Journal, Key.F1, BottomRight, new Vector2(-24, 224));
+        var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", HudIcons.Light, Key.LeftAlt, BottomRight, new Vector2(-24, 124));
+        var drop = IconButton(controls.Transform, "DropButton", "hudDrop", HudIcons.Drop, Key.G, BottomRight, new Vector2(-24, 24));
         interact.Object.SetActive(false);
         drop.Object.SetActive(false);
         flashlight.Object.SetActive(false);
@@ -60,7 +64,7 @@ public static class HudScene
         touch.Object.Add(new ShownWithInput { touch = true });
         var joystick = Joystick(touch.Transform);
         var (movePanel, copies, save) = LayoutEditor(touch.Transform, [settings, journal, flashlight, drop, interact]);
-        var openEditor = HudStyle.TextButton(touch.Transform, "MoveButtonsButton", "hudMoveButtons", TopLeft, new Vector2(24, -96), new Vector2(200, 48));
+        var openEditor = HudStyle.TextButton(touch.Transform, "MoveButtonsButton", "hudMoveButtons", TopLeft, new Vector2(24, -96), new Vector2(280, 48));
         openEditor.Get<UIElement>()!.Pivot = TopLeft;
 
         var hints = HintBox(t);
@@ -98,6 +102,7 @@ public static class HudScene
         {
             characterMessageTextField = line,
             crosshair = crosshair.Object,
+            crosshairAnimation = crosshairPulse,
             interactAction = prompt,
             alternateInteractInfo = alternate.Object,
             alternateInteractAction = alternateText,
@@ -117,11 +122,17 @@ public static class HudScene
         return new HudParts(ui, mobile, ending, hints, layout, canvas);
     }
 
+    /// <summary>The crosshair swells once and settles, to show that the hands are free to act.</summary>
+    private static AnimationClip CrosshairPulse() =>
+        new(CrosshairPulseClip, CrosshairPulseSeconds, new AnimationTrack("", AnimatedProperty.LocalScale,
+            new Keyframe(0, Vector3.One), new Keyframe(CrosshairPulseSeconds / 3, new Vector3(2.2f, 2.2f, 1)), new Keyframe(CrosshairPulseSeconds, Vector3.One)));
+
     /// <summary>The prompt under the crosshair: the key that takes it, then what it does.</summary>
     private static (Button, Label) PromptButton(Transform parent, string name, Key key, Vector2 offset)
     {
         var element = HudStyle.Element(name, parent, Centre, offset, PromptSize);
-        HudStyle.Fill(element, new Vector4(0, 0, 0, 0.001f), takesPointer: true);
+        // A key needs no target, a finger does: on a phone the prompt is a visible button to tap.
+        HudStyle.Fill(element, TouchMode.Enabled ? HudStyle.Panel : new Vector4(0, 0, 0, 0), takesPointer: true);
         var button = element.Object.Add(new Button());
         HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 0.5f), new Vector2(-40, 0));
         var text = HudStyle.Label(element.Transform, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(260, 34),
@@ -129,15 +140,20 @@ public static class HudScene
         return (button, text);
     }
 
-    /// <summary>A quiet square button with its word under it and, on the desktop, its key in the corner.</summary>
-    private static Button IconButton(Transform parent, string name, string word, Key key, Vector2 corner, Vector2 position)
+    /// <summary>A quiet button with its icon and word and, on the desktop, its key in the corner.</summary>
+    private static Button IconButton(Transform parent, string name, string word, string icon, Key key, Vector2 corner, Vector2 position)
     {
         var element = HudStyle.Element(name, parent, corner, position, IconButtonSize);
         HudStyle.Fill(element, HudStyle.Panel, takesPointer: true);
         var button = element.Object.Add(new Button());
-        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(IconButtonSize.X - 8, 24),
+        // With keys the cap takes the top left and the icon moves right; on a phone the icon sits in the middle.
+        var iconAnchor = TouchMode.Enabled ? new Vector2(0.5f, 1) : TopRight;
+        var iconPosition = TouchMode.Enabled ? new Vector2(0, -8) : new Vector2(-12, -8);
+        var picture = HudStyle.Element("Icon", element.Transform, iconAnchor, iconPosition, new Vector2(IconPixels, IconPixels));
+        picture.Object.Add(new Image { Texture = HudIcons.Get(icon), Color = HudStyle.Text, RaycastTarget = false });
+        HudStyle.Localized(element.Transform, "Word", word, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(IconButtonSize.X - 8, 24),
             HudStyle.CaptionFontPixels, HudStyle.DimText);
-        HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 1), new Vector2(0, -6));
+        HudStyle.KeyCaption(element.Transform, key, TopLeft, new Vector2(8, -8));
         return button;
     }
 

@@ -64,9 +64,11 @@ internal static class HudStyle
         var element = Element(name, parent, anchor, position, size);
         Fill(element, ButtonFace, takesPointer: true);
         var button = element.Object.Add(new Button());
-        float inset = pressedBy is null ? 0 : 40;
+        float inset = 0;
+        if (pressedBy is { } k) inset = KeyCaption(element.Transform, k, new Vector2(0, 0.5f), new Vector2(12, 0)).Size.X + 20;
+        // The word keeps clear of the key cap on the desktop and centres on the whole button on a phone.
+        if (TouchMode.Enabled) inset = 0;
         Localized(element.Transform, "Label", key, new Vector2(0.5f, 0.5f), new Vector2(inset / 2, 0), size - new Vector2(inset + 16, 4), ButtonFontPixels, Text);
-        if (pressedBy is { } k) KeyCaption(element.Transform, k, new Vector2(0, 0.5f), new Vector2(22, 0));
         return button;
     }
 

@@ -58,8 +58,16 @@ public static class HouseDoors
         var (open, close) = Motion.Swing(leaf.Transform, "DoorOpen", "DoorClose", SwingDegrees, SwingSeconds);
         leaf.Add(new ClipPlayer(open, close) { DefaultClip = null });
         var (slot, turn) = KeySlot(door);
-        return leaf.Add(new GameDoor
+        return Lock(leaf, kind, sealedDoor, open, close, slot, turn, sounds, portal, mustChangeTrigger: true);
+    }
+
+    /// <summary>The door behaviour every hinged leaf of the house shares, a room's door or a locked cupboard's.</summary>
+    internal static GameDoor Lock(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
+        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false) =>
+        leaf.Add(new GameDoor
         {
+            mustChangeTrigger = mustChangeTrigger,
+            portal = portal,
             objectiveType = kind,
             isSealed = sealedDoor,
             doorPivot = leaf,
@@ -67,15 +75,12 @@ public static class HouseDoors
             doorClosing = close,
             keyInstallPosition = slot,
             keyHoleAnimation = turn,
-            mustChangeTrigger = true,
-            portal = portal,
             attemp = sounds.Latch,
             success = sounds.Latch,
             noKeyAttemp = sounds.Latch,
             opening = sounds.Creak,
             closing = sounds.Creak,
         });
-    }
 
     /// <summary>
     /// Where a key that opens the door rests: in the keyhole on the leaf's near face (the side the key comes from),

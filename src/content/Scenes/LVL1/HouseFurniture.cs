@@ -98,21 +98,7 @@ public static class HouseFurniture
         door.Add(new ClipPlayer(open, close) { DefaultClip = null });
         FrontCollider(door, FrontDepthMetres);
         var (slot, turn) = HouseDoors.KeySlot(KnobPoint(door), 0.012f);
-        return door.Add(new GameDoor
-        {
-            objectiveType = kind,
-            isSealed = true,
-            doorPivot = door,
-            doorOpening = open,
-            doorClosing = close,
-            keyInstallPosition = slot,
-            keyHoleAnimation = turn,
-            attemp = sounds.Latch,
-            success = sounds.Latch,
-            noKeyAttemp = sounds.Latch,
-            opening = sounds.Creak,
-            closing = sounds.Creak,
-        });
+        return HouseDoors.Lock(door, kind, sealedDoor: true, open, close, slot, turn, sounds);
     }
 
     /// <summary>The tool cabinet's two doors open together: one clip player on the cabinet turns both, the left one takes the key.</summary>

@@ -30,13 +30,13 @@ public sealed class SoundOutput : IDisposable
     {
         if (IsOpen) return true;
         Raylib.InitAudioDevice();
-        _deviceOpen = true;
         if (!Raylib.IsAudioDeviceReady())
         {
+            // Nothing was opened, so there is nothing to close.
             log.Warning("No sound card could be opened; the game runs silent.");
-            Close();
             return false;
         }
+        _deviceOpen = true;
 
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Raylib.LoadAudioStream(SoundMixer.OutputRate, BitsPerSample, Channels);

@@ -31,7 +31,7 @@ public static class HudScene
     private const float LineBottomMargin = 70;
     private static readonly Vector2 IconButtonSize = new(112, 80);
     private const float IconPixels = 34;
-    private static readonly Vector2 HintBoxSize = new(560, 56);
+    private static readonly Vector2 HintBoxSize = new(640, 68);
     private static readonly Vector2 HintBoxPosition = new(24, -24);
 
     /// <summary>Adds the HUD to the scene being built; the level calls it once.</summary>

@@ -8,8 +8,9 @@ namespace Nightlatch.Content.Scenes.Hud;
 
 internal sealed record PausePanel(SceneObject Panel, Button Resume, Button ReturnToMenu, Button GiveUp, Slider LookSpeed)
 {
-    private const float MinLookSpeed = 0.01f;
-    private const float MaxLookSpeed = 0.25f;
+    // The slider gives the camera's look speed directly, over the range the settings screen offers.
+    private const float MinLookSpeed = PrefsSettings.s_maxSens * 0.05f;
+    private const float MaxLookSpeed = PrefsSettings.s_maxSens;
     private static readonly Vector2 BoxSize = new(480, 380);
     private static readonly Vector2 ButtonSize = new(380, 52);
 
@@ -54,6 +55,6 @@ internal sealed record PausePanel(SceneObject Panel, Button Resume, Button Retur
         var handle = HudStyle.Element("Handle", track.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(18, 30));
         handle.Pivot = new Vector2(0.5f, 0.5f);
         HudStyle.Fill(handle, HudStyle.Text);
-        return track.Object.Add(new Slider { MinValue = MinLookSpeed, MaxValue = MaxLookSpeed, Fill = fill, Handle = handle, Value = 0.085f });
+        return track.Object.Add(new Slider { MinValue = MinLookSpeed, MaxValue = MaxLookSpeed, Fill = fill, Handle = handle, Value = MaxLookSpeed / 2 });
     }
 }

@@ -135,6 +135,8 @@ public sealed class EventSystem : IFrameSystem
             var touch = input.Touches[i];
             var state = Pointer(touch.Id);
             state.Seen = true;
+            // A tap shorter than a frame lands and lifts at once; it still presses what it touched.
+            if (touch.Began && touch.Ended) Process(state, touch.Position, down: true, isMouse: false, 0);
             Process(state, touch.Position, down: !touch.Ended, isMouse: false, 0);
         }
         for (int i = 0; i < _pointers.Count; i++)

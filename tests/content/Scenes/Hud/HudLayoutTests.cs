@@ -73,4 +73,18 @@ public sealed class HudLayoutTests : IDisposable
         using var second = Launch(out var again);
         using (second.Enter()) Assert.Equal(journalHome, Place(again.Controls.journalBttn!));
     }
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_still_opens_the_layout_editor()
+    {
+        using var peer = Launch(out var hud);
+        Vector2 centre;
+        using (peer.Enter()) centre = peer.Scenes.Find("MoveButtonsButton")!.Get<UIElement>()!.Rect.Center;
+        peer.Input.Touches.Add(new TouchPoint { Id = 0, Position = centre, Began = true, Ended = true });
+        peer.Step();
+        peer.Input.Touches.Clear();
+        peer.Step();
+
+        Assert.True(hud.Controls.movePanel!.ActiveSelf);
+    }
 }

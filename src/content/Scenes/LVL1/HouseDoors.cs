@@ -63,14 +63,14 @@ public static class HouseDoors
 
     /// <summary>The door behaviour every hinged leaf of the house shares, a room's door or a locked cupboard's.</summary>
     internal static GameDoor Lock(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
-        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false) =>
+        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null) =>
         leaf.Add(new GameDoor
         {
             mustChangeTrigger = mustChangeTrigger,
             portal = portal,
             objectiveType = kind,
             isSealed = sealedDoor,
-            doorPivot = leaf,
+            doorPivot = pivot ?? leaf,
             doorOpening = open,
             doorClosing = close,
             keyInstallPosition = slot,

@@ -117,21 +117,8 @@ public static class HouseFurniture
         FrontCollider(right, FrontDepthMetres);
         left.Tag = "ClosedDoor";
         var (slot, turn) = HouseDoors.KeySlot(cabinet.Lock, 0);
-        return left.Add(new GameDoor
-        {
-            objectiveType = kind,
-            isSealed = true,
-            doorPivot = cabinet.Object,
-            doorOpening = open,
-            doorClosing = close,
-            keyInstallPosition = slot,
-            keyHoleAnimation = turn,
-            attemp = sounds.Latch,
-            success = sounds.Latch,
-            noKeyAttemp = sounds.Latch,
-            opening = sounds.Creak,
-            closing = sounds.Creak,
-        });
+        // Both leaves swing from the cabinet's one clip player, so the cabinet is the door's pivot.
+        return HouseDoors.Lock(left, kind, sealedDoor: true, open, close, slot, turn, sounds, pivot: cabinet.Object);
     }
 
     /// <summary>A cupboard door swings outward about its hinge, away from the side its leaf covers.</summary>

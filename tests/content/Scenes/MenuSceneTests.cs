@@ -12,15 +12,7 @@ public sealed class DenFixture : IDisposable
     public Peer Peer { get; } = new(new PeerOptions { RethrowFaults = true, Name = "menu" });
     public Den Den { get; }
 
-    public DenFixture()
-    {
-        using var _ = Peer.Enter();
-        Den? built = null;
-        Peer.Scenes.Register(MenuScene.SceneName, _ => built = MenuScene.Build());
-        Peer.Scenes.LoadNow(MenuScene.SceneName);
-        Peer.Step(2);
-        Den = built!;
-    }
+    public DenFixture() => Den = BuiltScene.Load(Peer, MenuScene.SceneName, MenuScene.Build);
 
     public void Dispose() => Peer.Dispose();
 }

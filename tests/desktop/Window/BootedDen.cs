@@ -8,11 +8,14 @@ using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
+using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
 internal static class BootedDen
 {
+    private static readonly int MonitorOnFrames = (int)MathF.Ceiling((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds) / Peer.DeltaTime) + 2;
+
     public static Peer Boot(string language)
     {
         var peer = new Peer(new PeerOptions { Name = "booted", RethrowFaults = true });
@@ -23,6 +26,8 @@ internal static class BootedDen
             var localization = Localization.Current;
             localization.SelectLocale(localization.FindLocale(language) ?? throw new InvalidOperationException($"No locale '{language}'."));
         }
+        // The monitor switches itself on a few seconds into the menu; the tests look at it once it shows its pages.
+        peer.Step(MonitorOnFrames);
         return peer;
     }
 

@@ -141,14 +141,16 @@ public sealed class IntroFilm
     private static byte Shape(float u, float v)
     {
         if (v > 0.8f + 0.04f * MathF.Sin(u * 3.1f + 0.5f)) return Solid;
-        bool body = u is > 0.33f and < 0.58f && v is > 0.5f and < 0.81f;
+        bool body = u is > 0.33f and < 0.58f && v is > 0.5f and < 0.95f;
         bool roof = v is > 0.36f and <= 0.5f && MathF.Abs(u - 0.455f) < (v - 0.36f) / 0.14f * 0.145f;
         bool chimney = u is > 0.52f and < 0.55f && v is > 0.37f and < 0.5f;
-        bool wing = u is > 0.58f and < 0.69f && v is > 0.61f and < 0.81f;
+        bool wing = u is > 0.58f and < 0.69f && v is > 0.61f and < 0.95f;
         bool wingRoof = v is > 0.54f and <= 0.61f && MathF.Abs(u - 0.635f) < (v - 0.54f) / 0.07f * 0.062f;
         if (body || roof || chimney || wing || wingRoof)
         {
-            if (u is > 0.495f and < 0.53f && v is > 0.56f and < 0.63f) return LitWindow;
+            // The lit window keeps its cross of glazing bars.
+            if (u is > 0.495f and < 0.53f && v is > 0.56f and < 0.63f)
+                return MathF.Abs(u - 0.5125f) < 0.0025f || MathF.Abs(v - 0.595f) < 0.004f ? Solid : LitWindow;
             if (u is > 0.37f and < 0.405f && v is > 0.56f and < 0.63f) return DimWindow;
             if (u is > 0.61f and < 0.655f && v is > 0.66f and < 0.72f) return DimWindow;
             return Solid;
@@ -162,7 +164,7 @@ public sealed class IntroFilm
         var p = new Vector2(u * 16f / 9f, v);
         (Vector2 A, Vector2 B, float R)[] limbs =
         [
-            (new(0.3f, 0.82f), new(0.34f, 0.5f), 0.012f),
+            (new(0.3f, 0.95f), new(0.34f, 0.5f), 0.012f),
             (new(0.34f, 0.5f), new(0.27f, 0.36f), 0.007f),
             (new(0.335f, 0.58f), new(0.43f, 0.45f), 0.006f),
             (new(0.34f, 0.5f), new(0.38f, 0.34f), 0.005f),

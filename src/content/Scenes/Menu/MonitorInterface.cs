@@ -46,7 +46,10 @@ public static class MonitorInterface
     private const float TileCentreX = 152, TileCentreY = 106;
     private static readonly Vector2 ButtonSize = new(360, 44);
     private const float FirstButtonY = -8, ButtonStepPixels = 50;
-    private const float BackButtonBottomPixels = 24;
+    private const float HintHeightPixels = 34;
+
+    /// <summary>The way back sits just above the hint, which stays on every page.</summary>
+    private const float BackButtonBottomPixels = HintMarginPixels + HintHeightPixels + 14;
 
     /// <summary>The switch-on: the picture opens from a bright line, overshoots and shivers into place.</summary>
     private const float GlitchSeconds = 0.8f;
@@ -84,7 +87,7 @@ public static class MonitorInterface
         var buttons = new Button[choices.Length];
         for (int i = 0; i < choices.Length; i++)
             buttons[i] = TextButton(m, choices[i], choices[i], Middle, new Vector2(0, FirstButtonY - i * ButtonStepPixels));
-        var hint = Text(p, "Hint", "", new Vector2(0.5f, 0), new Vector2(0, HintMarginPixels), new Vector2(600, 34), HintFontPixels, DimPhosphor);
+        var hint = Text(p, "Hint", "", new Vector2(0.5f, 0), new Vector2(0, HintMarginPixels), new Vector2(600, HintHeightPixels), HintFontPixels, DimPhosphor);
         hint.Object.Add(new LocalizedLabel { Table = MainMenuTexts.Table, Key = "monitorHint" });
         main.Object.SetActive(false);
         hint.Object.SetActive(false);

@@ -47,7 +47,6 @@ public static class BootScene
             internetAccess = probe,
             applicationVersion = BuildInfo.Version,
         });
-        noInternet.First.Clicked += () => noInternet.Object.SetActive(false);
         update.First.Clicked += loader.OpenStore;
         update.Second!.Clicked += versionPanel.ExitGame;
         return new BootParts(loader, probe, video, warning, noInternet, update, canvas);

@@ -1,7 +1,9 @@
 // The boot scene's screens: the photosensitivity warning, the no-internet window and the update window.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Boot;
 
@@ -16,20 +18,13 @@ public static class BootScreens
     public const string WarningClip = "WarningAppear";
     private const float WarningAppearSeconds = 0.8f;
 
-    // Sizes in canvas units of the 1280×720 reference; the smallest text stays above 20 window pixels.
-    private const float TitleFontPixels = 40;
-    private const float BodyFontPixels = 26;
-    private const float ButtonFontPixels = 26;
     private static readonly Vector2 WindowSize = new(760, 360);
     private static readonly Vector2 ButtonSize = new(240, 60);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static readonly Vector4 WarningTitle = new(0.92f, 0.3f, 0.22f, 1);
-    private static readonly Vector4 Text = new(0.9f, 0.88f, 0.84f, 1);
+    private static readonly Vector4 WarningTitle = WidgetStyle.Refusal;
     private static readonly Vector4 Backdrop = new(0, 0, 0, 0.7f);
-    private static readonly Vector4 WindowFace = new(0.07f, 0.07f, 0.08f, 0.97f);
     private static readonly Vector4 WindowEdge = new(0.5f, 0.16f, 0.12f, 1);
-    private static readonly Vector4 ButtonFace = new(0.2f, 0.18f, 0.18f, 1);
 
     /// <summary>The warning fills the screen, starts folded to nothing, and its clip unfolds it.</summary>
     public static ClipPlayer Warning(Transform parent)
@@ -37,8 +32,8 @@ public static class BootScreens
         var warning = UIElement.Create(WarningName, parent).Stretch();
         warning.Object.Add(new Image { Color = new Vector4(0, 0, 0, 1) });
         var t = warning.Transform;
-        Localized(t, "Title", "bootWarningTitle", new Vector2(0, 110), new Vector2(1100, 64), TitleFontPixels, WarningTitle, FontStyle.Bold);
-        Localized(t, "Text", "bootWarningText", new Vector2(0, -40), new Vector2(1000, 220), BodyFontPixels, Text);
+        Localized(t, "Title", "bootWarningTitle", new Vector2(0, 110), new Vector2(1100, 64), WidgetStyle.TitleFontPixels, WarningTitle, FontStyle.Bold);
+        Localized(t, "Text", "bootWarningText", new Vector2(0, -40), new Vector2(1000, 220), WidgetStyle.BodyFontPixels, WidgetStyle.Text);
         warning.LocalScale = Vector2.Zero;
         var appear = new AnimationClip(WarningClip, WarningAppearSeconds,
             new AnimationTrack("", AnimatedProperty.LocalScale, new Keyframe(0, new Vector3(1, 0, 1)), new Keyframe(WarningAppearSeconds, Vector3.One)));
@@ -49,9 +44,11 @@ public static class BootScreens
     public static BootWindow NoInternet(Transform parent)
     {
         var (window, face) = Window(parent, NoInternetName);
-        Localized(face, "Title", "noInternetTitle", new Vector2(0, 120), new Vector2(700, 56), TitleFontPixels, WarningTitle, FontStyle.Bold);
-        Localized(face, "Text", "noInternetText", new Vector2(0, 20), new Vector2(680, 130), BodyFontPixels, Text);
+        var panel = window.Add(new NoWifiPanel());
+        Localized(face, "Title", "noInternetTitle", new Vector2(0, 120), new Vector2(700, 56), WidgetStyle.TitleFontPixels, WarningTitle, FontStyle.Bold);
+        Localized(face, "Text", "noInternetText", new Vector2(0, 20), new Vector2(680, 130), WidgetStyle.BodyFontPixels, WidgetStyle.Text);
         var close = TextButton(face, "CloseButton", "noInternetClose", new Vector2(0, -120));
+        close.Clicked += panel.HideWindow;
         return new BootWindow(window, close, null);
     }
 
@@ -59,8 +56,8 @@ public static class BootScreens
     public static BootWindow Update(Transform parent)
     {
         var (window, face) = Window(parent, UpdateName);
-        Localized(face, "Title", "updateTitle", new Vector2(0, 120), new Vector2(700, 56), TitleFontPixels, WarningTitle, FontStyle.Bold);
-        Localized(face, "Text", "updateText", new Vector2(0, 20), new Vector2(680, 130), BodyFontPixels, Text);
+        Localized(face, "Title", "updateTitle", new Vector2(0, 120), new Vector2(700, 56), WidgetStyle.TitleFontPixels, WarningTitle, FontStyle.Bold);
+        Localized(face, "Text", "updateText", new Vector2(0, 20), new Vector2(680, 130), WidgetStyle.BodyFontPixels, WidgetStyle.Text);
         var update = TextButton(face, "UpdateButton", "updateButton", new Vector2(-140, -120));
         var quit = TextButton(face, "QuitButton", "updateQuit", new Vector2(140, -120));
         return new BootWindow(window, update, quit);
@@ -74,33 +71,15 @@ public static class BootScreens
         var edge = UIElement.Create("Frame", backdrop.Transform).Place(Centre, Vector2.Zero, WindowSize + new Vector2(4));
         edge.Object.Add(new Image { Color = WindowEdge, RaycastTarget = false });
         var face = UIElement.Create("Face", edge.Transform).Place(Centre, Vector2.Zero, WindowSize);
-        face.Object.Add(new Image { Color = WindowFace, RaycastTarget = false });
+        face.Object.Add(new Image { Color = WidgetStyle.Panel with { W = 1 }, RaycastTarget = false });
         backdrop.Object.SetActive(false);
         return (backdrop.Object, face.Transform);
     }
 
-    private static Button TextButton(Transform parent, string name, string key, Vector2 position)
-    {
-        var element = UIElement.Create(name, parent).Place(Centre, position, ButtonSize);
-        element.Object.Add(new Image { Color = ButtonFace });
-        var button = element.Object.Add(new Button());
-        Localized(element.Transform, "Label", key, Vector2.Zero, ButtonSize - new Vector2(16, 4), ButtonFontPixels, Text);
-        return button;
-    }
+    private static Button TextButton(Transform parent, string name, string key, Vector2 position) =>
+        WidgetStyle.TextButton(parent, name, key, Centre, position, ButtonSize);
 
     private static void Localized(Transform parent, string name, string key, Vector2 position, Vector2 size, float font, Vector4 color,
-        FontStyle style = FontStyle.Regular)
-    {
-        var element = UIElement.Create(name, parent).Place(Centre, position, size);
-        element.Object.Add(new Label
-        {
-            FontSize = font,
-            Color = color,
-            Style = style,
-            Wrap = true,
-            Horizontal = HorizontalAlignment.Center,
-            Vertical = VerticalAlignment.Middle,
-        });
-        element.Object.Add(new LocalizedLabel { Table = BootTexts.Table, Key = key });
-    }
+        FontStyle style = FontStyle.Regular) =>
+        WidgetStyle.Localized(parent, name, key, Centre, position, size, font, color, style: style);
 }

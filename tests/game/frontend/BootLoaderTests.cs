@@ -202,6 +202,6 @@ public sealed class BootLoaderTests
     [Fact]
     public void This_build_reports_the_version_its_own_service_accepts()
     {
-        Assert.Equal(ServiceSettings.BuildVersion, BuildInfo.Version);
+        Assert.Equal(BuildInfo.Version, ServiceSettings.BuildVersion);
     }
 }

@@ -202,6 +202,7 @@ public sealed class BootLoaderTests
     [Fact]
     public void This_build_reports_the_version_its_own_service_accepts()
     {
-        Assert.Equal(BuildInfo.Version, ServiceSettings.BuildVersion);
+        string served = ServiceSettings.BuildVersion;
+        Assert.Equal(BuildInfo.Version, served);
     }
 }

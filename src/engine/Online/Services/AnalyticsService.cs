@@ -1,6 +1,5 @@
 // The analytics facility: named events with typed parameters, crash reports and push messages, all to one backend.
 using System.Collections.Concurrent;
-using System.Threading.Channels;
 
 namespace Nightlatch.Engine.Online;
 
@@ -50,8 +49,8 @@ public sealed class AnalyticsService : IFrameSystem, IDisposable
     private readonly Log _log;
     private readonly TimeSpan _pushPollInterval;
     private readonly ConcurrentQueue<Action> _mainThread = new();
-    private readonly Channel<Func<CancellationToken, Task>> _outbox =
-        Channel.CreateBounded<Func<CancellationToken, Task>>(new BoundedChannelOptions(OutboxCapacity) { FullMode = BoundedChannelFullMode.DropWrite, SingleReader = true });
+    private Task _tail = Task.CompletedTask;
+    private int _waiting;
     private readonly CancellationTokenSource _stopping = new();
     private bool _available;
     private bool _collecting;
@@ -66,7 +65,6 @@ public sealed class AnalyticsService : IFrameSystem, IDisposable
         _backend = backend;
         _log = log;
         _pushPollInterval = pushPollInterval;
-        _ = Task.Run(SendLoop);
     }
 
     /// <summary>The facility of the running game; null where none was installed (most tests, the tools).</summary>
@@ -225,36 +223,45 @@ public sealed class AnalyticsService : IFrameSystem, IDisposable
         }
     }
 
-    private void Send(Func<CancellationToken, Task> send) => _outbox.Writer.TryWrite(send);
+    /// <summary>
+    /// Sends go out one after another, in the order asked. A backend that answers at once (the test form) has its
+    /// send done before this returns, so a stepped run sees the same every time.
+    /// </summary>
+    private void Send(Func<CancellationToken, Task> send)
+    {
+        if (_stopping.IsCancellationRequested) return;
+        if (Interlocked.Increment(ref _waiting) > OutboxCapacity)
+        {
+            Interlocked.Decrement(ref _waiting);
+            return;
+        }
+        _tail = _tail.IsCompleted
+            ? SendOne(send)
+            : _tail.ContinueWith(_ => SendOne(send), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+    }
 
-    private async Task SendLoop()
+    private async Task SendOne(Func<CancellationToken, Task> send)
     {
         var cancel = _stopping.Token;
         try
         {
-            await foreach (var send in _outbox.Reader.ReadAllAsync(cancel))
-            {
-                try
-                {
-                    await send(cancel);
-                    Interlocked.Exchange(ref _failing, 0);
-                }
-                catch (Exception e) when (e is HttpRequestException or ObjectDisposedException or TaskCanceledException && !cancel.IsCancellationRequested)
-                {
-                    if (Interlocked.Exchange(ref _failing, 1) == 0)
-                        _mainThread.Enqueue(() => _log.Warning("Analytics could not reach the online service; what it collects is dropped until it answers."));
-                }
-            }
+            await send(cancel);
+            Interlocked.Exchange(ref _failing, 0);
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is HttpRequestException or ObjectDisposedException or OperationCanceledException)
         {
+            if (!cancel.IsCancellationRequested && Interlocked.Exchange(ref _failing, 1) == 0)
+                _mainThread.Enqueue(() => _log.Warning("Analytics could not reach the online service; what it collects is dropped until it answers."));
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _waiting);
         }
     }
 
     public void Dispose()
     {
         ReportUncaughtExceptionsAsFatal = false;
-        _outbox.Writer.TryComplete();
         _stopping.Cancel();
     }
 }

@@ -12,7 +12,7 @@ public sealed class VersionRecordTests
     {
         await using var service = await TestService.StartAsync();
         var record = await service.Http.GetFromJsonAsync<VersionRecord>(ServiceRoutes.Version);
-        var built = typeof(GameVersion).Assembly.GetName().Version!;
+        var built = typeof(VersionRecord).Assembly.GetName().Version!;
         Assert.Equal(built.ToString(3), record!.Version);
         Assert.Equal(built.ToString(4), record.Version2);
 

@@ -4,8 +4,9 @@ using System.Reflection;
 namespace Nightlatch.Services.Versioning;
 
 /// <summary>
-/// The game's assembly when it is part of this process (the service embedded in the game), otherwise the service's
-/// own: both are built from one tree with one version. Read as three parts ("1.0.0") and as four ("1.0.0.0").
+/// The game's assembly when it is part of this process (the service embedded in the game), otherwise the engine's,
+/// which the service shares with the game and which is built beside it with the same version settings; the
+/// service's own assembly keeps a version of its own. Read as three parts ("1.0.0") and as four ("1.0.0.0").
 /// </summary>
 public static class GameVersion
 {
@@ -28,7 +29,7 @@ public static class GameVersion
     {
         var game = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == GameAssemblyName)
             ?? TryLoad(GameAssemblyName);
-        return (game ?? typeof(GameVersion).Assembly).GetName().Version ?? new Version(0, 0, 0, 0);
+        return (game ?? typeof(Nightlatch.Engine.Online.VersionRecord).Assembly).GetName().Version ?? new Version(0, 0, 0, 0);
     }
 
     private static Assembly? TryLoad(string name)

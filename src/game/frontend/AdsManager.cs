@@ -107,9 +107,9 @@ public sealed class AdsManager : Component
         ShowNotReady();
     }
 
-    private static void ShowNotReady()
-    {
-    }
+    /// <summary>No retry is scheduled from here: the facility keeps loading on its own, and the player may press again.</summary>
+    private static void ShowNotReady() =>
+        PopupManager.ShowLocalized("AD is not ready, please wait", "Реклама не готова, зачекайте", PopupManager.PopupColor.Green);
 
     private void SdkInitialized() => Peer.Log.Info("SDK is initialized!");
 

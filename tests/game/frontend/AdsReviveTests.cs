@@ -1,5 +1,6 @@
 // A solo player's revive advert: an early close grants nothing and leaves the offer, a full watch revives once, a second death ends the match.
 using Nightlatch.Content.Adverts;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online;
 using Nightlatch.Engine.UI;
@@ -23,9 +24,10 @@ public sealed class AdsReviveTests
         public readonly AdvertTestNetwork Network = new(ClipSeconds);
         public readonly AnalyticsRecorder Analytics = new();
 
-        public SoloRun(bool analyticsDown = false)
+        public SoloRun(bool analyticsDown = false, int firstLoadsFail = 0)
         {
             Analytics.Unreachable = analyticsDown;
+            Network.FailLoads(firstLoadsFail);
             Solo.Run(() =>
             {
                 AnalyticsService.Install(Solo.Peer, Analytics);
@@ -93,6 +95,33 @@ public sealed class AdsReviveTests
         run.Match.Step(MatchEndFrames);
         Assert.Equal(TestHouse.Menu, run.Solo.Peer.Scenes.Active.Name);
         Assert.Equal(Ending.EndingType.Died, run.Solo.Run(() => Ending.ending.endingType));
+    }
+
+    [Fact]
+    public void While_loads_fail_the_offer_shows_the_not_ready_popup_and_stays_and_a_later_retry_brings_the_video()
+    {
+        using var run = new SoloRun(firstLoadsFail: int.MaxValue);
+        var popup = run.Solo.Run(() =>
+        {
+            run.Solo.Peer.Prefs.SetString("language", "uk");
+            var canvas = new SceneObject("PopupCanvas");
+            canvas.Add(new Canvas { Mode = CanvasMode.Screen });
+            return PopupPanel.Build(canvas.Transform);
+        });
+        run.Die();
+
+        run.AskForTheAdvert();
+        Assert.Null(run.CloseButton);
+        Assert.Equal("Реклама не готова, зачекайте", popup.popupText!.Text);
+        Assert.True(run.OfferShows);
+        Assert.False(run.Me.isAlive);
+
+        run.Network.FailLoads(0);
+        run.Match.Match.StepUntil(() => run.Solo.Run(() => AdvertMediation.Current!.IsRewardedVideoAvailable()), (int)(AdvertMediation.MaxRetrySeconds * 60));
+        run.AskForTheAdvert();
+        Assert.NotNull(run.CloseButton);
+        run.Match.Step(ClipFrames + 5);
+        Assert.True(run.Me.isAlive);
     }
 
     [Fact]

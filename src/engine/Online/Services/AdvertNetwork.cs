@@ -25,6 +25,9 @@ public sealed class ServiceAdvertNetwork : IAdvertNetwork, IDisposable
     private const int RequestTimeoutSeconds = 10;
     private const int MaxResponseBytes = 16 * 1024;
 
+    /// <summary>An advert longer than this is not one the player should sit through for a revive.</summary>
+    private const float MaxClipSeconds = 60;
+
     private readonly HttpClient _http;
 
     public ServiceAdvertNetwork(Uri serviceBaseAddress)
@@ -62,8 +65,8 @@ public sealed class ServiceAdvertNetwork : IAdvertNetwork, IDisposable
     {
         using var response = await Post(AdvertRoutes.RewardedLoads, new RewardedLoadRequest(appKey), cancel);
         var advert = await response.Content.ReadFromJsonAsync<RewardedAdvert>(cancel);
-        if (advert is null || string.IsNullOrEmpty(advert.AdId) || !(advert.LengthSeconds > 0))
-            throw new HttpRequestException("The advert service's video came without an id or a length.");
+        if (advert is null || string.IsNullOrEmpty(advert.AdId) || advert.LengthSeconds is not (> 0 and <= MaxClipSeconds))
+            throw new HttpRequestException($"The advert service's video came without an id or with a length outside 0 to {MaxClipSeconds} s.");
         return advert;
     }
 

@@ -5,7 +5,7 @@ namespace Nightlatch.Engine.Online;
 
 public sealed class AdvertScreen : Component
 {
-    /// <summary>The countdown never shows more than this; a longer clip shows it until it gets there.</summary>
+    /// <summary>The most the countdown shows; the service never hands out a longer video.</summary>
     private const int MaxCountdownSeconds = 60;
 
     public VideoPlayer? player;
@@ -24,8 +24,6 @@ public sealed class AdvertScreen : Component
     private string[] _countdownTexts = [];
     private int _shownSeconds = -1;
     private bool _done;
-
-    public bool IsFinished => _done;
 
     /// <summary>Called once by whoever built the screen, before its first frame.</summary>
     public void Begin(Action clicked, Action<bool> finished)

@@ -50,6 +50,32 @@ public sealed class AdvertClientTests
     }
 
     [Fact]
+    public async Task With_the_service_gone_after_boot_a_watched_video_earns_nothing_and_loading_goes_on_trying()
+    {
+        var service = await TestService.StartAsync();
+        using var network = new ServiceAdvertNetwork(service.BaseAddress);
+        using var peer = new Peer();
+        var screen = new HandPresenter();
+        var adverts = AdvertMediation.Install(peer, network, screen);
+        int rewards = 0, unavailable = 0;
+        adverts.RewardedVideoRewarded += () => rewards++;
+        adverts.RewardedVideoUnavailable += () => unavailable++;
+        adverts.Init("0a1b2c3d4");
+        adverts.LoadRewardedVideo();
+        AnalyticsClientTests.StepUntil(peer, adverts.IsRewardedVideoAvailable);
+
+        adverts.ShowRewardedVideo();
+        await service.DisposeAsync();
+        screen.Finish!(true);
+        AnalyticsClientTests.StepUntil(peer, () => peer.Log.Contains("could not be reached to grant the reward") && unavailable >= 2);
+        peer.Step((int)(AdvertMediation.FirstRetrySeconds * 60) + 5);
+
+        Assert.Equal(0, rewards);
+        Assert.False(adverts.IsRewardedVideoAvailable());
+        Assert.DoesNotContain(peer.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public async Task A_key_the_service_refuses_stops_the_adverts_with_an_error_and_no_retries()
     {
         await using var service = await TestService.StartAsync();

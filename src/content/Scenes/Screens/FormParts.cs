@@ -13,7 +13,7 @@ internal static class FormParts
     public static readonly Vector2 Top = new(0.5f, 1);
     public static readonly Vector2 Bottom = new(0.5f, 0);
 
-    private const float TrackHeight = 14;
+    public const float TrackHeight = 14;
     private static readonly Vector2 HandleSize = new(18, 30);
     private const float FieldPadding = 12;
 

@@ -120,7 +120,7 @@ public static class LeaderboardScreen
         Text(p, "boardRegisterText", -100);
         var nickname = FormParts.TextField(p, "NicknameInput", "boardNickname", FormParts.Top, new Vector2(0, -200), FieldSize, NicknameFieldLimit);
         var email = FormParts.TextField(p, "EmailInput", "boardEmail", FormParts.Top, new Vector2(0, -270), FieldSize, EmailFieldLimit);
-        var register = WidgetStyle.TextButton(p, "RegisterButton", "boardRegister", FormParts.Bottom, new Vector2(0, 60), ButtonSize);
+        var register = WidgetStyle.TextButton(p, "RegisterButton", "boardRegister", FormParts.Top, new Vector2(0, -360), ButtonSize);
         return (page.Object, nickname, email, register);
     }
 
@@ -170,8 +170,6 @@ public static class LeaderboardScreen
         place = WidgetStyle.Label(r, "Place", "", FormParts.Centre, new Vector2(PlaceX, 0), size with { X = PlaceWidth }, WidgetStyle.BodyFontPixels, colour);
         user = WidgetStyle.Label(r, "Name", "", FormParts.Centre, new Vector2(NameX, 0), size with { X = NameWidth }, WidgetStyle.BodyFontPixels, colour,
             HorizontalAlignment.Left);
-        user.Wrap = false;
-        user.Overflow = TextOverflow.Ellipsis;
         time = WidgetStyle.Label(r, "Time", "", FormParts.Centre, new Vector2(TimeX, 0), size with { X = TimeWidth }, WidgetStyle.BodyFontPixels, colour,
             HorizontalAlignment.Right);
         return row.Object;

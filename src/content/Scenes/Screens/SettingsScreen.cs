@@ -12,12 +12,13 @@ public static class SettingsScreen
     public const string PageName = "SettingsScreen";
     public const string PanelName = "SettingsPanel";
 
-    private static readonly Vector2 BoxSize = new(760, 600);
+    private static readonly Vector2 BoxSize = new(820, 640);
     private const float FirstRowY = -100;
     private const float RowSpacing = 60;
-    private static readonly Vector2 NameColumn = new(-220, 280);
-    private static readonly Vector2 SliderColumn = new(60, 260);
-    private static readonly Vector2 ValueColumn = new(285, 120);
+    // Each column is its centre's x and its width.
+    private static readonly Vector2 NameColumn = new(-255, 250);
+    private static readonly Vector2 SliderColumn = new(20, 250);
+    private static readonly Vector2 ValueColumn = new(270, 200);
     private const float RowHeight = 40;
     private const float CheckBoxSide = 36;
     private static readonly Vector2 ArrowSize = new(48, 44);
@@ -53,9 +54,9 @@ public static class SettingsScreen
         var (ambient, ambientText) = SliderRow(b, 4, "Ambient", "settingsAmbient", MinAmbientPercent, MaxAmbientPercent, wholeNumbers: true);
         RowName(b, 5, "PostProcessing", "settingsPostProcessing");
         var checkbox = FormParts.CheckBox(b, "PostProcessingBox", FormParts.Top,
-            new Vector2(SliderColumn.X - SliderColumn.Y / 2 + CheckBoxSide / 2, RowY(5)), CheckBoxSide);
+            new Vector2(SliderColumn.X - SliderColumn.Y / 2 + CheckBoxSide / 2, RowY(5) - (RowHeight - CheckBoxSide) / 2), CheckBoxSide);
         RowName(b, 6, "Language", "settingsLanguage");
-        var ok = WidgetStyle.TextButton(b, "OkButton", "settingsOk", FormParts.Bottom, new Vector2(0, 46), OkSize);
+        var ok = WidgetStyle.TextButton(b, "OkButton", "settingsOk", FormParts.Bottom, new Vector2(0, 30), OkSize);
         HudKeys.Current.Bind(Key.Escape, ok, EscapePriority);
 
         var panel = box.Object.Add(new SettingsPanel
@@ -100,7 +101,9 @@ public static class SettingsScreen
     private static (Slider, Label) SliderRow(Transform parent, int row, string name, string key, float min, float max, bool wholeNumbers)
     {
         RowName(parent, row, name, key);
-        var slider = FormParts.Slider(parent, name + "Slider", FormParts.Top, new Vector2(SliderColumn.X, RowY(row)), SliderColumn.Y, min, max, wholeNumbers);
+        // Level with the middle of its name.
+        float trackY = RowY(row) - (RowHeight - FormParts.TrackHeight) / 2;
+        var slider = FormParts.Slider(parent, name + "Slider", FormParts.Top, new Vector2(SliderColumn.X, trackY), SliderColumn.Y, min, max, wholeNumbers);
         var value = WidgetStyle.Label(parent, name + "Value", "", FormParts.Top, new Vector2(ValueColumn.X, RowY(row)), new Vector2(ValueColumn.Y, RowHeight),
             WidgetStyle.BodyFontPixels, WidgetStyle.DimText, HorizontalAlignment.Right);
         return (slider, value);
@@ -113,7 +116,7 @@ public static class SettingsScreen
         var previous = ArrowButton(parent, "PreviousLanguage", "<", new Vector2(left + ArrowSize.X / 2, y));
         var flag = WidgetStyle.Element("Flag", parent, FormParts.Top, new Vector2(left + ArrowSize.X + 12 + FlagSize.X / 2, y), FlagSize);
         var flagImage = flag.Object.Add(new Image { Color = UIColors.White, RaycastTarget = false });
-        var word = WidgetStyle.Label(parent, "LanguageName", "", FormParts.Top, new Vector2(left + 250, y), new Vector2(180, RowHeight),
+        var word = WidgetStyle.Label(parent, "LanguageName", "", FormParts.Top, new Vector2(left + 225, y), new Vector2(170, RowHeight),
             WidgetStyle.BodyFontPixels, WidgetStyle.Text);
         var next = ArrowButton(parent, "NextLanguage", ">", new Vector2(ValueColumn.X + ValueColumn.Y / 2 - ArrowSize.X / 2, y));
         var selector = panel.Object.Add(new LanguageCheckbox

@@ -169,6 +169,24 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void In_a_level_the_pause_menus_screen_keeps_what_the_player_left_alone()
+    {
+        using var match = StartLevel(Store);
+        var host = match.Host;
+        match.StepUntil(() => host.Run(() => NetworkPlayerController.NetworkPlayer?.IntroDone == true), IntroFrames);
+        var page = SettingsScreen.Page(host.Find<SettingsPanel>("SettingsPanel"));
+        for (int visit = 0; visit < 2; visit++)
+        {
+            host.Run(() => UIManager.Instance!.PauseOrUnpauseGame());
+            host.Run(() => host.Find<Button>("OpenSettingsButton").Press());
+            match.Step();
+            host.Run(() => ButtonIn(page, "OkButton").Press());
+            host.Run(() => UIManager.Instance!.PauseOrUnpauseGame());
+            AssertKept(host.Peer);
+        }
+    }
+
+    [Fact]
     public void In_a_level_the_post_processing_box_switches_the_players_screen_effects_at_once()
     {
         using var match = StartLevel(Store);

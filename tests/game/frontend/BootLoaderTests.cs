@@ -202,6 +202,7 @@ public sealed class BootLoaderTests
     [Fact]
     public void This_build_reports_the_version_its_own_service_accepts()
     {
-        Assert.Equal(ServiceSettings.BuildVersion, BuildInfo.Version);
+        string served = ServiceSettings.BuildVersion;
+        Assert.Equal(BuildInfo.Version, served);
     }
 }

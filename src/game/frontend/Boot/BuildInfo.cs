@@ -3,6 +3,6 @@ namespace Nightlatch.Game;
 
 public static class BuildInfo
 {
-    /// <summary>Kept equal to the version the service of the same build reports.</summary>
-    public const string Version = "0.1.0";
+    /// <summary>Major, minor and patch of the game assembly: the spelling the service's record carries.</summary>
+    public static readonly string Version = (typeof(BuildInfo).Assembly.GetName().Version ?? new Version(0, 0, 0)).ToString(3);
 }

@@ -120,7 +120,7 @@ public sealed class Den
         root.Add(new Canvas { Mode = CanvasMode.World, WorldSize = TvPixels, PixelSizeMetres = Television.CanvasWidthMetres / TvPixels.X });
         var glass = UIElement.Create("Glass", root.Transform).Stretch();
         glass.Object.Add(new Image { Color = TvGlass, RaycastTarget = false });
-        var text = UIElement.Create("Conclusion", root.Transform).Stretch(TvMarginPixels);
+        var text = UIElement.Create("EndingText", root.Transform).Stretch(TvMarginPixels);
         return text.Object.Add(new Label
         {
             FontSize = TvFontPixels,

@@ -8,6 +8,8 @@ internal sealed class PlayedGame : IDisposable
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
+    private const int HoverMilliseconds = 300;
+    private const int HoldMilliseconds = 200;
 
     private readonly Process _game;
     private readonly ConcurrentQueue<string> _lines = new();
@@ -37,11 +39,11 @@ internal sealed class PlayedGame : IDisposable
         return null;
     }
 
-    /// <param name="preferences">Lines of the preferences file to start from, or null for a first run.</param>
-    public PlayedGame(string? preferences = null)
+    /// <param name="storedLanguage">The language the player chose on an earlier run, or null for a first run.</param>
+    public PlayedGame(string? storedLanguage = null)
     {
         _dataDir = Directory.CreateTempSubdirectory("nightlatch-played-").FullName;
-        if (preferences is not null) File.WriteAllText(Path.Combine(_dataDir, Engine.Preferences.FileName), preferences);
+        if (storedLanguage is not null) StoreSettings(storedLanguage);
         string game = Path.Combine(AppContext.BaseDirectory, "Nightlatch.dll");
         var start = new ProcessStartInfo("unshare")
         {
@@ -58,6 +60,19 @@ internal sealed class PlayedGame : IDisposable
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
         WindowId = FindWindow();
+    }
+
+    /// <summary>The settings an earlier run leaves, with the language given; the game reads them when it starts.</summary>
+    private void StoreSettings(string language)
+    {
+        var earlier = new Engine.Peer(new Engine.PeerOptions { DataDirectory = _dataDir });
+        using (earlier.Enter())
+        {
+            Game.PrefsSettings.ApplyDefault();
+            earlier.Prefs.SetString("language", language);
+            earlier.Prefs.Save();
+        }
+        earlier.Dispose();
     }
 
     private string FindWindow()
@@ -87,15 +102,24 @@ internal sealed class PlayedGame : IDisposable
         throw new TimeoutException($"No line with \"{text}\" within {timeout.TotalSeconds} s. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
     }
 
-    /// <summary>A real press and release of the left button at a point of the window, in pixels from its top left.</summary>
+    /// <summary>A player's press of the left button at a point of the window, in pixels from its top left: held for a few frames, as a finger holds it.</summary>
     public void Click(int x, int y)
     {
         Tool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
-        Thread.Sleep(150);
-        Tool("click", "1");
+        Thread.Sleep(HoverMilliseconds);
+        Tool("mousedown", "1");
+        Thread.Sleep(HoldMilliseconds);
+        Tool("mouseup", "1");
     }
 
-    public void Press(string key) => Tool("key", "--window", WindowId, key);
+    /// <summary>A real key press on the focused window, held for a few frames.</summary>
+    public void Press(string key)
+    {
+        Run("xdotool", "windowfocus", WindowId);
+        Tool("keydown", key);
+        Thread.Sleep(HoldMilliseconds);
+        Tool("keyup", key);
+    }
 
     public bool HasExited => _game.HasExited;
 

@@ -61,14 +61,11 @@ public static class MonitorInterface
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>Builds the interface (see <see cref="BuildParts"/>) and hands back its canvas.</summary>
-    public static Canvas Build(CrtMonitor monitor) => BuildParts(monitor).Canvas;
-
     /// <summary>
     /// Builds the interface on the monitor's canvas anchor, dark: the monitor's own component switches it on once
     /// the menu has started. The texts follow the selected locale.
     /// </summary>
-    public static MonitorParts BuildParts(CrtMonitor monitor)
+    public static MonitorParts Build(CrtMonitor monitor)
     {
         var anchor = monitor.Canvas;
         var surface = anchor.Get<ScreenSurface>();

@@ -17,6 +17,8 @@ public static class GameContent
         loc.AddLocale(Ukrainian);
         loc.AddTable(MainMenuTexts.Table, "en", MainMenuTexts.English);
         loc.AddTable(MainMenuTexts.Table, "uk", MainMenuTexts.Ukrainian);
+        loc.AddTable(LobbyTexts.Table, "en", LobbyTexts.English);
+        loc.AddTable(LobbyTexts.Table, "uk", LobbyTexts.Ukrainian);
         loc.AddTable(CharacterMessagesTexts.Table, "en", CharacterMessagesTexts.English);
         loc.AddTable(CharacterMessagesTexts.Table, "uk", CharacterMessagesTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);

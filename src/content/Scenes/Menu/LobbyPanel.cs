@@ -7,7 +7,8 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Menu;
 
-public sealed record LobbyParts(SceneObject Root, Label JoinCode, Transform PlayersHolder, LobbyList List, Logger Chat, Button Send, List<SceneObject> CoopOnly);
+/// <summary>The room code shows to the co-op host alone; the whole panel hides for a solo night.</summary>
+public sealed record LobbyParts(SceneObject Root, SceneObject RoomCode, Label JoinCode, Transform PlayersHolder, LobbyList List, Logger Chat, Button Send);
 
 public static class LobbyPanel
 {
@@ -30,10 +31,12 @@ public static class LobbyPanel
         var p = panel.Transform;
         var top = new Vector2(0.5f, 1);
 
-        var codeTitle = WidgetStyle.Localized(p, "CodeTitle", "codeTitle", top, new Vector2(0, -16), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
-        var code = WidgetStyle.Label(p, "JoinCode", "", top, new Vector2(0, -48), new Vector2(480, 44), WidgetStyle.TitleFontPixels, WidgetStyle.Success, style: FontStyle.Bold);
+        var room = WidgetStyle.Element("RoomCode", p, top, Vector2.Zero, new Vector2(480, 96));
+        WidgetStyle.Localized(room.Transform, "CodeTitle", "codeTitle", top, new Vector2(0, -16), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
+        var code = WidgetStyle.Label(room.Transform, "JoinCode", "", top, new Vector2(0, -48), new Vector2(480, 44), WidgetStyle.TitleFontPixels, WidgetStyle.Success, style: FontStyle.Bold);
+        room.Object.SetActive(false);
 
-        var playersTitle = WidgetStyle.Localized(p, "PlayersTitle", "playersTitle", top, new Vector2(0, -100), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
+        WidgetStyle.Localized(p, "PlayersTitle", "playersTitle", top, new Vector2(0, -100), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
         var holder = WidgetStyle.Element("Players", p, top, new Vector2(0, -134), new Vector2(480, 5 * RowHeightPixels));
         var list = panel.Object.Add(new LobbyList { playerListPrefab = Row });
 
@@ -56,7 +59,7 @@ public static class LobbyPanel
             scrollBar = scroll,
             inputField = input,
         });
-        return new LobbyParts(panel.Object, code, holder.Transform, list, chat, send, [codeTitle.Object, code.Object, playersTitle.Object]);
+        return new LobbyParts(panel.Object, room.Object, code, holder.Transform, list, chat, send);
     }
 
     /// <summary>The rows stand one under another in the order the holder's live children were made.</summary>

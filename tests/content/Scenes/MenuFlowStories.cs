@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Content.Scenes.Menu;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online;
 using Nightlatch.Game;
 
 namespace Nightlatch.Content.Tests.Scenes;
@@ -130,5 +131,66 @@ public class MenuFlowStories
             Assert.Equal(2, peer.Game().LobbyPlayers.Count);
         });
         Assert.Equal(1, menu.Host.Peer.Prefs.GetInt(SetupPanel.InGameKey));
+    }
+
+    [Fact]
+    public void With_the_service_down_a_code_is_a_wrong_code_the_player_can_try_again_and_a_solo_night_still_starts()
+    {
+        using var menu = MenuMatch.Start(players: 1);
+        var peer = menu.Host;
+        using var down = new ServiceClient(new Uri("http://127.0.0.1:" + ClosedPort()), GameConfiguration.Default());
+        var manager = peer.Game();
+        peer.Run(() =>
+        {
+            manager.transport.Rooms = new ServiceTransportRooms(down, peer.Log);
+            manager.transport.Port = (ushort)FreeUdpPort();
+        });
+
+        int answers = 0;
+        manager.JoinAnswered += _ => answers++;
+        for (int attempt = 1; attempt <= 2; attempt++)
+        {
+            menu.Join(peer, "ABCD");
+            StepUntilAnswered(menu, () => answers == attempt);
+            Assert.Equal(JoinOutcome.WrongCode, manager.LastJoinOutcome);
+            Assert.Equal("Wrong code!", peer.Run(() => PopupManager.Instance!.popupText!.Text));
+            Assert.False(peer.Runtime.IsClientActive);
+            Assert.Equal(MenuManager.MenuPoint.Main, MenuMatch.Menu(peer).currentMenuPoint);
+        }
+
+        menu.HostFirstHouse(coop: false);
+        var setup = MenuMatch.Setup(peer);
+        Assert.Equal(new Vector3(1, 0, 0), setup.coopScreenLightSource!.Color);
+        Assert.True(setup.coopInactivePanel!.ActiveSelf && !setup.coopActivePanel!.ActiveSelf);
+        MenuMatch.Press(peer, "normalButton");
+        MenuMatch.Press(peer, "PlayButton");
+        menu.Match.StepUntil(() => peer.Peer.Scenes.Active.Name == CustomNetworkManager.FirstLevelScene, 600);
+        Assert.Equal(GameMode.Solo, peer.Run(() => SetupPanel.GameMode));
+    }
+
+    /// <summary>The service's requests fail on other threads; the menu hears of it in a later frame.</summary>
+    private static void StepUntilAnswered(MenuMatch menu, Func<bool> answered)
+    {
+        var until = DateTime.UtcNow.AddSeconds(ServiceClient.RequestTimeoutSeconds + 5);
+        while (!answered() && DateTime.UtcNow < until)
+        {
+            menu.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var socket = new System.Net.Sockets.UdpClient(0);
+        return ((System.Net.IPEndPoint)socket.Client.LocalEndPoint!).Port;
     }
 }

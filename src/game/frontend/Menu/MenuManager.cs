@@ -208,7 +208,8 @@ public sealed partial class MenuManager : Component
 
     private void ArriveAtLobby()
     {
-        setupPanel?.SetupCoopScreen(true);
+        // A guest is always in a shared night; the host's indicator says which it chose.
+        setupPanel?.SetupCoopScreen(!isHost || isCoop);
         if (isHost)
         {
             // The server takes no more than the host and four guests: the network manager turns away the rest.

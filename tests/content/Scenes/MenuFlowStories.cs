@@ -10,11 +10,18 @@ namespace Nightlatch.Content.Tests.Scenes;
 public class MenuFlowStories
 {
     [Fact]
-    public void The_hosts_return_stops_the_host_and_sends_every_guest_back_to_the_main_point()
+    public void Everyone_is_listed_in_join_order_and_the_hosts_return_stops_the_host_and_sends_every_guest_back_to_the_main_point()
     {
         using var menu = MenuMatch.Start(players: 3);
         menu.HostFirstHouse();
         menu.JoinAll();
+        Assert.All(menu.Peers, peer =>
+        {
+            var rows = MenuMatch.Rows(peer);
+            Assert.Equal(["Chloe", "Jane", "Kelly"], rows.Select(r => r.Name));
+            Assert.Equal(0, rows[0].Y);
+            Assert.True(rows[0].Y > rows[1].Y && rows[1].Y - rows[2].Y == rows[0].Y - rows[1].Y, "each row stands right under the one before, from the top");
+        });
 
         MenuMatch.Press(menu.Host, "ReturnButton");
         menu.Step(3 * MenuMatch.ChangeFrames);

@@ -135,6 +135,11 @@ internal sealed class MenuMatch : IDisposable
             .Select(c => Shown(c.Object.Get<Label>()!)).ToList();
     });
 
+    /// <summary>The lobby's rows as they stand: each name and how far down its row sits.</summary>
+    public static List<(string Name, float Y)> Rows(MatchPeer peer) => peer.Run(() =>
+        Menu(peer).playersHolder!.Children.Where(c => c.Object.ActiveSelf && !c.Object.IsDestroyed)
+            .Select(c => (c.Object.Get<PlayerItemList>()!.playerNameText!.Text, c.Object.Get<UIElement>()!.AnchoredPosition.Y)).ToList());
+
     public static string Shown(Label label) => string.Concat(label.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
 
     public static Vector3 CameraPosition(MatchPeer peer) => peer.Run(() => peer.Find<Camera>(MenuScene.CameraName).Transform.Position);

@@ -15,12 +15,13 @@ public static class LobbyPanel
     public const string ChatLineName = "ChatLine";
     public const string PlayerRowName = "PlayerRow";
 
-    private static readonly Vector2 PanelSize = new(520, 640);
-    private static readonly Vector2 PanelPosition = new(-24, -56);
-    private const float RowHeightPixels = 40;
+    private static readonly Vector2 PanelSize = new(520, 600);
+    /// <summary>Below the return button's row.</summary>
+    private static readonly Vector2 PanelPosition = new(-24, -88);
+    private const float RowHeightPixels = 34;
     private const float ChatLineGapPixels = 4;
     private const float ChatWidthPixels = 472;
-    private static readonly Vector2 ChatViewSize = new(ChatWidthPixels, 236);
+    private static readonly Vector2 ChatViewSize = new(ChatWidthPixels, 170);
     private const float ChatFontPixels = 20;
     private static readonly Vector2 TopLeft = new(0, 1);
 
@@ -40,8 +41,8 @@ public static class LobbyPanel
         var holder = WidgetStyle.Element("Players", p, top, new Vector2(0, -134), new Vector2(480, 5 * RowHeightPixels));
         var list = panel.Object.Add(new LobbyList { playerListPrefab = Row });
 
-        WidgetStyle.Localized(p, "ChatTitle", "chatTitle", top, new Vector2(0, -344), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
-        var view = WidgetStyle.Element("ChatView", p, top, new Vector2(0, -376), ChatViewSize);
+        WidgetStyle.Localized(p, "ChatTitle", "chatTitle", top, new Vector2(0, -310), new Vector2(480, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText);
+        var view = WidgetStyle.Element("ChatView", p, top, new Vector2(0, -342), ChatViewSize);
         WidgetStyle.Fill(view, WidgetStyle.FieldFace, takesPointer: true);
         var content = UIElement.Create("ChatContent", view.Transform);
         content.AnchorMin = new Vector2(0, 1);
@@ -68,8 +69,8 @@ public static class LobbyPanel
         int index = LiveChildren(holder);
         var row = WidgetStyle.Element(PlayerRowName, holder, TopLeft, new Vector2(0, -index * RowHeightPixels), new Vector2(480, RowHeightPixels - 4));
         WidgetStyle.Fill(row, WidgetStyle.ButtonFace);
-        var name = WidgetStyle.Label(row.Transform, "Name", "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 32), WidgetStyle.BodyFontPixels, WidgetStyle.Text, HorizontalAlignment.Left);
-        var status = WidgetStyle.Label(row.Transform, "Status", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(140, 32), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText, HorizontalAlignment.Right);
+        var name = WidgetStyle.Label(row.Transform, "Name", "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 30), WidgetStyle.BodyFontPixels, WidgetStyle.Text, HorizontalAlignment.Left);
+        var status = WidgetStyle.Label(row.Transform, "Status", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(140, 30), WidgetStyle.CaptionFontPixels, WidgetStyle.DimText, HorizontalAlignment.Right);
         return row.Object.Add(new PlayerItemList { playerNameText = name, playerStatusText = status });
     }
 

@@ -22,8 +22,8 @@ public static class MenuAmbience
 
     private const float TickerSlideSeconds = 0.5f;
     private const float TickerShownSeconds = 5;
-    private static readonly Vector3 TickerHidden = new(-620, 110, 0);
-    private static readonly Vector3 TickerShown = new(24, 110, 0);
+    private static readonly Vector3 TickerHidden = new(-620, 24, 0);
+    private static readonly Vector3 TickerShown = new(24, 24, 0);
     private static readonly Vector2 TickerSize = new(560, 40);
     private static readonly string[] RadioLineKeys = ["radioStorm", "radioRoads", "radioMissing"];
 
@@ -46,11 +46,11 @@ public static class MenuAmbience
             new Keyframe(0, TickerHidden), new Keyframe(TickerSlideSeconds, TickerShown), new Keyframe(TickerSlideSeconds + TickerShownSeconds, TickerShown),
             new Keyframe(2 * TickerSlideSeconds + TickerShownSeconds, TickerHidden)));
         var tickerAnimation = ticker.Object.Add(new ClipPlayer(slide) { DefaultClip = slide.Name });
-        var localization = Localization.Current;
         var radio = radioObject.Add(new SetupMenuRadio
         {
             clips = [SoundLibrary.Get("radio_music_loop"), SoundLibrary.Get("radio_static_loop")],
-            messages = [.. RadioLineKeys.Select(k => localization.GetString(MainMenuTexts.Table, k))],
+            messages = [.. RadioLineKeys],
+            messageTable = MainMenuTexts.Table,
             messageAnimation = tickerAnimation,
             dynamicTextField = ticker,
         });

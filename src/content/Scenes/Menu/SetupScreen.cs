@@ -16,7 +16,8 @@ public static class SetupScreen
     public const float LoadingBarMax = 10;
 
     private static readonly Vector2 PanelSize = new(440, 520);
-    private static readonly Vector2 PanelPosition = new(24, -56);
+    /// <summary>Below the return button's row.</summary>
+    private static readonly Vector2 PanelPosition = new(24, -88);
     private static readonly Vector2 ChoiceSize = new(360, 52);
     private const float FirstChoiceY = -120, ChoiceStepPixels = 62;
     private static readonly Vector2 CaretSize = new(10, 36);
@@ -59,7 +60,7 @@ public static class SetupScreen
         var inactive = WidgetStyle.Localized(parent, "CoopInactive", "coopInactive", Top, new Vector2(0, -16), new Vector2(300, 36), WidgetStyle.BodyFontPixels, WidgetStyle.Refusal, style: FontStyle.Bold).Object;
         active.SetActive(false);
         inactive.SetActive(false);
-        var soloNote = WidgetStyle.Localized(parent, "SoloNote", "soloNote", new Vector2(1, 1), new Vector2(-24, -56), new Vector2(520, 120), WidgetStyle.BodyFontPixels, WidgetStyle.Text).Object;
+        var soloNote = WidgetStyle.Localized(parent, "SoloNote", "soloNote", new Vector2(1, 1), new Vector2(-24, -88), new Vector2(520, 120), WidgetStyle.BodyFontPixels, WidgetStyle.Text).Object;
         soloNote.Get<UIElement>()!.Pivot = new Vector2(1, 1);
         soloNote.SetActive(false);
         return new SetupParts(panel.Object, client.Object, buttons, outline, play, loading, bar, number, active, inactive, soloNote);

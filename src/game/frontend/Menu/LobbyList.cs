@@ -30,7 +30,12 @@ public sealed class LobbyList : Component
     {
         var holder = MenuManager.instance?.playersHolder;
         if (holder is null || playerListPrefab is null) return;
-        foreach (var child in holder.Children.ToArray()) Destroy(child.Object);
+        foreach (var child in holder.Children.ToArray())
+        {
+            // Gone from the rows at once, though destroyed only at the frame's end.
+            child.Object.SetActive(false);
+            Destroy(child.Object);
+        }
         if (_manager is null) return;
         foreach (var player in _manager.LobbyPlayers)
         {

@@ -74,10 +74,18 @@ public sealed partial class MenuManager
         ApplyBrightness();
     }
 
+    /// <summary>
+    /// The brightness setting moves the exposure from the den's own, as it does in a level: the den is lit for its
+    /// profile's exposure, and a fixed dark offset on top would leave the default setting nearly black.
+    /// </summary>
     public void ApplyBrightness()
     {
-        if (grading is not null) grading.PostExposure = PrefsSettings.s_postExposureMax + 2 * PrefsSettings.s_postExposure;
+        if (grading is null) return;
+        _baseExposure ??= grading.PostExposure;
+        grading.PostExposure = _baseExposure.Value + 2 * PrefsSettings.s_postExposure;
     }
+
+    private float? _baseExposure;
 
     /// <summary>The last step passes the target, so at the default cap the rain ends at 0.20.</summary>
     private IEnumerator RainFadeIn()

@@ -16,6 +16,9 @@ public sealed class SetupMenuRadio : Component
     public AudioSource? audioSource;
     public List<AudioClip> clips = [];
     public List<string> messages = [];
+
+    /// <summary>When set, each message is a key of this table, looked up as it shows, so it follows the language chosen since.</summary>
+    public string? messageTable;
     public ClipPlayer? messageAnimation;
     public Label? dynamicTextField;
     public float elapsedTime;
@@ -40,7 +43,11 @@ public sealed class SetupMenuRadio : Component
         radioMessageDisplayTime += dt;
         if (radioMessageDisplayTime >= MessageEverySeconds)
         {
-            if (messages.Count > 0 && dynamicTextField is not null) dynamicTextField.Text = messages[Peer.Random.Range(0, messages.Count)];
+            if (messages.Count > 0 && dynamicTextField is not null)
+            {
+                string message = messages[Peer.Random.Range(0, messages.Count)];
+                dynamicTextField.Text = messageTable is null ? message : Localization.Current.GetString(messageTable, message);
+            }
             messageAnimation?.Play();
             radioMessageDisplayTime = 0;
         }

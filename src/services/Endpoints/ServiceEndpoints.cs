@@ -26,6 +26,8 @@ public static class ServiceEndpoints
         app.MapPost(ServiceRoutes.Allocations, Allocate);
         app.MapPost(ServiceRoutes.Joins, Join);
         app.MapPost(ServiceRoutes.LevelStarted, LevelStarted);
+        Boards.BoardEndpoints.Map(app);
+        Forms.FormEndpoints.Map(app);
     }
 
     private static IResult Allocate(HttpRequest request, AllocationRequest body, PlayerAccounts accounts, RoomRegistry rooms,

@@ -100,7 +100,7 @@ public class MenuFlowStories
         const string Conclusion = "The road was empty.";
         using var menu = MenuMatch.Start(players: 1, peer => Ending.ending = Ending.Escaped with { conclusionMessage = Conclusion });
         var peer = menu.Host;
-        var tv = peer.Find<Nightlatch.Engine.UI.Label>("Conclusion");
+        var tv = peer.Find<Nightlatch.Engine.UI.Label>("EndingText");
 
         menu.Step(MenuMatch.ChangeFrames);
         Assert.Equal(MenuManager.MenuPoint.Ending, MenuMatch.Menu(peer).currentMenuPoint);
@@ -111,7 +111,7 @@ public class MenuFlowStories
         peer.Run(() => peer.Peer.Scenes.LoadNow(MenuScene.SceneName));
         menu.Step(2 * MenuMatch.ChangeFrames);
         Assert.Equal(MenuManager.MenuPoint.Main, MenuMatch.Menu(peer).currentMenuPoint);
-        Assert.Equal("", peer.Find<Nightlatch.Engine.UI.Label>("Conclusion").Text);
+        Assert.Equal("", peer.Find<Nightlatch.Engine.UI.Label>("EndingText").Text);
     }
 
     [Fact]

@@ -45,6 +45,9 @@ internal sealed class MenuMatch : IDisposable
 
     public const string BareLevelFloor = "BareLevelFloor";
 
+    /// <summary>The monitor's pages show once it has warmed up.</summary>
+    public const int MonitorOnFrames = (int)((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds) * 60) + 30;
+
     public Match Match { get; }
     public MenuRoomBoard Board { get; } = new();
 
@@ -92,6 +95,7 @@ internal sealed class MenuMatch : IDisposable
     /// <summary>The host picks co-op and the first house on its monitor and waits at the lobby until it hosts.</summary>
     public void HostFirstHouse(bool coop = true)
     {
+        Match.StepUntil(() => Host.Run(() => Host.Find<Button>("LevelTile1").IsInteractable), MonitorOnFrames);
         Press(Host, coop ? "coopButton" : "soloButton");
         Press(Host, "LevelTile1");
         Match.StepUntil(() => Host.Runtime.IsServer && Menu(Host).currentMenuPoint == MenuManager.MenuPoint.Coop, 4 * ChangeFrames);

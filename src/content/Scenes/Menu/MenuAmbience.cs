@@ -20,14 +20,9 @@ public static class MenuAmbience
     /// <summary>The singing comes from beyond the door, out in the dark hall.</summary>
     private static readonly Vector3 HallBeyondDoorOffset = new(0, 1.4f, -1.2f);
 
-    private const float TickerSlideSeconds = 0.5f;
-    private const float TickerShownSeconds = 5;
-    private static readonly Vector3 TickerHidden = new(-620, 24, 0);
-    private static readonly Vector3 TickerShown = new(24, 24, 0);
-    private static readonly Vector2 TickerSize = new(560, 40);
     private static readonly string[] RadioLineKeys = ["radioStorm", "radioRoads", "radioMissing"];
 
-    public static AmbienceParts Build(Den den, Transform screenRoot)
+    public static AmbienceParts Build(Den den)
     {
         var rain = Loop("RainSound", den.Window.MoonPosition, "rain_window_loop", spatial: true);
         var room = Loop("RoomSound", den.Room.Interior.Center, "room_tone_loop", spatial: false);
@@ -39,20 +34,15 @@ public static class MenuAmbience
 
         var radioObject = den.Radio.Object;
         radioObject.Add(new AudioSource { SpatialBlend = 1, MinDistance = 0.5f, MaxDistance = 8 });
-        var ticker = WidgetStyle.Label(screenRoot, "RadioTicker", "", new Vector2(0, 0), new Vector2(TickerHidden.X, TickerHidden.Y), TickerSize,
-            WidgetStyle.CaptionFontPixels, WidgetStyle.DimText, HorizontalAlignment.Left);
-        ticker.Get<UIElement>()!.Pivot = new Vector2(0, 0);
-        var slide = new AnimationClip("RadioLine", 2 * TickerSlideSeconds + TickerShownSeconds, new AnimationTrack("", AnimatedProperty.LocalPosition,
-            new Keyframe(0, TickerHidden), new Keyframe(TickerSlideSeconds, TickerShown), new Keyframe(TickerSlideSeconds + TickerShownSeconds, TickerShown),
-            new Keyframe(2 * TickerSlideSeconds + TickerShownSeconds, TickerHidden)));
-        var tickerAnimation = ticker.Object.Add(new ClipPlayer(slide) { DefaultClip = slide.Name });
+        // The dial's own clip brings each new line in.
+        den.RadioMessageAnimation.DefaultClip = Den.RadioMessageClip;
         var radio = radioObject.Add(new SetupMenuRadio
         {
             clips = [SoundLibrary.Get("radio_music_loop"), SoundLibrary.Get("radio_static_loop")],
             messages = [.. RadioLineKeys],
             messageTable = MainMenuTexts.Table,
-            messageAnimation = tickerAnimation,
-            dynamicTextField = ticker,
+            messageAnimation = den.RadioMessageAnimation,
+            dynamicTextField = den.RadioMessage,
         });
         return new AmbienceParts(rain, room, ghost, SoundLibrary.Get("whisper"), from.Transform, radio);
     }

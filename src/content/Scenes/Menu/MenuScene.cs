@@ -53,7 +53,7 @@ public static class MenuScene
     }
 
     /// <summary>The menu's managers and screens, wired to the den and its monitor.</summary>
-    private static void BuildMenu(Den den, Canvas monitor, Camera camera, PostProcessProfile look)
+    private static void BuildMenu(Den den, MonitorParts monitor, Camera camera, PostProcessProfile look)
     {
         var points = MenuPoints.Build(den, camera.Transform);
         var main = points.Holders[0].Transform;
@@ -63,8 +63,8 @@ public static class MenuScene
         var setup = SetupScreen.Build(coop);
         var lobby = LobbyPanel.Build(coop);
         var indicator = CoopIndicator.Build(den);
-        var ending = EndingTelevision.Build(den.Television);
-        var ambience = MenuAmbience.Build(den, points.ScreenRoot);
+        var ending = den.TvText.Object.Add(new EndingPanel { conclusionText = den.TvText });
+        var ambience = MenuAmbience.Build(den);
         var (levelOne, levelTwo) = MenuLevels.Build();
 
         var (messageText, messageAnimation) = MessageBar.Build(points.ScreenRoot);
@@ -139,28 +139,22 @@ public static class MenuScene
     /// The monitor's start screen belongs to the den's own interface; this is the one place its controls are bound
     /// to the menu: the two ways to play, and a tile for each house.
     /// </summary>
-    private static void BindMonitor(Canvas monitor, SetupPanel panel, MenuManager menu, Level levelOne, Level levelTwo)
+    private static void BindMonitor(MonitorParts monitor, SetupPanel panel, MenuManager menu, Level levelOne, Level levelTwo)
     {
-        var root = monitor.Transform;
-        Bind(root, "soloButton", () => panel.ChooseGameMode(false));
-        Bind(root, "coopButton", () => panel.ChooseGameMode(true));
-        Tile(root, "LevelTile1", menu, levelOne);
-        Tile(root, "LevelTile2", menu, levelTwo);
+        monitor.Solo.Clicked += () => panel.ChooseGameMode(false);
+        monitor.Coop.Clicked += () => panel.ChooseGameMode(true);
+        Tile(monitor.LevelTile1, menu, levelOne);
+        Tile(monitor.LevelTile2, menu, levelTwo);
     }
 
-    private static void Bind(Transform root, string name, Action click)
+    private static void Tile(Button button, MenuManager menu, Level level)
     {
-        if (root.Find(name)?.Object.Get<Button>() is { } button) button.Clicked += click;
-    }
-
-    private static void Tile(Transform root, string name, MenuManager menu, Level level)
-    {
-        if (root.Find(name) is not { } tile || tile.Object.Get<Button>() is not { } button) return;
+        var tile = button.Object;
         button.Clicked += () => menu.OnCoopClick(level);
-        tile.Object.Add(new LevelPanel
+        tile.Add(new LevelPanel
         {
-            lvlPanelBG = tile.Object.Get<Image>(),
-            lvlNameText = tile.Find("Title")?.Object.Get<Label>(),
+            lvlPanelBG = tile.Get<Image>(),
+            lvlNameText = tile.Transform.Find("Title")?.Object.Get<Label>(),
             hoverSound = SoundLibrary.Get("ui_hover"),
             clickSound = SoundLibrary.Get("ui_click"),
         });

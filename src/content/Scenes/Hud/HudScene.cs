@@ -1,7 +1,7 @@
 // Builds a level's heads-up display as one screen canvas: crosshair, spoken line, prompt, buttons, hints, pause, the ending screen and the fade.
 using System.Numerics;
-using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Content.Scenes.Screens;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;

@@ -10,13 +10,16 @@ public sealed class GameBoot : IGameBoot, IDisposable
 {
     private OnlineBoot? _online;
 
+    /// <summary>The scene loaded first; tests that look only at the menu start there and skip the version check.</summary>
+    public string FirstScene { get; init; } = SceneCatalog.First;
+
     public void Configure(Peer peer, LaunchOptions options)
     {
         _online = new OnlineBoot(options, peer.Options.DataDirectory ?? Path.GetTempPath(), peer.Log);
         GameContent.Install(peer);
         _online.Install(peer, options);
-        peer.Scenes.LoadNow(SceneCatalog.First);
         if (options.Level is { } level) StartSolo(peer, level);
+        else peer.Scenes.LoadNow(FirstScene);
     }
 
     /// <summary>
@@ -26,6 +29,7 @@ public sealed class GameBoot : IGameBoot, IDisposable
     private static void StartSolo(Peer peer, string level)
     {
         using var _ = peer.Enter();
+        peer.Scenes.LoadNow(SceneCatalog.Menu);
         var manager = CustomNetworkManager.Instance ?? throw new InvalidOperationException("The game has no network manager.");
         SpawnSlots.GiveTo(manager);
         manager.StartStandardHost();

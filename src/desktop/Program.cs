@@ -69,14 +69,16 @@ public static class Program
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
+        var pauseWatch = new ApplicationPauseWatch();
         double last = Raylib.GetTime();
-        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
+        // A terminal's Ctrl+C, a session's SIGTERM and the game's own quit buttons end it as closing the window does.
         bool stopAsked = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
-        while (!stopAsked && !DesktopWindow.ShouldClose)
+        while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
         {
             input.Poll(peer);
+            pauseWatch.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;

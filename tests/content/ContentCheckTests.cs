@@ -1,4 +1,5 @@
 // The content check passes the real scenes and the player template, and names each kind of fault in a small broken fixture.
+using Nightlatch.Content.Players;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
 using Nightlatch.Game;
@@ -46,14 +47,22 @@ public sealed class ContentCheckTests
             var open = new AnimationClip("Open", 1);
             leaf.Add(new ClipPlayer(open));
             var door = leaf.Add(new Door { doorPivot = leaf, doorOpening = open, doorClosing = new AnimationClip("Close", 1), handles = [new SceneObject("Handle")] });
+            // A pair whose back lever was left without its clip.
+            var front = new SceneObject("Front");
+            front.Add(new ClipPlayer(new AnimationClip("Press", 1)));
+            var pair = new SceneObject("PairLeaf");
+            pair.Add(new ClipPlayer(open, new AnimationClip("Close", 1)));
+            var paired = pair.Add(new Door { doorPivot = pair, doorOpening = open, doorClosing = new AnimationClip("Close", 1), handles = [front, new SceneObject("Back")] });
             var drawer = new SceneObject("Drawer");
             drawer.Add(new ClipPlayer(new AnimationClip("Open", 1)));
             var cabinet = drawer.Add(new DrawerCabinet());
             var ui = new SceneObject("HUD").Add(new UIManager { uiInteractTextEN = ["Take"], uiInteractTextUK = [] });
-            foreach (var c in new Component[] { door, cabinet, ui }) ContentChecks.CheckClips("fixture", c, p);
+            foreach (var c in new Component[] { door, paired, cabinet, ui }) ContentChecks.CheckClips("fixture", c, p);
         });
         Assert.Contains(problems, s => s.Contains("missing its closing clip"));
         Assert.Contains(problems, s => s.Contains("exactly one handle"));
+        Assert.Contains("fixture: 'PairLeaf' has a handle 'Back' with no clip to turn it", problems);
+        Assert.DoesNotContain(problems, s => s.Contains("'Front'") || s.Contains("'PairLeaf' is a door"));
         Assert.Contains(problems, s => s.Contains("missing its clip 'Close'"));
         Assert.Contains(problems, s => s.Contains("prompt lists of unequal length"));
         Assert.DoesNotContain(problems, s => s.Contains("opening clip"));
@@ -74,6 +83,23 @@ public sealed class ContentCheckTests
         Assert.Equal(["fixture: text 'play' of table 'mainMenu' is missing in 'uk'"], problems);
     }
 
+    [Fact]
+    public void A_tip_the_scene_names_is_looked_for_in_every_language()
+    {
+        var problems = Problems(p =>
+        {
+            var loc = Localization.Current;
+            loc.AddLocale(new Locale("en", "English"));
+            loc.AddLocale(new Locale("uk", "Українська"));
+            loc.AddTable(CharacterMessagesTexts.Table, "en", new Dictionary<string, string> { ["KeyTip"] = "A key." });
+            loc.AddTable(CharacterMessagesTexts.Table, "uk", new Dictionary<string, string> { ["KeyTip"] = "Ключ." });
+            var key = new SceneObject("Key").Add(new Nightlatch.Game.Items.Key { oneTimeTip = "KeyTip" });
+            var panel = new SceneObject("Panel").Add(new FocusObject { oneTimeTip = "PanelTip" });
+            ContentChecks.CheckTexts("fixture", [key.Object, panel.Object], loc, p);
+        });
+        Assert.Equal(["fixture: text 'PanelTip' of table 'CharacterMessages' is missing in 'en'", "fixture: text 'PanelTip' of table 'CharacterMessages' is missing in 'uk'"], problems);
+    }
+
     [Theory]
     [InlineData(4, 0)]
     [InlineData(5, 1)]
@@ -90,6 +116,25 @@ public sealed class ContentCheckTests
         var problems = new List<string>();
         ContentChecks.CheckSpawnGroups("fixture", [("keys", 2, 5), ("notes", 1, 3)], problems);
         Assert.Equal(["fixture: spawn group 'keys' has 5 points for 2 items, fewer than 3 a item"], problems);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Each_skin_list_needs_four_looks_besides_the_first(int skins, bool named)
+    {
+        var problems = Problems(p =>
+        {
+            var player = PlayerRig.Build(pl =>
+            {
+                PlayerBody.Dress(pl);
+                pl.bodySkin = [.. pl.bodySkin.Take(skins)];
+                pl.hairSkin = [.. pl.hairSkin.Take(skins)];
+            }, PlayerBody.Animator());
+            Peer.Current.Step();
+            ContentChecks.CheckPlayer(player.Get<NetworkPlayerController>()!, p);
+        });
+        Assert.Equal(named ? [$"player template: {skins} body skins, fewer than 4", $"player template: {skins} hair skins, fewer than 4"] : [], problems);
     }
 
     [Fact]

@@ -111,6 +111,8 @@ public static class ContentChecks
         {
             case Door door:
                 if (door.handles.Count == 1) problems.Add($"{at} is a door with exactly one handle (it needs none or two)");
+                foreach (var handle in door.handles.Take(2))
+                    if (handle.Get<ClipPlayer>() is not { DefaultClip: not null }) problems.Add($"{at} has a handle '{handle.Name}' with no clip to turn it");
                 var pivot = door.doorPivot?.Get<ClipPlayer>();
                 foreach (var clip in new[] { door.doorOpening, door.doorClosing })
                     if (clip is null || pivot is null || !pivot.Has(clip.Name)) problems.Add($"{at} is a door missing its {(clip == door.doorOpening ? "opening" : "closing")} clip");
@@ -144,6 +146,7 @@ public static class ContentChecks
                 {
                     case LocalizedLabel label: named.Add((label.Table, label.Key)); tables.Add(label.Table); break;
                     case Item { oneTimeTip.Length: > 0 } item: named.Add(("CharacterMessages", item.oneTimeTip)); break;
+                    case FocusObject { oneTimeTip.Length: > 0 } view: named.Add(("CharacterMessages", view.oneTimeTip)); break;
                     case UIManager ui: tables.Add(ui.characterMessagesTable); tables.Add(ui.menuTable); break;
                 }
         foreach (var table in tables)

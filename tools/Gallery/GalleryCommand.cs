@@ -2,7 +2,9 @@
 using Nightlatch.Content;
 using Nightlatch.Desktop;
 using Nightlatch.Desktop.Capture;
+using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Tools;
 
@@ -48,16 +50,39 @@ internal static class GalleryCommand
         GameContent.Install(peer);
         using (peer.Enter())
         {
+            // Stored as a player would have chosen it, for the screens that pick their words by the stored language.
+            PrefsSettings.ApplyDefault();
+            peer.Prefs.SetString("language", view.Language);
             peer.Scenes.LoadNow(view.Scene);
             Localization.Current.SelectLocale(Localization.Current.FindLocale(view.Language));
+            view.Arrange?.Invoke(peer);
         }
         peer.Step(SettleFrames);
         using (peer.Enter())
         {
             RenderSettings.Current.Value.QualityLevel = view.Quality;
+            if (view.Screen) return CaptureWindow(window, peer, path);
             var camera = CameraFor(peer, view);
             return Screenshot.Capture(window.Renderer, peer, camera, Width, Height, path);
         }
+    }
+
+    /// <summary>The whole window as a player sees it, screen canvases included.</summary>
+    private static CapturedImage CaptureWindow(DesktopWindow window, Peer peer, string path)
+    {
+        CapturedImage? picture = null;
+        window.Renderer.BeforePresent = (_, _) => picture = WindowPicture.Grab();
+        try
+        {
+            window.Renderer.DrawFrame(peer);
+        }
+        finally
+        {
+            window.Renderer.BeforePresent = null;
+        }
+        if (picture is null) throw new InvalidOperationException("The window drew no picture.");
+        Screenshot.Save(picture, path);
+        return picture;
     }
 
     private static Camera CameraFor(Peer peer, GalleryView view)

@@ -1,5 +1,6 @@
 // The list of what the gallery renders; it grows with the content.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Boot;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Content.Scenes.Menu;
 
@@ -7,18 +8,39 @@ namespace Nightlatch.Tools;
 
 internal static class GalleryViews
 {
+    private static readonly string[] s_languages = ["en", "uk"];
+
+    /// <summary>Every screen and page with words on it; each is rendered once in English and once in Ukrainian.</summary>
+    private static readonly ScreenView[] s_screens =
+    [
+        new("Boot-intro-film", BootScene.SceneName, BootGallery.Intro),
+        new("Boot-photosensitivity-warning", BootScene.SceneName, BootGallery.Warning),
+        new("Boot-no-internet-window", BootScene.SceneName, BootGallery.NoInternet),
+        new("Boot-update-window", BootScene.SceneName, BootGallery.Update),
+        new("Menu-monitor-main-page", MenuScene.SceneName, MenuGallery.MonitorOn, MenuScene.CameraName),
+        new("Menu-monitor-settings-page", MenuScene.SceneName, MenuGallery.SettingsPage, MenuScene.CameraName),
+    ];
+
     public static IEnumerable<GalleryView> All()
     {
         const string Menu = MenuScene.SceneName;
-        foreach (var language in new[] { "en", "uk" })
+        foreach (var screen in s_screens)
+            foreach (var language in s_languages)
+                yield return new GalleryView($"{screen.Name}-{language}.png", screen.Scene, Language: language, SceneCamera: screen.Camera,
+                    Arrange: screen.Arrange, Screen: screen.Camera is null);
+        foreach (var language in s_languages)
         {
-            yield return new GalleryView($"Menu-den-seat-view-monitor-{language}.png", Menu, Language: language, SceneCamera: MenuScene.CameraName);
-            yield return new GalleryView($"Menu-den-monitor-closeup-{language}.png", Menu, new Vector3(3.3f, 1.05f, 3.05f), new Vector3(3.3f, 1.0f, 3.75f), 45, Language: language);
+            yield return new GalleryView($"Menu-den-monitor-closeup-{language}.png", Menu, new Vector3(3.3f, 1.05f, 3.05f), new Vector3(3.3f, 1.0f, 3.75f), 45,
+                Language: language, Arrange: MenuGallery.MonitorOn);
+            yield return new GalleryView($"Menu-den-tv-ending-{language}.png", Menu, new Vector3(1.65f, 1.2f, 2.0f), new Vector3(0.35f, 0.75f, 2.0f), 50,
+                Language: language, Arrange: MenuGallery.EndingOnTv);
+            yield return new GalleryView($"Menu-den-radio-message-{language}.png", Menu, new Vector3(2.55f, 1.1f, 3.15f), new Vector3(2.8f, 0.9f, 3.8f), 40,
+                Language: language, Arrange: MenuGallery.RadioMessage);
         }
-        yield return new GalleryView("Menu-den-seat-view-quality2.png", Menu, Quality: 2, SceneCamera: MenuScene.CameraName);
-        yield return new GalleryView("Menu-den-from-door-wide.png", Menu, new Vector3(3.9f, 1.65f, 0.35f), new Vector3(1.8f, 0.9f, 3.2f), 75);
-        yield return new GalleryView("Menu-den-window-and-tv.png", Menu, new Vector3(4.4f, 1.5f, 1.2f), new Vector3(0.6f, 1.1f, 2.6f), 70);
-        yield return new GalleryView("Menu-den-desk-and-radio.png", Menu, new Vector3(2.5f, 1.4f, 2.6f), new Vector3(3.7f, 0.85f, 3.8f), 60);
+        yield return new GalleryView("Menu-den-seat-view-quality2.png", Menu, Quality: 2, SceneCamera: MenuScene.CameraName, Arrange: MenuGallery.MonitorOn);
+        yield return new GalleryView("Menu-den-from-door-wide.png", Menu, new Vector3(3.9f, 1.65f, 0.35f), new Vector3(1.8f, 0.9f, 3.2f), 75, Arrange: MenuGallery.MonitorOn);
+        yield return new GalleryView("Menu-den-window-and-tv.png", Menu, new Vector3(4.4f, 1.5f, 1.2f), new Vector3(0.6f, 1.1f, 2.6f), 70, Arrange: MenuGallery.EndingOnTv);
+        yield return new GalleryView("Menu-den-desk-and-radio.png", Menu, new Vector3(2.5f, 1.4f, 2.6f), new Vector3(3.7f, 0.85f, 3.8f), 60, Arrange: MenuGallery.RadioMessage);
         foreach (var view in Lvl1Scene.GalleryViews)
             yield return new GalleryView($"{view.Name}-dark.png", Lvl1Scene.SceneName, view.Position, view.Target, 70);
     }

@@ -17,6 +17,10 @@ public static class GameContent
         loc.AddLocale(Ukrainian);
         loc.AddTable(MainMenuTexts.Table, "en", MainMenuTexts.English);
         loc.AddTable(MainMenuTexts.Table, "uk", MainMenuTexts.Ukrainian);
+        loc.AddTable(ScreensTexts.Table, "en", ScreensTexts.English);
+        loc.AddTable(ScreensTexts.Table, "uk", ScreensTexts.Ukrainian);
+        loc.AddTable(BootTexts.Table, "en", BootTexts.English);
+        loc.AddTable(BootTexts.Table, "uk", BootTexts.Ukrainian);
         loc.AddTable(CharacterMessagesTexts.Table, "en", CharacterMessagesTexts.English);
         loc.AddTable(CharacterMessagesTexts.Table, "uk", CharacterMessagesTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);

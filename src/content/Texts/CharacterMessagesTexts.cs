@@ -50,6 +50,14 @@ public static class CharacterMessagesTexts
         ["WorkProperlyNow"] = "It should work properly now.",
         ["WrenchNearby"] = "There must be a wrench somewhere nearby.",
         ["OneTimeTipFl"] = "The light helps, but the battery won't last forever.",
+        ["BathroomKeyTip"] = "A blue tag… this must be the bathroom key.",
+        ["ChildroomKeyTip"] = "An orange tag. This one is for the child's room.",
+        ["BasementKeyTip"] = "A heavy old key. It should open the basement.",
+        ["FuseboxKeyTip"] = "A red tag. This opens the fusebox cabinet.",
+        ["DocumentShelfKeyTip"] = "This one is for the document shelf in the study.",
+        ["CarKeyTip"] = "The car key! It opens the doors and the trunk.",
+        ["LockerKeyTip"] = "A small key… the tool cabinet in the garage.",
+        ["GarageKeyCardTip"] = "A key card. The garage door has a reader for it.",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Ukrainian = new Dictionary<string, string>
@@ -97,5 +105,13 @@ public static class CharacterMessagesTexts
         ["WorkProperlyNow"] = "Тепер має працювати як слід.",
         ["WrenchNearby"] = "Десь поруч має бути гайковий ключ.",
         ["OneTimeTipFl"] = "Світло допомагає, але батарейка не вічна.",
+        ["BathroomKeyTip"] = "Синя бирка… мабуть, це ключ від ванної.",
+        ["ChildroomKeyTip"] = "Помаранчева бирка. Цей — від дитячої кімнати.",
+        ["BasementKeyTip"] = "Важкий старий ключ. Мав би відімкнути підвал.",
+        ["FuseboxKeyTip"] = "Червона бирка. Це від шафки електрощитка.",
+        ["DocumentShelfKeyTip"] = "А цей — від полиці з документами в кабінеті.",
+        ["CarKeyTip"] = "Ключ від машини! Ним відмикаються дверцята й багажник.",
+        ["LockerKeyTip"] = "Маленький ключик… від шафи з інструментами в гаражі.",
+        ["GarageKeyCardTip"] = "Ключ-картка. Біля дверей гаража є для неї зчитувач.",
     };
 }

@@ -9,12 +9,15 @@ public sealed partial class NetworkPlayerController
     /// Host only, when a connection drops in a level. The body stays where it fell, but what it held drops for
     /// everyone, a leaver who was standing is downed for everyone and stops counting as living (the host knows from
     /// the downed state: only the owner ever knew its <see cref="isAlive"/>), and no one owns the body afterwards, so
-    /// nothing it touches raises an ending. With no one living left the match ends.
+    /// nothing it touches raises an ending. A close-up it was using opens again for the others. With no one living
+    /// left the match ends.
     /// </summary>
     public static void HandleOwnerLeft(NetworkConnection connection)
     {
-        var runtime = NetworkRuntime.Of(Nightlatch.Engine.Peer.Current);
+        var peer = Nightlatch.Engine.Peer.Current;
+        var runtime = NetworkRuntime.Of(peer);
         if (!runtime.IsServer) return;
+        FocusObject.ReleaseViewsOf(peer, connection);
         foreach (var player in PlayerRoster.GamePlayers.ToArray())
         {
             if (player.ConnectionToClient != connection || player.Identity is not { } identity) continue;

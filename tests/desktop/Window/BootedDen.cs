@@ -1,5 +1,6 @@
-// The game as the desktop starts it, on a peer of the test's own: the real boot, in a chosen language.
+// The game as the desktop starts it, on a peer of the test's own: the real boot straight into the menu, in a chosen language.
 using System.Numerics;
+using Nightlatch.Content;
 using Nightlatch.Content.Scenes.Menu;
 using Nightlatch.Desktop.Capture;
 using Nightlatch.Desktop.Input;
@@ -7,20 +8,26 @@ using Nightlatch.Desktop.Rendering;
 using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
+using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
 internal static class BootedDen
 {
+    private static readonly int MonitorOnFrames = (int)MathF.Ceiling((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds) / Peer.DeltaTime) + 2;
+
     public static Peer Boot(string language)
     {
         var peer = new Peer(new PeerOptions { Name = "booted", RethrowFaults = true });
         using (peer.Enter())
         {
-            new GameBoot().Configure(peer, LaunchOptions.Parse([]));
+            // The den is what these tests look at: they start in the menu and leave the version check to its own tests.
+            new GameBoot { FirstScene = SceneCatalog.Menu }.Configure(peer, LaunchOptions.Parse([]));
             var localization = Localization.Current;
             localization.SelectLocale(localization.FindLocale(language) ?? throw new InvalidOperationException($"No locale '{language}'."));
         }
+        // The monitor switches itself on a few seconds into the menu; the tests look at it once it shows its pages.
+        peer.Step(MonitorOnFrames);
         return peer;
     }
 

@@ -67,10 +67,10 @@ internal sealed class WindowedLevel : IDisposable
     {
         string port = FreePort();
         var host = NewPeer("host", seed);
-        var hostBoot = new GameBoot();
+        var hostBoot = new GameBoot { FirstScene = SceneCatalog.Menu };
         using (host.Enter()) hostBoot.Configure(host, LaunchOptions.Parse(["-port", port]));
         var guest = NewPeer("guest", seed + 1);
-        var guestBoot = new GameBoot();
+        var guestBoot = new GameBoot { FirstScene = SceneCatalog.Menu };
         using (guest.Enter()) guestBoot.Configure(guest, LaunchOptions.Parse(["-port", port]));
         var level = new WindowedLevel(window, host, guest);
         level._owned.Add(hostBoot);

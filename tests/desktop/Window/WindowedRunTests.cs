@@ -25,6 +25,7 @@ public sealed class WindowedRunTests(WindowFixture fixture)
     public void The_den_run_in_the_window_ends_as_the_same_run_without_one()
     {
         using var windowed = BootedDen.Boot("en");
+        long booted = windowed.Frame;
         BootedDen.Run(fixture.Window, windowed, new ScriptedInput(Fidgeting), Frames);
 
         using var windowless = BootedDen.Boot("en");
@@ -34,7 +35,7 @@ public sealed class WindowedRunTests(WindowFixture fixture)
             windowless.Step();
         }
 
-        Assert.Equal(Frames, windowed.Frame);
+        Assert.Equal(Frames, windowed.Frame - booted);
         Assert.Equal(windowless.Frame, windowed.Frame);
         Assert.Equal(windowless.StateHash(), windowed.StateHash());
     }

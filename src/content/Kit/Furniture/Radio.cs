@@ -1,10 +1,18 @@
-// An old wooden table radio: cloth speaker grille, a lit tuning dial, two knobs and a telescopic aerial.
+// An old wooden table radio: cloth speaker grille, a lit tuning dial that can carry a line of text, two knobs and a telescopic aerial.
 using System.Numerics;
+using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
 
 public sealed class Radio : Piece
 {
+    public const float DialWidthMetres = 0.11f;
+    public const float DialHeightMetres = 0.045f;
+    private const float DialDepthMetres = 0.004f;
+
+    /// <summary>An anchor on the dial's glass, facing the viewer, where the station's words are shown.</summary>
+    public SceneObject Display { get; private set; } = null!;
+
     public override string Name => "Radio";
     public override Vector3 Size => new(0.34f, 0.42f, 0.2f);
     public override Standing Standing => Standing.Mounted;
@@ -29,6 +37,9 @@ public sealed class Radio : Piece
 
         var dial = Child("RadioDial", new Vector3(0.095f, 0.14f, front + 0.002f));
         dial.Occludes = false;
-        dial.Add(BevelledBox.Make(new Vector3(0.11f, 0.045f, 0.004f), 0.001f), Materials.Glowing("radio dial", new Vector3(0.9f, 0.7f, 0.4f), new Vector3(0.9f, 0.55f, 0.2f)));
+        dial.Add(BevelledBox.Make(new Vector3(DialWidthMetres, DialHeightMetres, DialDepthMetres), 0.001f), Materials.Glowing("radio dial", new Vector3(0.9f, 0.7f, 0.4f), new Vector3(0.9f, 0.55f, 0.2f)));
+        Display = Anchor("RadioDisplay", new Vector3(0, 0, DialDepthMetres / 2 + 0.0005f), dial.Object);
+        Display.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
+        Display.Add(new ScreenSurface { WidthMetres = DialWidthMetres, HeightMetres = DialHeightMetres });
     }
 }

@@ -22,7 +22,15 @@ public sealed class Door
 
     /// <summary>The leaf; its origin is the hinge, so turning it about y swings the door.</summary>
     public SceneObject Leaf { get; }
+
+    /// <summary>The lever on the near face, the side the door is entered from; its origin is on the spindle.</summary>
     public SceneObject Handle { get; }
+
+    /// <summary>The lever on the far face, on the same spindle, so both turn about the leaf's own z.</summary>
+    public SceneObject BackHandle { get; }
+
+    /// <summary>Both levers, near first: each turns on its own, as a lever pressed from one side.</summary>
+    public IReadOnlyList<SceneObject> Handles { get; }
     public SceneObject Keyhole { get; }
     public Bounds OpeningBounds { get; }
 
@@ -53,9 +61,14 @@ public sealed class Door
         var workshop = from.House.Workshop;
         BuildLeaf(workshop.ModelFor(Leaf, from.Zone), leafWidth, leafHeight);
 
+        var spindle = new Vector3(leafWidth - HandleInsetMetres, HandleHeightMetres, 0);
         Handle = new SceneObject("Handle", Leaf.Transform);
-        Handle.Transform.LocalPosition = new Vector3(leafWidth - HandleInsetMetres, HandleHeightMetres, 0);
-        BuildHandle(workshop.ModelFor(Handle, from.Zone));
+        Handle.Transform.LocalPosition = spindle;
+        BuildHandle(workshop.ModelFor(Handle, from.Zone), NearFace);
+        BackHandle = new SceneObject("BackHandle", Leaf.Transform);
+        BackHandle.Transform.LocalPosition = spindle;
+        BuildHandle(workshop.ModelFor(BackHandle, from.Zone), FarFace);
+        Handles = [Handle, BackHandle];
         Keyhole = new SceneObject("Keyhole", Leaf.Transform);
         Keyhole.Transform.LocalPosition = new Vector3(leafWidth - HandleInsetMetres, HandleHeightMetres - 0.11f, 0);
         BuildKeyhole(workshop.ModelFor(Keyhole, from.Zone));
@@ -106,22 +119,22 @@ public sealed class Door
             }
     }
 
-    /// <summary>A lever on a round rose on each face, joined by a spindle through the leaf.</summary>
-    private static void BuildHandle(Model model)
+    private const float NearFace = 1f;
+    private const float FarFace = -1f;
+
+    /// <summary>A lever on a round rose, standing out of the face on <paramref name="side"/> (+1 near, −1 far) of the leaf.</summary>
+    private static void BuildHandle(Model model, float side)
     {
         var brass = Materials.Metal("brass", new Vector3(0.75f, 0.58f, 0.3f));
         var rose = Lathe.Make([new Vector2(0.028f, 0), new Vector2(0.028f, 0.004f), new Vector2(0.022f, 0.009f), new Vector2(0.012f, 0.011f)], 20);
         float face = LeafThicknessMetres / 2;
-        foreach (float side in new[] { -1f, 1f })
-        {
-            // Lathes turn about y; tip the rose so it stands out of the face.
-            var outward = Matrix4x4.CreateRotationX(side * MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, side * face);
-            model.Add(rose, brass, outward);
-            var lever = Tube.Make(
-                [new Vector3(0, 0, side * (face + 0.006f)), new Vector3(0, 0, side * (face + 0.05f)), new Vector3(-0.02f, 0, side * (face + 0.062f)), new Vector3(-0.12f, 0, side * (face + 0.062f))],
-                0.008f, 10);
-            model.Add(lever, brass);
-        }
+        // Lathes turn about y; tip the rose so it stands out of the face.
+        var outward = Matrix4x4.CreateRotationX(side * MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, side * face);
+        model.Add(rose, brass, outward);
+        var lever = Tube.Make(
+            [new Vector3(0, 0, side * (face + 0.006f)), new Vector3(0, 0, side * (face + 0.05f)), new Vector3(-0.02f, 0, side * (face + 0.062f)), new Vector3(-0.12f, 0, side * (face + 0.062f))],
+            0.008f, 10);
+        model.Add(lever, brass);
     }
 
     /// <summary>An escutcheon plate on each face with the dark keyhole cut in it.</summary>

@@ -1,5 +1,6 @@
 // The HUD's look in one place: its quiet colours, text sizes and the few shapes every panel is made of.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
@@ -28,35 +29,18 @@ internal static class HudStyle
     public static readonly Vector4 EndingText = new(0.86f, 0.16f, 0.12f, 1);
 
     public static UIElement Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
-        UIElement.Create(name, parent).Place(anchor, position, size);
+        WidgetStyle.Element(name, parent, anchor, position, size);
 
-    public static Image Fill(UIElement element, Vector4 color, bool takesPointer = false) =>
-        element.Object.Add(new Image { Color = color, RaycastTarget = takesPointer });
+    public static Image Fill(UIElement element, Vector4 color, bool takesPointer = false) => WidgetStyle.Fill(element, color, takesPointer);
 
     public static Label Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float font,
-        Vector4 color, HorizontalAlignment horizontal = HorizontalAlignment.Center, FontStyle style = FontStyle.Regular)
-    {
-        var element = Element(name, parent, anchor, position, size);
-        return element.Object.Add(new Label
-        {
-            Text = text,
-            FontSize = font,
-            Color = color,
-            Style = style,
-            Horizontal = horizontal,
-            Vertical = VerticalAlignment.Middle,
-            Wrap = true,
-        });
-    }
+        Vector4 color, HorizontalAlignment horizontal = HorizontalAlignment.Center, FontStyle style = FontStyle.Regular) =>
+        WidgetStyle.Label(parent, name, text, anchor, position, size, font, color, horizontal, style);
 
     /// <summary>A label in the "mainMenu" table that follows the selected locale.</summary>
     public static Label Localized(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, float font,
-        Vector4 color, HorizontalAlignment horizontal = HorizontalAlignment.Center, FontStyle style = FontStyle.Regular)
-    {
-        var label = Label(parent, name, "", anchor, position, size, font, color, horizontal, style);
-        label.Object.Add(new LocalizedLabel { Table = MainMenuTexts.Table, Key = key });
-        return label;
-    }
+        Vector4 color, HorizontalAlignment horizontal = HorizontalAlignment.Center, FontStyle style = FontStyle.Regular) =>
+        WidgetStyle.Localized(parent, name, key, anchor, position, size, font, color, horizontal, style);
 
     /// <summary>A panel button with a localized word, and the key that presses it drawn at its left end.</summary>
     public static Button TextButton(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, Key? pressedBy = null)

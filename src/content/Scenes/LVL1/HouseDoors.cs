@@ -18,6 +18,13 @@ public static class HouseDoors
     private const float KeyTurnSeconds = 0.5f;
     private const float KeyTurnDegrees = 90;
 
+    /// <summary>A lever is pressed down quickly and springs back more slowly.</summary>
+    private const float HandleDownSeconds = 0.12f;
+    private const float HandleBackSeconds = 0.3f;
+
+    /// <summary>The turn about the spindle that tips a lever's free end downwards.</summary>
+    private const float HandleDownDegrees = 35;
+
     /// <summary>
     /// The doors that start locked and what opens each: a key of that kind, or (for <see cref="ObjectiveType.None"/>)
     /// no key at all: the store room's keypad unseals it, and the front door stays shut, since the way out is by car.
@@ -58,14 +65,29 @@ public static class HouseDoors
         var (open, close) = Motion.Swing(leaf.Transform, "DoorOpen", "DoorClose", SwingDegrees, SwingSeconds);
         leaf.Add(new ClipPlayer(open, close) { DefaultClip = null });
         var (slot, turn) = KeySlot(door);
-        return Lock(leaf, kind, sealedDoor, open, close, slot, turn, sounds, portal, mustChangeTrigger: true);
+        var handles = new List<SceneObject>(door.Handles.Count);
+        foreach (var handle in door.Handles)
+        {
+            handle.Add(new ClipPlayer(HandlePress()));
+            handles.Add(handle);
+        }
+        return Lock(leaf, kind, sealedDoor, open, close, slot, turn, sounds, portal, mustChangeTrigger: true, handles: handles);
     }
+
+    /// <summary>One press of a lever: down about the spindle and back, played when the door is tried or opened.</summary>
+    public static AnimationClip HandlePress() => new("HandlePress", HandleDownSeconds + HandleBackSeconds,
+        new AnimationTrack("", AnimatedProperty.LocalEulerAngles,
+            new Keyframe(0, Vector3.Zero),
+            new Keyframe(HandleDownSeconds, new Vector3(0, 0, HandleDownDegrees)),
+            new Keyframe(HandleDownSeconds + HandleBackSeconds, Vector3.Zero)));
 
     /// <summary>The door behaviour every hinged leaf of the house shares, a room's door or a locked cupboard's.</summary>
     internal static GameDoor Lock(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
-        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null) =>
+        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null,
+        List<SceneObject>? handles = null) =>
         leaf.Add(new GameDoor
         {
+            handles = handles ?? [],
             mustChangeTrigger = mustChangeTrigger,
             portal = portal,
             objectiveType = kind,

@@ -72,12 +72,15 @@ public static class HouseKeys
 
     public static string NameOf(ObjectiveType kind) => $"{kind}Key";
 
+    /// <summary>The "CharacterMessages" line a key says when it is first taken: what it opens, named after the key.</summary>
+    public static string TipOf(string keyName) => keyName + "Tip";
+
     public static Key MakeKey(ObjectiveType kind, Transform place)
     {
         var (metal, sleeve) = KeyProp.Make((int)kind);
         var steel = Materials.Metal($"{kind} key metal", kind == ObjectiveType.Car ? new Vector3(0.7f, 0.7f, 0.72f) : new Vector3(0.78f, 0.62f, 0.33f), 0.3f);
         var plastic = Materials.Plain($"{kind} key sleeve", TagColour(kind), 0.5f);
-        var key = ItemProp.Make(new Key { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_keyInHandDegrees }, NameOf(kind), place, s_lyingFlat,
+        var key = ItemProp.Make(new Key { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_keyInHandDegrees, oneTimeTip = TipOf(NameOf(kind)) }, NameOf(kind), place, s_lyingFlat,
             (metal, steel), (sleeve, plastic));
         key.Holder.LocalPosition = s_keyRestLift;
         return key;
@@ -89,7 +92,8 @@ public static class HouseKeys
         var white = Materials.Plain($"{kind} card", new Vector3(0.88f, 0.88f, 0.85f), 0.4f);
         var print = Materials.Plain($"{kind} card band", TagColour(kind) * 0.5f + new Vector3(0.1f, 0.2f, 0.4f), 0.5f);
         var gold = Materials.Metal($"{kind} card chip", new Vector3(0.85f, 0.7f, 0.35f), 0.3f);
-        return ItemProp.Make(new KeyCard { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_cardInHandDegrees }, $"{kind}KeyCard", place, Quaternion.Identity,
+        var name = $"{kind}KeyCard";
+        return ItemProp.Make(new KeyCard { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_cardInHandDegrees, oneTimeTip = TipOf(name) }, name, place, Quaternion.Identity,
             (card, white), (band, print), (chip, gold));
     }
 }

@@ -1,7 +1,8 @@
-// The menu's room: a lived-in den at night, rain on the window, the monitor on the desk, the television by the armchair.
+// The menu's room: a lived-in den at night, rain on the window, the monitor on the desk, the television that tells the ending, the radio.
 using System.Numerics;
 using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
 
 namespace Nightlatch.Content.Scenes.Menu;
 
@@ -13,6 +14,30 @@ public sealed class Den
     private const float MoonRangeMetres = 9;
     private const float MoonConeDegrees = 55;
 
+    public const string TvCanvasName = "TvUI";
+    public const string RadioCanvasName = "RadioUI";
+    public const string RadioMessageClip = "RadioMessageIn";
+
+    /// <summary>The television's picture in canvas pixels, 4:3 like the tube.</summary>
+    private static readonly Vector2 TvPixels = new(640, 480);
+    private const float TvFontPixels = 38;
+    private const float TvMarginPixels = 40;
+    private static readonly Vector4 TvGlass = new(0.02f, 0.025f, 0.03f, 1);
+    private static readonly Vector4 TvTextColour = new(0.86f, 0.84f, 0.78f, 1);
+
+    /// <summary>The set's cold spill on the cabinet and the rug, so the corner reads in the dark.</summary>
+    private static readonly Vector3 TvGlowColor = new(0.45f, 0.55f, 0.75f);
+    private const float TvGlowIntensity = 1.0f;
+    private const float TvGlowRangeMetres = 2.6f;
+    private const float TvGlowOutMetres = 0.35f;
+
+    /// <summary>The radio's dial in canvas pixels; its words are lit from behind like the dial.</summary>
+    private static readonly Vector2 RadioPixels = new(440, 180);
+    private const float RadioFontPixels = 40;
+    private const float RadioMinFontPixels = 24;
+    private const float RadioMessageSlideSeconds = 0.6f;
+    private static readonly Vector4 RadioTextColour = new(0.22f, 0.1f, 0.03f, 1);
+
     public required House House { get; init; }
     public required Room Room { get; init; }
     public required Desk Desk { get; init; }
@@ -23,6 +48,13 @@ public sealed class Den
     public required DeskLamp Lamp { get; init; }
     public required WindowFrame Window { get; init; }
     public required Light Moonlight { get; init; }
+
+    /// <summary>Where the menu types the last night's ending; starts empty.</summary>
+    public required Label TvText { get; init; }
+
+    /// <summary>The radio's line of words, and the clip that brings a new one in.</summary>
+    public required Label RadioMessage { get; init; }
+    public required ClipPlayer RadioMessageAnimation { get; init; }
 
     /// <summary>Builds the den in the current peer's scene, from the floor plan up.</summary>
     public static Den Build()
@@ -52,6 +84,9 @@ public sealed class Den
         den.Hang(Furniture.Picture, Wall.West, at: 2.0f, centreHeight: 1.65f);
         den.Hang(new Picture { Width = 0.6f, Height = 0.45f }, Wall.East, at: 1.1f, centreHeight: 1.6f);
 
+        var screen = tv.Screen.Transform;
+        den.Light("TvGlow", screen.Position + screen.TransformDirection(Vector3.UnitZ) * TvGlowOutMetres, TvGlowColor, TvGlowIntensity, TvGlowRangeMetres, LightKind.Point);
+
         var moon = den.Light("Moonlight", window.MoonPosition, MoonColor, MoonIntensity, MoonRangeMetres, LightKind.Spot);
         moon.SpotAngleDegrees = MoonConeDegrees;
         moon.InnerSpotAngleDegrees = MoonConeDegrees * 0.6f;
@@ -59,6 +94,8 @@ public sealed class Den
         moon.Transform.LookAt(new Vector3(2.2f, 0, 2.4f));
 
         house.Build();
+        var tvText = TvScreen(tv);
+        var (radioMessage, radioAnimation) = RadioDial(radio);
         return new Den
         {
             House = house,
@@ -71,6 +108,52 @@ public sealed class Den
             Lamp = lamp,
             Window = window,
             Moonlight = moon,
+            TvText = tvText,
+            RadioMessage = radioMessage,
+            RadioMessageAnimation = radioAnimation,
         };
+    }
+
+    private static Label TvScreen(Television tv)
+    {
+        var root = new SceneObject(TvCanvasName, tv.Canvas.Transform);
+        root.Add(new Canvas { Mode = CanvasMode.World, WorldSize = TvPixels, PixelSizeMetres = Television.CanvasWidthMetres / TvPixels.X });
+        var glass = UIElement.Create("Glass", root.Transform).Stretch();
+        glass.Object.Add(new Image { Color = TvGlass, RaycastTarget = false });
+        var text = UIElement.Create("EndingText", root.Transform).Stretch(TvMarginPixels);
+        return text.Object.Add(new Label
+        {
+            FontSize = TvFontPixels,
+            Color = TvTextColour,
+            Wrap = true,
+            RichText = false,
+            Horizontal = HorizontalAlignment.Left,
+            Vertical = VerticalAlignment.Middle,
+        });
+    }
+
+    /// <summary>The words sit on the dial's glass; a new message slides in from the right.</summary>
+    private static (Label, ClipPlayer) RadioDial(Radio radio)
+    {
+        var root = new SceneObject(RadioCanvasName, radio.Display.Transform);
+        root.Add(new Canvas { Mode = CanvasMode.World, WorldSize = RadioPixels, PixelSizeMetres = Radio.DialWidthMetres / RadioPixels.X });
+        var window = UIElement.Create("Window", root.Transform).Stretch(8);
+        window.ClipsChildren = true;
+        var line = UIElement.Create("Message", window.Transform).Stretch();
+        var label = line.Object.Add(new Label
+        {
+            FontSize = RadioFontPixels,
+            MinFontSize = RadioMinFontPixels,
+            Overflow = TextOverflow.BestFit,
+            Color = RadioTextColour,
+            Style = FontStyle.Bold,
+            Wrap = true,
+            RichText = false,
+            Horizontal = HorizontalAlignment.Center,
+            Vertical = VerticalAlignment.Middle,
+        });
+        var slide = new AnimationClip(RadioMessageClip, RadioMessageSlideSeconds,
+            new AnimationTrack("Window/Message", AnimatedProperty.LocalPosition, new Keyframe(0, new Vector3(RadioPixels.X, 0, 0)), new Keyframe(RadioMessageSlideSeconds, Vector3.Zero)));
+        return (label, root.Add(new ClipPlayer(slide)));
     }
 }

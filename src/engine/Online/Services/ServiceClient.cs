@@ -10,7 +10,7 @@ namespace Nightlatch.Engine.Online;
 /// Each call returns at once with a <see cref="ServiceRequest{T}"/> that the main thread polls. Service calls go only
 /// to the configured base address, with no redirects, so the token never reaches anyone else.
 /// </summary>
-public sealed class ServiceClient : IDisposable
+public sealed partial class ServiceClient : IDisposable
 {
     /// <summary>A request with no answer by then has failed; the player should not wait longer.</summary>
     public const int RequestTimeoutSeconds = 10;

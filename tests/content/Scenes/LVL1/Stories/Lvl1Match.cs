@@ -49,10 +49,18 @@ internal sealed class Lvl1Match : IDisposable
         _layouts = layouts;
     }
 
-    public static Lvl1Match Start(int players, int seed = 1)
+    /// <param name="extras">Builds pieces into the house that it does not have yet, on every peer alike.</param>
+    /// <param name="beforeLevel">Runs on each peer before the house is built, as the menu would leave it.</param>
+    public static Lvl1Match Start(int players, int seed = 1, Action<Lvl1Layout>? extras = null, Action<Peer>? beforeLevel = null)
     {
         var layouts = new Dictionary<Peer, Lvl1Layout>();
-        var match = Match.Start(_ => layouts[Peer.Current] = Lvl1Scene.Build(), players, new MatchOptions
+        Lvl1Layout Build()
+        {
+            var layout = layouts[Peer.Current] = Lvl1Scene.Build();
+            extras?.Invoke(layout);
+            return layout;
+        }
+        var match = Match.Start(_ => Build(), players, new MatchOptions
         {
             Seed = seed,
             SceneName = Lvl1Scene.SceneName,
@@ -62,7 +70,7 @@ internal sealed class Lvl1Match : IDisposable
             {
                 GameContent.Install(peer);
                 // The house as the match builds it, and a bare menu to come back to.
-                peer.Scenes.Register(Lvl1Scene.SceneName, _ => layouts[Peer.Current] = Lvl1Scene.Build());
+                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Build());
                 peer.Scenes.Register(Menu, _ => new SceneObject("MenuManager"));
                 // The menu loads the settings before any level; here they are kept from the start.
                 var settings = new SceneObject("Settings");
@@ -70,6 +78,7 @@ internal sealed class Lvl1Match : IDisposable
                 settings.Add(new PrefsSettings());
                 PlayerRoster.LobbyPlayerCount = players;
                 Localization.Current.SelectLocale(GameContent.English);
+                beforeLevel?.Invoke(peer);
             },
         });
         var level = new Lvl1Match(match, layouts);

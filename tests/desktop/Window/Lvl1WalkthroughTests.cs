@@ -63,6 +63,7 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
         var keyRoom = Lvl1WalkthroughRoute.RoomOf(key.Transform);
         route.UseDoor("KitchenLivingDoor");
         route.GoThrough("KitchenLivingDoor");
+        Snap(level, seed, "kitchen");
         var chair = level.Host.Run(() => level.Host.Scenes.FindComponents<Chair>().Single());
         var seat = chair.Transform.Position + new Vector3(0, ChairAimMetres, 0);
         walker.WalkTo(BesideTheChair);
@@ -82,11 +83,17 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
 
         route.UseDoor("LivingRoomDoor");
         route.GoThrough("LivingRoomDoor");
+        Snap(level, seed, "hall");
         if (keyRoom == "Hall") route.Fetch(key, Lvl1WalkthroughRoute.Doors["LivingRoomDoor"].Far);
 
         route.UseDoor("StairsDoor");
         route.GoThrough("StairsDoor");
-        walker.WalkTo(Lvl1WalkthroughRoute.UpTheStairs);
+        walker.WalkTo(Lvl1WalkthroughRoute.UpTheStairs[..2]);
+        Snap(level, seed, "stairs-foot");
+        walker.WalkTo(new System.Numerics.Vector2(12.35f, 3.5f));
+        Snap(level, seed, "stairs-mid");
+        walker.WalkTo(Lvl1WalkthroughRoute.UpTheStairs[2..]);
+        Snap(level, seed, "landing");
         Assert.InRange(level.Position.Y, Lvl1WalkthroughRoute.UpperFloor + 0.7f, Lvl1WalkthroughRoute.UpperFloor + 1.2f);
 
         var landing = Lvl1WalkthroughRoute.UpTheStairs[^1];
@@ -107,7 +114,34 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
         route.UseDoor("BathroomDoor");
         route.GoThrough("BathroomDoor");
         walker.WalkTo(new Vector2(11.0f, 8.6f));
+        Snap(level, seed, "bathroom");
         var at = level.Position;
         Assert.True(at.X > 9.6f && at.X < 13 && at.Z > 7 && at.Z < 11 && at.Y > Lvl1WalkthroughRoute.UpperFloor, $"The player ends at {at}, not in the bathroom.");
+    }
+
+    /// <summary>A picture of the way, for a person to look through after a run.</summary>
+    private static void Snap(WindowedLevel level, int seed, string place) => level.Picture($"walk-{seed}-{place}");
+
+    [Fact]
+    public void The_view_check_fails_a_flat_fill_with_grain_and_passes_light_and_shade()
+    {
+        const int W = 320, H = 180;
+        var random = new Random(1);
+        byte[] Fill(Func<int, int, int> level)
+        {
+            var rgba = new byte[W * H * 4];
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    int v = Math.Clamp(level(x, y) + random.Next(-6, 7), 0, 255), i = (y * W + x) * 4;
+                    rgba[i] = rgba[i + 1] = (byte)v;
+                    rgba[i + 2] = (byte)Math.Min(255, v + 8);
+                    rgba[i + 3] = 255;
+                }
+            return rgba;
+        }
+
+        Assert.False(ViewChecks.ShowsAScene(new(W, H, Fill((_, _) => 12))));
+        Assert.True(ViewChecks.ShowsAScene(new(W, H, Fill((x, _) => x < W / 2 ? 8 : 16))));
     }
 }

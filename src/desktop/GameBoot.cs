@@ -1,6 +1,8 @@
 // Starts the game proper: the online service and the network manager, then the content and the first scene.
 using Nightlatch.Content;
+using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Desktop;
 
@@ -16,7 +18,22 @@ public sealed class GameBoot : IGameBoot, IDisposable
         _online = new OnlineBoot(options, peer.Options.DataDirectory ?? Path.GetTempPath(), peer.Log);
         GameContent.Install(peer);
         _online.Install(peer, options);
-        peer.Scenes.LoadNow(FirstScene);
+        if (options.Level is { } level) StartSolo(peer, level);
+        else peer.Scenes.LoadNow(FirstScene);
+    }
+
+    /// <summary>
+    /// What the menu does for a solo game, without the menu: host on the direct link from the menu scene, so the host's
+    /// own connection gets its lobby player there, and change to the level.
+    /// </summary>
+    private static void StartSolo(Peer peer, string level)
+    {
+        using var _ = peer.Enter();
+        peer.Scenes.LoadNow(SceneCatalog.Menu);
+        var manager = CustomNetworkManager.Instance ?? throw new InvalidOperationException("The game has no network manager.");
+        SpawnSlots.GiveTo(manager);
+        manager.StartStandardHost();
+        manager.ServerChangeScene(level);
     }
 
     public void Dispose() => _online?.Dispose();

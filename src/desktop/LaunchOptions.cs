@@ -9,6 +9,7 @@ public sealed class LaunchOptions
           --data-dir DIR     keep preferences and other user data in DIR
           --services URL     use the online services at URL instead of the embedded ones
           --debug-keys       enable the developer keys
+          --level NAME       start straight in the level NAME as a solo host, skipping the menu (for development): LVL1
           --help             print this text
           -port N            passed to the game's network manager as it stands
         """;
@@ -20,6 +21,12 @@ public sealed class LaunchOptions
     public bool DebugKeys { get; private init; }
     public bool Help { get; private init; }
 
+    /// <summary>The level to start in as a solo host instead of the menu; none starts on the menu.</summary>
+    public string? Level { get; private init; }
+
+    /// <summary>The levels that <c>--level</c> can start: those the game builds so far.</summary>
+    public static readonly IReadOnlyList<string> Levels = [Content.SceneCatalog.FirstHouse];
+
     /// <summary>Everything that is not a desktop option, in order, for the game to read (for example "-port", "7777").</summary>
     public IReadOnlyList<string> GameArguments { get; private init; } = [];
 
@@ -27,7 +34,7 @@ public sealed class LaunchOptions
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         bool touch = false, debugKeys = false, help = false;
-        string? dataDir = null, services = null;
+        string? dataDir = null, services = null, level = null;
         var game = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -39,6 +46,10 @@ public sealed class LaunchOptions
                 case "--help": help = true; break;
                 case "--data-dir": dataDir = ValueOf(args, ref i); break;
                 case "--services": services = ValueOf(args, ref i); break;
+                case "--level":
+                    level = ValueOf(args, ref i);
+                    if (!Levels.Contains(level)) throw new LaunchOptionsException($"Unknown level '{level}'; the levels are {string.Join(", ", Levels)}.");
+                    break;
                 case "-port":
                     // The network manager parses the value itself and logs what it cannot read.
                     game.Add(a);
@@ -57,6 +68,7 @@ public sealed class LaunchOptions
             Help = help,
             DataDirectory = dataDir,
             ServicesUrl = services,
+            Level = level,
             GameArguments = game,
         };
     }

@@ -37,6 +37,7 @@ public sealed class FloorPlan
     public Door BasementDoor { get; }
     public Door GarageDoor { get; }
     public Door ParentsBedroomDoor { get; }
+    public Door ParentsBedroomSideDoor { get; }
     public Door ChildroomDoor { get; }
     public Door StudyDoor { get; }
     public Door BathroomDoor { get; }
@@ -81,6 +82,8 @@ public sealed class FloorPlan
         BasementDoor = Hall.Door(Wall.East, at: 7.7f, to: CellarStairs, name: "BasementDoor");
         GarageDoor = Stairs.Door(Wall.East, at: 0.75f, to: Garage, name: "GarageDoor");
         ParentsBedroomDoor = Landing.Door(Wall.West, at: 2.6f, to: ParentsBedroom, name: "ParentsBedroomDoor");
+        // The upper floor's loop: out of the bedroom by one door and back in by the other, round the wall between them.
+        ParentsBedroomSideDoor = Landing.Door(Wall.West, at: 4.8f, to: ParentsBedroom, name: "ParentsBedroomSideDoor");
         ChildroomDoor = Landing.Door(Wall.West, at: 6.25f, to: ChildRoom, name: "ChildroomDoor");
         StudyDoor = Landing.Door(Wall.North, at: 1.0f, to: Study, name: "StudyDoor");
         BathroomDoor = Landing.Door(Wall.North, at: 4.4f, to: Bathroom, name: "BathroomDoor");

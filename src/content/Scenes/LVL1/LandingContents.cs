@@ -9,10 +9,10 @@ public static class LandingContents
     {
         var room = b.Plan.Landing;
         var chest = room.Place(new ChestOfDrawers(), Wall.South, at: 4.5f);
-        room.Place(new Bookshelf { Seed = 51 }, Wall.West, at: 4.5f);
+        room.Place(new Bookshelf { Seed = 51 }, Wall.West, at: 1.0f);
         var console = room.Place(new ConsoleTable(), Wall.North, at: 2.7f);
         room.PlaceAt(new Rug { Width = 2.6f, Depth = 1.4f }, x: 9.0f, z: 3.6f);
-        room.PlaceAt(new Armchair(), x: 7.0f, z: 1.0f, yawDegrees: 30);
+        room.PlaceAt(new Armchair(), x: 7.7f, z: 1.0f, yawDegrees: 30);
         Night.Pendant(room, 9.0f, 3.6f);
         Night.Pendant(room, 12.3f, 6.1f);
         Night.MoonlightIn(room, b.Plan.House.Windows);

@@ -12,7 +12,8 @@ public static class ParentsBedroomContents
         room.Place(new Bed { Width = 1.6f, Duvet = new Vector3(0.5f, 0.3f, 0.3f) }, Wall.North, at: 3.0f);
         var left = room.Place(new Nightstand(), Wall.North, at: 1.85f);
         var right = room.Place(new Nightstand(), Wall.North, at: 4.15f);
-        var wardrobe = room.Place(new Wardrobe(), Wall.East, at: 4.6f);
+        // Between the corner and the first door, clear of the second door's swing.
+        var wardrobe = room.Place(new Wardrobe(), Wall.East, at: 1.1f);
         var chest = room.Place(new ChestOfDrawers(), Wall.South, at: 1.0f);
         room.PlaceAt(new Rug { Width = 2.2f, Depth = 1.4f }, x: 3.0f, z: 2.4f);
         room.PlaceOn(new DeskLamp(), left, x: 0, z: -0.05f).Lamp.Enabled = false;

@@ -12,6 +12,7 @@ public static class MenuScene
 {
     public const string SceneName = "Menu";
     public const string CameraName = "MenuCamera";
+    public const string LobbySettingsHolderName = "LobbySettingsHolder";
     private const float FieldOfViewDegrees = 60;
     private const float FogDensity = 0.035f;
     private static readonly Vector3 FogColor = new(0.012f, 0.016f, 0.026f);
@@ -62,6 +63,9 @@ public static class MenuScene
         WelcomeWindow.Build(main);
         var setup = SetupScreen.Build(coop);
         var lobby = LobbyPanel.Build(coop);
+        var tip = CoopTipWindow.Build(coop);
+        // The lobby's settings screen goes here once it is built; until then the holder stays empty and hidden.
+        new SceneObject(LobbySettingsHolderName, coop).SetActive(false);
         var indicator = CoopIndicator.Build(den);
         var ending = den.TvText.Object.Add(new EndingPanel { conclusionText = den.TvText });
         var ambience = MenuAmbience.Build(den);
@@ -88,6 +92,7 @@ public static class MenuScene
             clientSetupPanel = setup.ClientSetup,
             levelSetupPanel = setup.LevelSetup,
             highlightCheckbox = setup.Outline,
+            tipPanel = tip,
             playersCountText = [lobby.Root],
             loadingProgressSlider = setup.LoadingBar,
             loadingProgressNumberTextField = setup.LoadingNumber,

@@ -38,13 +38,10 @@ public static class Program
             Name = "local",
             DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
         });
-        // Warnings and errors reach the console, those written while the peer was made included.
-        foreach (var early in peer.Log.Lines)
-            if (early.Level != LogLevel.Info) errors.WriteLine(early.Text);
-        peer.Log.Sink = line =>
-        {
-            if (line.Level != LogLevel.Info) errors.WriteLine(line.Text);
-        };
+        // The log reaches the console, those lines written while the peer was made included: warnings and errors
+        // on the error stream, the plain lines on the output, where a bug report or a test can read what happened.
+        foreach (var early in peer.Log.Lines) Echo(early, output, errors);
+        peer.Log.Sink = line => Echo(line, output, errors);
         using var sound = new SoundOutput();
         sound.Open(peer.Log);
         using (peer.Enter())
@@ -64,11 +61,15 @@ public static class Program
         return 0;
     }
 
+    private static void Echo(LogLine line, TextWriter output, TextWriter errors) =>
+        (line.Level == LogLevel.Info ? output : errors).WriteLine(line.Text);
+
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
     private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
+        var pauseWatch = new ApplicationPauseWatch();
         double last = Raylib.GetTime();
         // A terminal's Ctrl+C, a session's SIGTERM and the game's own quit buttons end it as closing the window does.
         bool stopAsked = false;
@@ -77,6 +78,7 @@ public static class Program
         while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
         {
             input.Poll(peer);
+            pauseWatch.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;

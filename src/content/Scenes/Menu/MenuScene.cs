@@ -1,6 +1,7 @@
 // Registers the scene "Menu": the den, its points and screens, the lobby and the set-up screen, and everything the menu's managers are wired to.
 using System.Numerics;
 using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Screens;
 using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
@@ -12,6 +13,7 @@ public static class MenuScene
 {
     public const string SceneName = "Menu";
     public const string CameraName = "MenuCamera";
+    public const string LobbySettingsButtonName = "LobbySettingsButton";
     private const float FieldOfViewDegrees = 60;
     private const float FogDensity = 0.035f;
     private static readonly Vector3 FogColor = new(0.012f, 0.016f, 0.026f);
@@ -62,6 +64,8 @@ public static class MenuScene
         WelcomeWindow.Build(main);
         var setup = SetupScreen.Build(coop);
         var lobby = LobbyPanel.Build(coop);
+        var tip = CoopTipWindow.Build(coop);
+        LobbySettings(points.ScreenRoot, points.Holders[2], lobby.JoinCode);
         var indicator = CoopIndicator.Build(den);
         var ending = den.TvText.Object.Add(new EndingPanel { conclusionText = den.TvText });
         var ambience = MenuAmbience.Build(den);
@@ -88,6 +92,7 @@ public static class MenuScene
             clientSetupPanel = setup.ClientSetup,
             levelSetupPanel = setup.LevelSetup,
             highlightCheckbox = setup.Outline,
+            tipPanel = tip,
             playersCountText = [lobby.Root],
             loadingProgressSlider = setup.LoadingBar,
             loadingProgressNumberTextField = setup.LoadingNumber,
@@ -158,6 +163,24 @@ public static class MenuScene
             hoverSound = SoundLibrary.Get("ui_hover"),
             clickSound = SoundLibrary.Get("ui_click"),
         });
+    }
+
+    /// <summary>
+    /// The lobby's settings: its button opens the screen in place of the lobby, and the screen's OK brings the lobby
+    /// back. The screen stands on the overlay itself, so hiding the lobby leaves it showing.
+    /// </summary>
+    private static void LobbySettings(Transform screenRoot, SceneObject lobbyHolder, Label joinCode)
+    {
+        var screen = SettingsScreen.Build(screenRoot, isInMenu: true);
+        var opener = screenRoot.Object.Add(new OnSettingsPanel
+        {
+            settingPanel = screen.Transform.Parent!.Object,
+            gameSetupPanel = lobbyHolder,
+            codeText = joinCode,
+        });
+        var button = WidgetStyle.TextButton(lobbyHolder.Transform, LobbySettingsButtonName, "settingsButton", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(220, 48));
+        button.Get<UIElement>()!.Pivot = new Vector2(1, 1);
+        button.Clicked += opener.OnSettingPanel;
     }
 
     /// <summary>The typed words go to the local lobby player; the field empties for the next line.</summary>

@@ -35,6 +35,7 @@ public sealed partial class MenuManager
 
     private static void ShowJoinPopup(JoinOutcome outcome)
     {
+        if (outcome == JoinOutcome.TryingToConnect && TelvoManager.Instance is { telvoInitialized: true } analytics) analytics.LogLobbyJoin();
         var color = outcome == JoinOutcome.TryingToConnect ? PopupManager.PopupColor.Green : PopupManager.PopupColor.Red;
         PopupManager.ShowLocalized(CustomNetworkManager.JoinPopupText(outcome, "en") ?? "", CustomNetworkManager.JoinPopupText(outcome, "uk") ?? "", color);
     }

@@ -233,12 +233,21 @@ public sealed partial class MenuManager : Component
             ShowMessage(Localization.Current.GetString(LevelClosedTable, LevelClosedKey), MessageType.Warning);
             return;
         }
-        // Any scene but the second house is recorded as the first.
+        // Any scene but the second house is recorded as the first, and only the two houses count in analytics.
         if (chosen.sceneName == CustomNetworkManager.SecondLevelScene) prefs.SetString(LevelIdKey, CustomNetworkManager.SecondLevelScene);
+        if (LevelNumber(chosen.sceneName) is int number && TelvoManager.Instance is { telvoInitialized: true } analytics) analytics.LogLobbyCreation(number);
         StartHost(chosen);
         prefs.Save();
         Peer.Log.Info(prefs.GetString(LevelIdKey));
     }
+
+    /// <summary>1 for the first house, 2 for the second, none for any other scene.</summary>
+    public static int? LevelNumber(string name) => name switch
+    {
+        CustomNetworkManager.FirstLevelScene => 1,
+        CustomNetworkManager.SecondLevelScene => 2,
+        _ => null,
+    };
 
     /// <summary>Hands the level to the set-up screen and the network manager, and goes to the co-op point as host.</summary>
     public void StartHost(Level chosen)

@@ -36,6 +36,8 @@ public sealed partial class SetupPanel
         _loading = true;
         levelSetupPanel?.SetActive(false);
         loadingPanel?.SetActive(true);
+        // The level object's own name says which house it is.
+        if (MenuManager.LevelNumber(level.Name) is int number && TelvoManager.Instance is { telvoInitialized: true } analytics) analytics.LogLevelStart(number);
         LobbyNetworkManager.instance?.CmdEnablePreSceneFade();
         StartRoutine(LoadLevel(MenuManager.instance?.level ?? level));
     }

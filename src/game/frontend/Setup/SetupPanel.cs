@@ -34,6 +34,9 @@ public sealed partial class SetupPanel : Component
     public SceneObject? startPanel;
     public SceneObject? settingsPanel;
 
+    /// <summary>Applies the settings when the settings view closes.</summary>
+    public SettingsPanel? mainMenuSettingsPanel;
+
     /// <summary>Labels shown only in co-op.</summary>
     public List<SceneObject> playersCountText = [];
     public Slider? loadingProgressSlider;
@@ -106,6 +109,7 @@ public sealed partial class SetupPanel : Component
 
     public void ChooseGameMode(bool isCoop)
     {
+        LeaderboardPanel.Instance?.ToggleLeaderboardCanvas(false);
         mainPanel?.SetActive(true);
         startPanel?.SetActive(false);
         _isCoop = isCoop;
@@ -115,6 +119,7 @@ public sealed partial class SetupPanel : Component
 
     public void ReturnToGameMode()
     {
+        LeaderboardPanel.Instance?.ToggleLeaderboardCanvas(true);
         mainPanel?.SetActive(false);
         startPanel?.SetActive(true);
     }
@@ -123,6 +128,8 @@ public sealed partial class SetupPanel : Component
     {
         startPanel?.SetActive(b);
         settingsPanel?.SetActive(!b);
+        LeaderboardPanel.Instance?.ToggleLeaderboardCanvas(b);
+        if (b) mainMenuSettingsPanel?.ApplyChanges();
     }
 
     public void OnDifficultyButtonClick()

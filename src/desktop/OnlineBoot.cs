@@ -1,4 +1,5 @@
 // Finds the online service for this run (the one named, or one embedded on loopback) and gives the game its network manager.
+using Nightlatch.Content.Adverts;
 using Nightlatch.Content.Players;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online;
@@ -11,6 +12,9 @@ public sealed class OnlineBoot : IDisposable
 {
     private readonly Task<EmbeddedServiceHandle>? _embedded;
     private readonly ServiceClient _client;
+    private readonly GameConfiguration _configuration;
+    private readonly ServiceAnalyticsBackend _analytics;
+    private readonly ServiceAdvertNetwork _adverts;
 
     public Uri ServiceAddress { get; }
 
@@ -46,18 +50,27 @@ public sealed class OnlineBoot : IDisposable
                 TaskContinuationOptions.OnlyOnFaulted);
         }
         _client = new ServiceClient(ServiceAddress, configuration);
+        _configuration = configuration;
+        _analytics = new ServiceAnalyticsBackend(ServiceAddress, _embedded);
+        _adverts = new ServiceAdvertNetwork(ServiceAddress);
     }
 
-    /// <summary>Adds the network manager, kept across scenes, to the peer.</summary>
+    /// <summary>Adds the network manager, the analytics manager and the advert manager, all kept across scenes, to the peer.</summary>
     public void Install(Peer peer, LaunchOptions options)
     {
         using var _ = peer.Enter();
         new SceneObject("NetworkManager").Add(new CustomNetworkManager { CommandLine = options.GameArguments, Services = _client, gamePlayerPrefab = PlayerBody.Template() });
+        AnalyticsService.Install(peer, _analytics);
+        AdvertMediation.Install(peer, _adverts, new RewardedAdOverlay());
+        new SceneObject("TelvoManager").Add(new TelvoManager());
+        new SceneObject("AdsManager").Add(new AdsManager { appKey = _configuration.AdvertAppKey });
     }
 
     public void Dispose()
     {
         _client.Dispose();
+        _analytics.Dispose();
+        _adverts.Dispose();
         if (_embedded is { IsCompletedSuccessfully: true }) _embedded.Result.StopAsync().Wait(TimeSpan.FromSeconds(5));
     }
 }

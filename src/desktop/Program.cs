@@ -69,6 +69,7 @@ public static class Program
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
+        var pauseWatch = new ApplicationPauseWatch();
         double last = Raylib.GetTime();
         // A terminal's Ctrl+C, a session's SIGTERM and the game's own quit buttons end it as closing the window does.
         bool stopAsked = false;
@@ -77,6 +78,7 @@ public static class Program
         while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
         {
             input.Poll(peer);
+            pauseWatch.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;

@@ -1,5 +1,7 @@
 // Builds the service's web application, for ./serve and for the copy embedded in the game alike.
 using Nightlatch.Services.Accounts;
+using Nightlatch.Services.Adverts;
+using Nightlatch.Services.Analytics;
 using Nightlatch.Services.Endpoints;
 using Nightlatch.Services.Relay;
 using Nightlatch.Services.Rooms;
@@ -41,6 +43,7 @@ public static class ServiceHost
         builder.Services.AddSingleton<RoomRegistry>();
         builder.Services.AddSingleton<GuessLimiter>();
         builder.Services.AddSingleton<RelayServer>();
+        builder.Services.AddSingleton(AdvertSettings.From(builder.Configuration)).AddSingleton<RewardedAdverts>().AddSingleton<AnalyticsStore>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RelayServer>());
 
         var app = builder.Build();

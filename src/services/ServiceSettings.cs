@@ -1,12 +1,13 @@
 // The service's configuration: where it keeps its data, where the relay listens and what version it reports.
 using Nightlatch.Engine.Online;
+using Nightlatch.Services.Versioning;
 
 namespace Nightlatch.Services;
 
 public sealed class ServiceSettings
 {
     /// <summary>The version a build of the game reports unless configuration says otherwise.</summary>
-    public const string BuildVersion = "0.1.0";
+    public static string BuildVersion => GameVersion.Short;
 
     public const int DefaultHttpPort = 7780;
     public const int DefaultRelayPort = 7781;
@@ -40,7 +41,7 @@ public sealed class ServiceSettings
                 Text("Name", "Nightlatch"),
                 Text("Description", ""),
                 Text("Version", BuildVersion),
-                Text("Version2", BuildVersion),
+                Text("Version2", GameVersion.Full),
                 Text("Url", ""),
                 Text("Test", "")),
         };

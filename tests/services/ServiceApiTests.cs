@@ -17,7 +17,7 @@ public sealed class ServiceApiTests
         Assert.Equal(HttpStatusCode.OK, probe.StatusCode);
 
         var json = await plain.Http.GetStringAsync(ServiceRoutes.Version);
-        foreach (var member in new[] { "\"Name\":", "\"Description\":", "\"Version\":\"0.1.0\"", "\"Version2\":", "\"Url\":", "\"Test\":" })
+        foreach (var member in new[] { "\"Name\":", "\"Description\":", $"\"Version\":\"{ServiceSettings.BuildVersion}\"", "\"Version2\":", "\"Url\":", "\"Test\":" })
             Assert.Contains(member, json);
 
         await using var configured = await TestService.StartAsync(new Dictionary<string, string?> { ["VersionRecord:Version"] = "0.2.0" });

@@ -91,7 +91,6 @@ public partial class FocusObject : NetworkComponent, IInteractableRpc
             UIManager.Instance?.Message(oneTimeTip);
             _hasTipDisplayed = true;
         }
-        RecordUserCmd(owner);
         InteractCmd();
     }
 
@@ -133,8 +132,15 @@ public partial class FocusObject : NetworkComponent, IInteractableRpc
         if (outline is not null) outline.Enabled = false;
     }
 
-    [Command(Relays = nameof(InteractRpc))]
+    [Command]
     private partial void InteractCmd();
+
+    /// <summary>The host remembers who entered, so the view can be freed for everyone if that player leaves.</summary>
+    private void OnInteractCmd()
+    {
+        _userConnection = CommandSender;
+        InteractRpc();
+    }
 
     [ClientCall]
     private partial void InteractRpc();
@@ -159,15 +165,6 @@ public partial class FocusObject : NetworkComponent, IInteractableRpc
     private void OnReleaseRpc()
     {
         if (focusObjectCollider is not null) focusObjectCollider.Enabled = true;
-    }
-
-    /// <summary>Tells the host who is entering, since a command does not say who sent it.</summary>
-    [Command]
-    private partial void RecordUserCmd(NetworkPlayerController user);
-
-    private void OnRecordUserCmd(NetworkPlayerController user)
-    {
-        if (!Gone(user)) _userConnection = user.ConnectionToClient;
     }
 
     /// <summary>Host only: frees, for everyone, every view that a connection now leaving was using.</summary>

@@ -110,19 +110,25 @@ public sealed class DeathPanel : Component
             if (alive > 0) ShowGridButtons(true);
             else if (alive == 0) game.CmdEndGame();
         }
-        else if (alive > 0) game.CmdEndGame();
+        else if (alive > 0)
+        {
+            if (TelvoManager.Instance is { telvoInitialized: true } telvo) telvo.LogCustom("multiplayer_level_completed");
+            game.CmdEndGame();
+        }
     }
 
-    /// <summary>
-    /// A timed event run keeps its time per house for the leaderboard. The analytics event of a solo escape joins
-    /// here with the analytics' own work.
-    /// </summary>
+    /// <summary>A solo escape is counted per house, and a timed event run keeps its time per house for the leaderboard.</summary>
     private void RecordSoloEscape()
     {
         var prefs = Peer.Prefs;
+        string level = prefs.GetString("LevelID");
+        if (TelvoManager.Instance is { telvoInitialized: true } telvo)
+        {
+            if (level == "LVL1") telvo.LogCustom("level_1_finished_solo");
+            else if (level == "LVL2") telvo.LogCustom("level_2_finished_solo");
+        }
         if (prefs.GetInt("Event") != EventRun) return;
         Timer.Instance?.StopTimer();
-        string level = prefs.GetString("LevelID");
         string? key = level switch
         {
             "LVL1" => "TimelLVL1",
@@ -142,7 +148,7 @@ public sealed class DeathPanel : Component
 
     // The revive offer of a solo game.
 
-    public void ShowReviveAd() => AdsManager.instance.ShowRewarded(AdsManager.AdRewardState.Revive);
+    public void ShowReviveAd() => AdsManager.instance?.ShowRewarded(AdsManager.AdRewardState.Revive);
 
     /// <summary>The rewarded advert granted the one revive of a solo game.</summary>
     public void Revive()

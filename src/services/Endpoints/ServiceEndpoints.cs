@@ -1,6 +1,8 @@
 // The service's HTTP routes: probe, version record, sign-in, and the relay's allocate, join and level-started.
 using Nightlatch.Engine.Online;
 using Nightlatch.Services.Accounts;
+using Nightlatch.Services.Adverts;
+using Nightlatch.Services.Analytics;
 using Nightlatch.Services.Relay;
 using Nightlatch.Services.Rooms;
 
@@ -28,6 +30,8 @@ public static class ServiceEndpoints
         app.MapPost(ServiceRoutes.LevelStarted, LevelStarted);
         Boards.BoardEndpoints.Map(app);
         Forms.FormEndpoints.Map(app);
+        AnalyticsEndpoints.Map(app);
+        AdvertEndpoints.Map(app);
     }
 
     private static IResult Allocate(HttpRequest request, AllocationRequest body, PlayerAccounts accounts, RoomRegistry rooms,

@@ -1,5 +1,6 @@
 // Builds a level's heads-up display as one screen canvas: crosshair, spoken line, prompt, buttons, hints, pause, the ending screen and the fade.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
@@ -102,6 +103,8 @@ public static class HudScene
 
         var pause = PausePanel.Build(t);
         var ending = EndingScreen.Build(t);
+        // Above the ending screen, where the revive offer may say the advert is not ready.
+        PopupPanel.Build(t);
 
         var veil = UIElement.Create("Fade", t).Stretch();
         var fade = root.Add(new ScreenFade { veil = HudStyle.Fill(veil, new Vector4(0, 0, 0, 1)) });

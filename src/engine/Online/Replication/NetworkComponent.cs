@@ -26,6 +26,12 @@ public abstract class NetworkComponent : Component
     /// <summary>On the host: the connection that owns this object.</summary>
     public NetworkConnection? ConnectionToClient => Identity?.Owner;
 
+    /// <summary>
+    /// On the host, while a command runs: the connection that sent it. Commands that anyone may send use it to know
+    /// who asked; everywhere else it is null.
+    /// </summary>
+    protected NetworkConnection? CommandSender => Identity?.Runtime?.CommandSender;
+
     public virtual void OnStartClient() { }
     public virtual void OnStopClient() { }
     public virtual void OnStartLocalPlayer() { }

@@ -214,8 +214,16 @@ public sealed partial class NetworkRuntime
         _context.Sender = from;
         _context.Kind = kind;
         _context.AtHost = atHost;
-        if (!target.Dispatch(hash, ref reader, _context))
-            Refuse(from, RefusalKind.Unknown, $"Refused a message from {from}: '{target.Name}' has no remote call {hash:X8}.");
+        CommandSender = kind == MessageKind.Command && atHost ? from : null;
+        try
+        {
+            if (!target.Dispatch(hash, ref reader, _context))
+                Refuse(from, RefusalKind.Unknown, $"Refused a message from {from}: '{target.Name}' has no remote call {hash:X8}.");
+        }
+        finally
+        {
+            CommandSender = null;
+        }
     }
 
     private void OnFieldChange(NetworkConnection from, ref NetReader reader)

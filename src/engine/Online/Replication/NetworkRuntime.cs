@@ -56,6 +56,9 @@ public sealed partial class NetworkRuntime : IFrameSystem, ITransportHandler, ID
 
     public bool IsServer { get; private set; }
 
+    /// <summary>The connection whose command is running on this host now; null outside a command.</summary>
+    public NetworkConnection? CommandSender { get; private set; }
+
     /// <summary>A client runs here: the host's own, or a guest's that has been started and not stopped.</summary>
     public bool IsClientActive { get; private set; }
 

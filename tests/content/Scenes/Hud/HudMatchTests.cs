@@ -1,5 +1,7 @@
 // Short stories of players in a match with the game's real HUD: dying, watching the others, leaving, and keys that reach only what shows.
+using Nightlatch.Content.Adverts;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online;
 using Nightlatch.Engine.Online.Replication.Testing;
 using Nightlatch.Game;
 
@@ -98,13 +100,15 @@ public class HudMatchTests
     [Fact]
     public void A_solo_death_offers_one_revive_and_the_second_death_ends_the_match()
     {
-        using var match = HudMatch.Start(players: 1);
+        // The revive is paid for with a one-second video of the advert facility's test form; the wait below covers it and the stand-up.
+        using var match = HudMatch.Start(players: 1, before: peer => AdvertMediation.Install(peer, new AdvertTestNetwork(lengthSeconds: 1), new RewardedAdOverlay()));
         var me = match.Host;
+        me.Run(() => new SceneObject("AdsManager").Add(new AdsManager { appKey = "0a1b2c3d4" }));
         match.Kill(me);
         match.Step(HudMatch.DeathCameraFrames + TypedEndingFrames);
 
         Assert.True(match.Shows(me, "RevivePanel"));
-        match.Click(me, "ReviveButton", settleFrames: 4 * 60);
+        match.Click(me, "ReviveButton", settleFrames: 5 * 60);
         Assert.True(match.Me(me).isAlive);
         Assert.False(match.Shows(me, "EndingPanel"));
         Assert.False(HudMatch.PointerIsOut(me));

@@ -1,0 +1,86 @@
+// Where the analytics facility sends what it collects: the online service, or a recorder in tests.
+using System.Net.Http.Json;
+
+namespace Nightlatch.Engine.Online;
+
+public interface IAnalyticsBackend
+{
+    /// <summary>True when the service answers that analytics is up; false or a fault otherwise.</summary>
+    Task<bool> CheckAsync(CancellationToken cancel);
+
+    Task SendEventAsync(AnalyticsEventBody body, CancellationToken cancel);
+    Task SendCrashAsync(CrashReportBody body, CancellationToken cancel);
+    Task<PushRegistration> RegisterForPushAsync(CancellationToken cancel);
+    Task<PushMessageBody[]> PushMessagesAfterAsync(string token, long cursor, CancellationToken cancel);
+}
+
+/// <summary>Talks only to the configured service's base address, with redirects off, so nothing is sent elsewhere.</summary>
+public sealed class ServiceAnalyticsBackend : IAnalyticsBackend, IDisposable
+{
+    private const int RequestTimeoutSeconds = 10;
+    private const int MaxResponseBytes = 64 * 1024;
+
+    /// <summary>How long the dependency check waits for a service that is still starting inside the game.</summary>
+    private const int StartingServiceWaitSeconds = 20;
+
+    private readonly HttpClient _http;
+    private readonly Task? _serviceStarting;
+
+    /// <param name="serviceStarting">The start of a service embedded in the game, which the dependency check waits for.</param>
+    public ServiceAnalyticsBackend(Uri serviceBaseAddress, Task? serviceStarting = null)
+    {
+        _serviceStarting = serviceStarting;
+        if (!serviceBaseAddress.IsAbsoluteUri || (serviceBaseAddress.Scheme != Uri.UriSchemeHttp && serviceBaseAddress.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"The service address must be an absolute http or https address, not \"{serviceBaseAddress}\".", nameof(serviceBaseAddress));
+        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            BaseAddress = new Uri(serviceBaseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"),
+            Timeout = TimeSpan.FromSeconds(RequestTimeoutSeconds),
+            MaxResponseContentBufferSize = MaxResponseBytes,
+        };
+    }
+
+    private static string Relative(string route) => route.TrimStart('/');
+
+    public async Task<bool> CheckAsync(CancellationToken cancel)
+    {
+        if (_serviceStarting is not null)
+        {
+            // A service that failed to start, or is slow, is found out by the check itself.
+            try { await _serviceStarting.WaitAsync(TimeSpan.FromSeconds(StartingServiceWaitSeconds), cancel); }
+            catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested) { }
+        }
+        using var response = await _http.GetAsync(Relative(AnalyticsRoutes.Status), cancel);
+        return response.IsSuccessStatusCode && (await response.Content.ReadFromJsonAsync<AnalyticsStatus>(cancel))?.Available == true;
+    }
+
+    public async Task SendEventAsync(AnalyticsEventBody body, CancellationToken cancel)
+    {
+        using var response = await _http.PostAsJsonAsync(Relative(AnalyticsRoutes.Events), body, cancel);
+        response.EnsureSuccessStatusCode();
+    }
+
+    public async Task SendCrashAsync(CrashReportBody body, CancellationToken cancel)
+    {
+        using var response = await _http.PostAsJsonAsync(Relative(AnalyticsRoutes.Crashes), body, cancel);
+        response.EnsureSuccessStatusCode();
+    }
+
+    public async Task<PushRegistration> RegisterForPushAsync(CancellationToken cancel)
+    {
+        using var response = await _http.PostAsync(Relative(AnalyticsRoutes.PushRegistrations), null, cancel);
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadFromJsonAsync<PushRegistration>(cancel) ?? throw new HttpRequestException("The push registration came back empty.");
+    }
+
+    public async Task<PushMessageBody[]> PushMessagesAfterAsync(string token, long cursor, CancellationToken cancel)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{Relative(AnalyticsRoutes.PushMessages)}?after={cursor}");
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        using var response = await _http.SendAsync(request, cancel);
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<PushMessagesAnswer>(cancel))?.Messages ?? [];
+    }
+
+    public void Dispose() => _http.Dispose();
+}

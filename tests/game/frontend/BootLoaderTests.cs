@@ -14,7 +14,8 @@ public sealed class BootLoaderTests
     /// <summary>Real time each stepped frame grants the loopback answers, so stepping never outruns them.</summary>
     private const int RealMillisecondsPerFrame = 5;
 
-    private static readonly int TimeoutFrames = (int)(MenuSceneLoader.VersionRecordTimeoutSeconds / Peer.DeltaTime) + 30;
+    /// <summary>The probe's own deadline and then the record's: past both, the loader has decided whatever the answers.</summary>
+    private static readonly int TimeoutFrames = (int)((InternetConnection.GiveUpSeconds + MenuSceneLoader.VersionRecordTimeoutSeconds) / Peer.DeltaTime) + 30;
 
     /// <summary>A boot scene of the parts the loader needs, and a stand-in "Menu" behind it.</summary>
     private sealed class Rig : IDisposable

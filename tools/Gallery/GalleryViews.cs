@@ -18,7 +18,7 @@ internal static class GalleryViews
         new("Boot-no-internet-window", BootScene.SceneName, BootGallery.NoInternet),
         new("Boot-update-window", BootScene.SceneName, BootGallery.Update),
         new("Menu-monitor-main-page", MenuScene.SceneName, MenuGallery.MonitorOn, MenuScene.CameraName),
-        new("Menu-monitor-settings-page", MenuScene.SceneName, MenuGallery.SettingsPage, MenuScene.CameraName),
+        new("Menu-monitor-settings-page", MenuScene.SceneName, MenuGallery.SettingsPage),
     ];
 
     public static IEnumerable<GalleryView> All()

@@ -1,4 +1,4 @@
-// The boot scene's and the monitor's words in the "mainMenu" table, in English and Ukrainian.
+// The boot scene's words in the "mainMenu" table, in English and Ukrainian.
 namespace Nightlatch.Content;
 
 public static class BootTexts
@@ -16,7 +16,6 @@ public static class BootTexts
         ["updateText"] = "This version of the game is out of date. Install the new version to keep playing.",
         ["updateButton"] = "Update",
         ["updateQuit"] = "Quit",
-        ["monitorBack"] = "Back",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Ukrainian = new Dictionary<string, string>
@@ -30,6 +29,5 @@ public static class BootTexts
         ["updateText"] = "Ця версія гри застаріла. Встановіть нову версію, щоб грати далі.",
         ["updateButton"] = "Оновити",
         ["updateQuit"] = "Вийти",
-        ["monitorBack"] = "Назад",
     };
 }

@@ -24,8 +24,9 @@ public class MonitorInterfaceTests
         var monitor = Assert.Single(peer.Scenes.FindComponents<MainMenuMonitor>());
         var buttons = new List<Button>();
         monitor.Object.GetAllInChildren(buttons, includeInactive: true);
+        monitor.settingsPanel.GetAllInChildren(buttons, includeInactive: true);
         Button ButtonNamed(string name) => Assert.Single(buttons, b => b.Object.Name == name);
-        parts = new Shown(monitor, monitor.mainPanel, monitor.settingsPanel, ButtonNamed("settingsButton"), ButtonNamed("BackButton"), ButtonNamed("quitButton"));
+        parts = new Shown(monitor, monitor.mainPanel, monitor.settingsPanel, ButtonNamed("settingsButton"), ButtonNamed("OkButton"), ButtonNamed("quitButton"));
         Assert.Equal(MonitorInterface.MainPageName, parts.MainPage.Name);
         Assert.Equal(MonitorInterface.SettingsPageName, parts.SettingsPage.Name);
         return peer;

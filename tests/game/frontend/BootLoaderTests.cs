@@ -2,6 +2,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online;
 using Nightlatch.Services;
 
 namespace Nightlatch.Game.Tests;
@@ -13,10 +14,8 @@ public sealed class BootLoaderTests
     /// <summary>Real time each stepped frame grants the loopback answers, so stepping never outruns them.</summary>
     private const int RealMillisecondsPerFrame = 5;
 
-    /// <summary>The probe's own round trip comes before the record's deadline starts: on a busy machine it takes seconds.</summary>
-    private const float ProbeAllowanceSeconds = 5;
-
-    private static readonly int TimeoutFrames = (int)((MenuSceneLoader.VersionRecordTimeoutSeconds + ProbeAllowanceSeconds) / Peer.DeltaTime);
+    /// <summary>The probe's own deadline and then the record's: past both, the loader has decided whatever the answers.</summary>
+    private static readonly int TimeoutFrames = (int)((InternetConnection.GiveUpSeconds + MenuSceneLoader.VersionRecordTimeoutSeconds) / Peer.DeltaTime) + 30;
 
     /// <summary>A boot scene of the parts the loader needs, and a stand-in "Menu" behind it.</summary>
     private sealed class Rig : IDisposable
@@ -26,10 +25,16 @@ public sealed class BootLoaderTests
         public List<ProcessStartInfo> Opened { get; } = [];
         private readonly Engine.Online.ServiceClient _client;
 
-        public Rig(int port, Preferences? carriedOver = null)
+        /// <summary>The analytics the boot reports the first run to, and whether its service answers before the check passes.</summary>
+        public AnalyticsRecorder Analytics { get; } = new();
+
+        public Rig(int port, Preferences? carriedOver = null, bool analyticsReady = true)
         {
             _client = BootFakeService.ClientFor(port);
+            Analytics.Unreachable = !analyticsReady;
+            AnalyticsService.Install(Peer, Analytics);
             using var _ = Peer.Enter();
+            new SceneObject("TelvoManager").Add(new TelvoManager());
             if (carriedOver is not null && carriedOver.HasKey("FirstEntrance")) Peer.Prefs.SetInt("FirstEntrance", carriedOver.GetInt("FirstEntrance"));
             Peer.Scenes.Register(MenuSceneLoader.MenuSceneName, _ => new SceneObject("MenuMarker"));
             Peer.Scenes.Register("Boot", _ =>
@@ -158,18 +163,23 @@ public sealed class BootLoaderTests
         Assert.Equal(MenuSceneLoader.MenuSceneName, rig.Peer.Scenes.Active.Name);
     }
 
-    [Fact]
-    public void A_second_start_finds_the_first_run_recorded_and_leaves_it()
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void Only_a_first_run_whose_check_passes_while_analytics_is_ready_counts_a_first_login(bool ranBefore, bool analyticsReady, bool counted)
     {
         using var service = new BootFakeService(RecordAnswer.Json, BootFakeService.Record(Version, Version));
         var earlier = new Preferences(new Log());
-        earlier.SetInt("FirstEntrance", 7);
-        using var rig = new Rig(service.Port, earlier);
+        if (ranBefore) earlier.SetInt("FirstEntrance", 7);
+        using var rig = new Rig(service.Port, earlier, analyticsReady);
         rig.StepUntilDecided();
+        rig.Peer.Step((int)(MenuSceneLoader.WarningSeconds / Peer.DeltaTime));
 
         Assert.True(rig.Loader.canContinue);
         using var _ = rig.Peer.Enter();
-        Assert.Equal(7, rig.Peer.Prefs.GetInt("FirstEntrance"));
+        Assert.Equal(ranBefore ? 7 : 0, rig.Peer.Prefs.GetInt("FirstEntrance", -1));
+        Assert.Equal(counted ? 1 : 0, rig.Analytics.Events.Count(e => e.Name == "first_login"));
     }
 
     [Theory]

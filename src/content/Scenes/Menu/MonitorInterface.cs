@@ -1,13 +1,17 @@
-// The start screen drawn on the den's monitor: its title, the main page with the two houses and the menu's choices, and the settings page.
+// The start screen drawn on the den's monitor: its title, the main page with the two houses and the menu's choices, and the settings it opens.
 using System.Numerics;
 using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Screens;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Menu;
 
-/// <summary>The monitor's parts the menu binds: its level tiles and buttons, and the component that switches it on.</summary>
+/// <summary>
+/// The monitor's parts the menu binds: its level tiles and buttons, and the component that switches it on.
+/// <see cref="SettingsBack"/> is the settings screen's OK, which closes <see cref="SettingsPage"/> and brings the houses back.
+/// </summary>
 public sealed record MonitorParts(
     MainMenuMonitor Monitor,
     Canvas Canvas,
@@ -29,7 +33,12 @@ public static class MonitorInterface
     public const string CanvasName = "MonitorUI";
     public const string TitleText = MainMenuMonitor.MainTitle;
     public const string MainPageName = "MainPage";
-    public const string SettingsPageName = "SettingsPage";
+    public const string SettingsPageName = SettingsScreen.PageName;
+    public const string SettingsOverlayName = "MonitorSettingsScreen";
+    private const string SettingsOkName = "OkButton";
+
+    /// <summary>Above the menu's own screens, below its fade.</summary>
+    private const int SettingsSortOrder = 8;
     public const string GlitchClip = "SwitchOnGlitch";
     private const string PictureName = "Picture";
     private const string SwitchOnSound = "latch";
@@ -47,9 +56,6 @@ public static class MonitorInterface
     private static readonly Vector2 ButtonSize = new(360, 44);
     private const float FirstButtonY = -8, ButtonStepPixels = 50;
     private const float HintHeightPixels = 34;
-
-    /// <summary>The way back sits just above the hint, which stays on every page.</summary>
-    private const float BackButtonBottomPixels = HintMarginPixels + HintHeightPixels + 14;
 
     /// <summary>The switch-on: the picture opens from a bright line, overshoots and shivers into place.</summary>
     private const float GlitchSeconds = 0.8f;
@@ -92,10 +98,13 @@ public static class MonitorInterface
         main.Object.SetActive(false);
         hint.Object.SetActive(false);
 
-        // The settings screen itself comes with the settings work; until then the page holds only its way back.
-        var settings = UIElement.Create(SettingsPageName, p).Stretch();
-        var back = TextButton(settings.Transform, "BackButton", "monitorBack", new Vector2(0.5f, 0), new Vector2(0, BackButtonBottomPixels + ButtonSize.Y / 2));
-        settings.Object.SetActive(false);
+        // The settings screen is too fine to read on the tube from the chair: it opens over the whole view while the
+        // monitor shows its title.
+        var overlay = new SceneObject(SettingsOverlayName);
+        overlay.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = SettingsSortOrder });
+        var settingsPanel = SettingsScreen.Build(overlay.Transform, isInMenu: false);
+        var settings = SettingsScreen.Page(settingsPanel);
+        var back = FindButton(settingsPanel.Object, SettingsOkName);
 
         var glitch = root.Add(new ClipPlayer(Glitch()));
         var sound = monitor.Screen.Add(new AudioSource());
@@ -110,18 +119,25 @@ public static class MonitorInterface
             startGlitchAnimation = glitch,
             titleText = title,
             mainPanel = main.Object,
-            settingsPanel = settings.Object,
+            settingsPanel = settings,
             objectsToDisplay = [hint.Object],
         });
         buttons[2].Clicked += component.OnSettingsClick;
         buttons[3].Clicked += component.OnQuitClick;
+        // OK stores and applies the settings and hides their page; the monitor goes back to the houses.
         back.Clicked += () =>
         {
-            settings.Object.SetActive(false);
             main.Object.SetActive(true);
             component.OnReturnFromSettingsClick();
         };
-        return new MonitorParts(component, canvas, tile1, tile2, buttons[0], buttons[1], buttons[2], buttons[3], back, main.Object, settings.Object);
+        return new MonitorParts(component, canvas, tile1, tile2, buttons[0], buttons[1], buttons[2], buttons[3], back, main.Object, settings);
+    }
+
+    private static Button FindButton(SceneObject root, string name)
+    {
+        var buttons = new List<Button>();
+        root.GetAllInChildren(buttons, includeInactive: true);
+        return buttons.Find(b => b.Object.Name == name) ?? throw new InvalidOperationException($"The settings screen has no '{name}'.");
     }
 
     private static AnimationClip Glitch()

@@ -90,11 +90,13 @@ public sealed class MenuSceneLoader : Component
         loadingOperation.AllowActivation = false;
     }
 
+    /// <summary>A first run counted before analytics is ready is not counted at all: the key is stored either way.</summary>
     private void RecordFirstEntrance()
     {
         var prefs = Peer.Prefs;
         if (prefs.HasKey("FirstEntrance")) return;
         prefs.SetInt("FirstEntrance", 0);
+        if (TelvoManager.Instance is { telvoInitialized: true } analytics) analytics.LogFirstLogin();
     }
 
     protected override void Update()

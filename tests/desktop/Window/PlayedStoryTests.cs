@@ -1,0 +1,105 @@
+// A player's whole evening in the real game, by real clicks: boot, the menu, a solo night, giving up from the pause menu, and the ending on the TV.
+using System.Diagnostics;
+using Nightlatch.Content;
+using Nightlatch.Content.Scenes.Menu;
+using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
+using Nightlatch.Game;
+
+namespace Nightlatch.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class PlayedStoryTests
+{
+    private const string Language = "uk";
+
+    // A loaded machine draws the den slowly and the game's clock falls behind the wall's: every wait is generous.
+    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan LevelTimeout = TimeSpan.FromSeconds(180);
+
+    /// <summary>The monitor's intro, the menu's rain fade and the camera's moves, with room to spare.</summary>
+    private static readonly TimeSpan MonitorOn = TimeSpan.FromSeconds(2 * (MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1));
+    private static readonly TimeSpan CameraMove = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan PauseOpens = TimeSpan.FromSeconds(2);
+
+    private const string SettingsApplied = "vsync rate";
+    private const string FirstLevel = "LVL1";
+    private const string LevelLoaded = "SCENE LOADED";
+    private const string FlashlightsGiven = "Players: 1";
+
+    [PlayedGameTests.PlayedFact]
+    public void A_solo_night_left_from_the_pause_menu_ends_with_the_menu_typing_the_left_ending_on_the_tv()
+    {
+        var points = Targets();
+        using var game = new PlayedGame(Language);
+        game.WaitForLine(BuildInfo.Version, BootTimeout);
+        Wait(() => game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) >= 2, BootTimeout, game, "the menu to wake");
+        Thread.Sleep(MonitorOn);
+
+        game.Click(points.Solo.X, points.Solo.Y);
+        Thread.Sleep(500);
+        game.Click(points.FirstHouse.X, points.FirstHouse.Y);
+        game.WaitForLine(FirstLevel, StepTimeout);
+        Thread.Sleep(CameraMove);
+
+        game.Click(points.Difficulty.X, points.Difficulty.Y);
+        Thread.Sleep(500);
+        game.Click(points.Play.X, points.Play.Y);
+        game.WaitForLine(LevelLoaded, LevelTimeout);
+        game.WaitForLine(FlashlightsGiven, StepTimeout);
+
+        game.Press("Escape");
+        Thread.Sleep(PauseOpens);
+        game.Click(points.GiveUp.X, points.GiveUp.Y);
+
+        // The menu's ending screen writes the conclusion it is about to type; a match left early has this one.
+        game.WaitForLine(points.LeftEnding, LevelTimeout);
+        Assert.False(game.HasExited);
+    }
+
+    private sealed record Points((int X, int Y) Solo, (int X, int Y) FirstHouse, (int X, int Y) Difficulty, (int X, int Y) Play, (int X, int Y) GiveUp,
+        string LeftEnding);
+
+    /// <summary>Where the controls lie in the window, from windowless copies of the menu and of a level's HUD.</summary>
+    private static Points Targets()
+    {
+        using var menu = new Peer(new PeerOptions { Name = "targets" });
+        GameContent.Install(menu);
+        using var _ = menu.Enter();
+        menu.Scenes.LoadNow(SceneCatalog.Menu);
+        Localization.Current.SelectLocale(Localization.Current.FindLocale(Language));
+        menu.Step(PlayedGameTests.MonitorOnFrames);
+        ShowWithAncestors(menu, "PlayButton");
+        menu.Step(2);
+        var camera = menu.Scenes.Find(MenuScene.CameraName)!.Get<Camera>()!;
+        var solo = ClickPoints.InWorld(menu, "soloButton", camera.Transform, camera.FieldOfView);
+        var tile = ClickPoints.InWorld(menu, "LevelTile1", camera.Transform, camera.FieldOfView);
+        var play = ClickPoints.OnScreen(menu, "PlayButton");
+        var normal = ClickPoints.OnScreen(menu, "normalButton");
+        string leftEnding = Localization.Current.GetString(MainMenuTexts.Table, "leftEndingTV", Language);
+
+        using var level = new Peer(new PeerOptions { Name = "hud" });
+        GameContent.Install(level);
+        using var __ = level.Enter();
+        level.Scenes.Register("HudOnly", _ => Content.Scenes.Hud.HudScene.Build());
+        level.Scenes.LoadNow("HudOnly");
+        ShowWithAncestors(level, "QuitButton");
+        level.Step(2);
+        var giveUp = ClickPoints.OnScreen(level, "QuitButton");
+        return new Points(solo, tile, normal, play, giveUp, leftEnding);
+    }
+
+    private static void ShowWithAncestors(Peer peer, string name)
+    {
+        var element = peer.Scenes.FindComponents<UIElement>(includeInactive: true).Single(e => e.Object.Name == name);
+        for (var o = element.Object; o is not null; o = o.Parent) o.SetActive(true);
+    }
+
+    private static void Wait(Func<bool> done, TimeSpan timeout, PlayedGame game, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done() && watch.Elapsed < timeout) Thread.Sleep(200);
+        Assert.True(done(), $"Waited in vain for {what}. The game wrote:\n" + string.Join('\n', game.Lines.TakeLast(40)));
+    }
+}

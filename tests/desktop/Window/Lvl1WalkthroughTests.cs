@@ -41,8 +41,6 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(5)]
-
-
     public void A_solo_player_walks_to_the_chair_upstairs_to_the_bathroom_key_and_into_the_bathroom(int seed)
     {
         using var level = WindowedLevel.Solo(fixture.Window, seed);

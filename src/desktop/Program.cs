@@ -38,13 +38,10 @@ public static class Program
             Name = "local",
             DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
         });
-        // Warnings and errors reach the console, those written while the peer was made included.
-        foreach (var early in peer.Log.Lines)
-            if (early.Level != LogLevel.Info) errors.WriteLine(early.Text);
-        peer.Log.Sink = line =>
-        {
-            if (line.Level != LogLevel.Info) errors.WriteLine(line.Text);
-        };
+        // The log reaches the console, those lines written while the peer was made included: warnings and errors
+        // on the error stream, the plain lines on the output, where a bug report or a test can read what happened.
+        foreach (var early in peer.Log.Lines) Echo(early, output, errors);
+        peer.Log.Sink = line => Echo(line, output, errors);
         using var sound = new SoundOutput();
         sound.Open(peer.Log);
         using (peer.Enter())
@@ -63,6 +60,9 @@ public static class Program
         }
         return 0;
     }
+
+    private static void Echo(LogLine line, TextWriter output, TextWriter errors) =>
+        (line.Level == LogLevel.Info ? output : errors).WriteLine(line.Text);
 
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
     private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)

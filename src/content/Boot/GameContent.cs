@@ -17,6 +17,8 @@ public static class GameContent
         loc.AddLocale(Ukrainian);
         loc.AddTable(MainMenuTexts.Table, "en", MainMenuTexts.English);
         loc.AddTable(MainMenuTexts.Table, "uk", MainMenuTexts.Ukrainian);
+        loc.AddTable(LobbyTexts.Table, "en", LobbyTexts.English);
+        loc.AddTable(LobbyTexts.Table, "uk", LobbyTexts.Ukrainian);
         loc.AddTable(ScreensTexts.Table, "en", ScreensTexts.English);
         loc.AddTable(ScreensTexts.Table, "uk", ScreensTexts.Ukrainian);
         loc.AddTable(BootTexts.Table, "en", BootTexts.English);

@@ -41,6 +41,9 @@ public sealed class Label : Graphic
     /// <summary>Off shows tags as they stand, as chat text must be shown.</summary>
     public bool RichText { get => _richText; set => Set(ref _richText, value); }
 
+    /// <summary>Text that a rich-text label shows exactly as written, for a player's words inside a styled line.</summary>
+    public static string Literal(string text) => text.Contains('<') ? text.Replace("<", Nightlatch.Engine.UI.RichText.LessThanTag) : text;
+
     /// <summary>Multiplies the font's own distance between baselines.</summary>
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
 

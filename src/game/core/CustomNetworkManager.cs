@@ -183,6 +183,7 @@ public partial class CustomNetworkManager : NetworkManager
         if (InMenu)
         {
             LobbyPlayers.Remove(lobbyPlayer);
+            MyLobby.instance?.UpdateClients(lobbyPlayer);
             base.OnServerDisconnect(connection);
             playersCounter--;
             UpdateLobbyPlayers();

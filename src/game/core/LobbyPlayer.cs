@@ -1,4 +1,4 @@
-// A connection's object in the lobby: carries the player's lobby name and lists itself on every peer while it lives.
+// A connection's object in the lobby: carries the player's lobby name, lists itself on every peer while it lives, and sends its chat.
 using Nightlatch.Engine.Online.Replication;
 
 namespace Nightlatch.Game;
@@ -13,10 +13,15 @@ public partial class LobbyPlayer : NetworkComponent
     /// <summary>Set by the host when it makes the object, by join order.</summary>
     [Replicated] public partial string? playerName { get; set; }
 
+    /// <summary>Nothing sets it; it travels with the name.</summary>
+    [Replicated] public partial int elementIndex { get; set; }
+
     protected override void Awake() => Peer.Scenes.KeepAcrossScenes(Object);
 
     public override void OnStartClient()
     {
+        // The host moved to the co-op point itself before it hosted.
+        if (IsLocalPlayer && !IsServer) MenuManager.instance?.ChangeMenuPoint(TargetMenuPoint.Coop);
         if (CustomNetworkManager.Instance is not { } manager) return;
         manager.LobbyPlayers.Add(this);
         manager.UpdateLobbyPlayers();
@@ -28,9 +33,41 @@ public partial class LobbyPlayer : NetworkComponent
         base.OnStopLocalPlayer();
     }
 
+    /// <summary>A player whose lobby ends under it (its host left) goes back to the start screen.</summary>
+    public override void OnStopClient()
+    {
+        if (!IsLocalPlayer || Peer.Scenes.Active.Name != CustomNetworkManager.MenuScene) return;
+        base.OnStopClient();
+        if (MenuManager.instance is { IsLeavingLobby: false } menu) menu.ChangeMenuPoint(TargetMenuPoint.Menu);
+    }
+
     /// <summary>However it goes, no peer may go on counting it: a level waits for as many players as there are lobby players.</summary>
     protected override void OnDestroy()
     {
         if (CustomNetworkManager.Instance is { } manager && manager.LobbyPlayers.Remove(this)) manager.UpdateLobbyPlayers();
     }
+
+    /// <summary>The chat's send, on the local lobby player: the host shows its own words as they are, a guest asks the host.</summary>
+    public void SendLoggerMessage(string message)
+    {
+        string name = playerName ?? "";
+        if (IsServer) SendLoggerMessageRpc(ChatMessage.Cut(message), name);
+        else SendLoggerMessageCommand(message, name);
+    }
+
+    [Command(RequiresOwner = true)]
+    public partial void SendLoggerMessageCommand(string message, string playerName);
+
+    // The name comes from this object, the sender's own, whatever name the message claims.
+    private void OnSendLoggerMessageCommand(string message, string claimedName)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        SendLoggerMessageRpc(ChatMessage.Cut(message.Trim()), playerName ?? "");
+    }
+
+    [ClientCall]
+    public partial void SendLoggerMessageRpc(string message, string playerName);
+
+    // A line that comes when no chat list is left (the host pressed play just as it was sent) has nowhere to go.
+    private void OnSendLoggerMessageRpc(string message, string senderName) => Logger.instance?.LogPlayerMessage(senderName, message);
 }

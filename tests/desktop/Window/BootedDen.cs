@@ -23,6 +23,8 @@ internal static class BootedDen
         {
             // The den is what these tests look at: they start in the menu and leave the version check to its own tests.
             new GameBoot { FirstScene = SceneCatalog.Menu }.Configure(peer, LaunchOptions.Parse([]));
+            // Stored as the settings screen stores it, since the menu selects the stored language as it opens.
+            peer.Prefs.SetString("language", language);
             var localization = Localization.Current;
             localization.SelectLocale(localization.FindLocale(language) ?? throw new InvalidOperationException($"No locale '{language}'."));
         }

@@ -68,4 +68,10 @@ public class LobbyTests
         Assert.Equal(5, match.Host.Runtime.Connections.Count());
         Assert.Equal(5, match.Host.Run(() => CustomNetworkManager.playersCounter));
     }
+
+    [Theory]
+    [InlineData("System.Void LobbyPlayer::SendLoggerMessageCommand(System.String,System.String)")]
+    [InlineData("System.Void LobbyPlayer::SendLoggerMessageRpc(System.String,System.String)")]
+    public void The_chat_keeps_the_calls_the_wire_names_with_both_arguments(string signature) =>
+        Assert.Contains(signature, Nightlatch.Game.Generated.RemoteCallTable.Signatures);
 }

@@ -13,7 +13,10 @@ public sealed class BootLoaderTests
     /// <summary>Real time each stepped frame grants the loopback answers, so stepping never outruns them.</summary>
     private const int RealMillisecondsPerFrame = 5;
 
-    private static readonly int TimeoutFrames = (int)(MenuSceneLoader.VersionRecordTimeoutSeconds / Peer.DeltaTime) + 30;
+    /// <summary>The probe's own round trip comes before the record's deadline starts: on a busy machine it takes seconds.</summary>
+    private const float ProbeAllowanceSeconds = 5;
+
+    private static readonly int TimeoutFrames = (int)((MenuSceneLoader.VersionRecordTimeoutSeconds + ProbeAllowanceSeconds) / Peer.DeltaTime);
 
     /// <summary>A boot scene of the parts the loader needs, and a stand-in "Menu" behind it.</summary>
     private sealed class Rig : IDisposable

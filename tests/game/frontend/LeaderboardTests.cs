@@ -135,6 +135,8 @@ public sealed class LeaderboardTests
         var board = OpenMenu(stand);
         Register(stand, board, "Ann", "ann@host.org");
         stand.StepUntil(() => board.Panel.gamePanel!.ActiveSelf);
+        Assert.True(stand.Peer.Log.Contains("registration was not delivered"));
+        Assert.False(stand.Peer.Log.Contains("ann@host.org"));
         stand.Run(() => board.Panel.ToggleLeaderboardPanel(true));
         stand.Step(30);
         Assert.True(board.Loading.ActiveSelf);

@@ -67,7 +67,7 @@ public sealed class ReportTests
     }
 
     [Fact]
-    public void With_the_service_killed_the_report_fails_with_a_red_popup_and_keeps_its_text_and_form()
+    public void With_the_service_killed_the_report_fails_with_a_red_popup_keeps_its_text_and_goes_once_the_service_is_back()
     {
         using var stand = LeaderboardStand.Start();
         var form = Open(stand);
@@ -78,6 +78,13 @@ public sealed class ReportTests
         Assert.Equal("Sending failed, try again", stand.PopupText.Text);
         Assert.True(form.Panel.ActiveSelf);
         Assert.Equal(Text, form.Field.Text);
+        Assert.False(stand.Peer.Log.Contains("ghost walked"));
+
+        stand.StartService();
+        stand.Run(() => form.Report.SendReport());
+        stand.StepUntil(() => !form.Report.IsSending);
+        Assert.Equal("Sent successfully!", stand.PopupText.Text);
+        Assert.False(form.Panel.ActiveSelf);
     }
 
     [Fact]

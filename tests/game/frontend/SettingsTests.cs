@@ -131,6 +131,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_value_beyond_its_sliders_range_survives_ok()
+    {
+        _peer.Prefs.SetFloat("brightness", 80);
+        _peer.Prefs.SetFloat("sens", 7.5f);
+        Load();
+        OpenScreen();
+        Assert.Equal("+80%", _panel.brightnessValueText!.Text);
+        Run(() => _panel.OnOkButtonClick());
+        Assert.Equal(80f, _peer.Prefs.GetFloat("brightness"));
+        Assert.Equal(7.5f, _peer.Prefs.GetFloat("sens"));
+    }
+
+    [Fact]
     public void It_opens_on_the_values_in_force_with_their_labels()
     {
         Load();

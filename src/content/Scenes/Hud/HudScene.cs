@@ -1,5 +1,6 @@
 // Builds a level's heads-up display as one screen canvas: crosshair, spoken line, prompt, buttons, hints, pause, the ending screen and the fade.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Screens;
 using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
@@ -102,6 +103,7 @@ public static class HudScene
         save.Clicked += layout.SavePositions;
 
         var pause = PausePanel.Build(t);
+        var settingsScreen = SettingsScreen.Build(t, isInMenu: false, movepanel: movePanel);
         var ending = EndingScreen.Build(t);
         // Above the ending screen, where the revive offer may say the advert is not ready.
         PopupPanel.Build(t);
@@ -128,7 +130,7 @@ public static class HudScene
             waitingForPlayersPanel = waiting,
             endingPanel = ending,
         });
-        pause.Wire(ui);
+        pause.Wire(ui, settingsScreen);
         root.Add(new HintsAtStart { box = hints });
         return new HudParts(ui, mobile, ending, hints, layout, canvas);
     }

@@ -1,17 +1,18 @@
-// The pause menu of a level: resume, back to the menu, give up the night, and the look speed.
+// The pause menu of a level: resume, the settings screen, back to the menu, give up the night, and the look speed.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Screens;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Hud;
 
-internal sealed record PausePanel(SceneObject Panel, Button Resume, Button ReturnToMenu, Button GiveUp, Slider LookSpeed)
+internal sealed record PausePanel(SceneObject Panel, Button Resume, Button Settings, Button ReturnToMenu, Button GiveUp, Slider LookSpeed)
 {
     // The slider gives the camera's look speed directly, over the range the settings screen offers.
-    private const float MinLookSpeed = PrefsSettings.s_maxSens * 0.05f;
-    private const float MaxLookSpeed = PrefsSettings.s_maxSens;
-    private static readonly Vector2 BoxSize = new(480, 380);
+    private const float MinLookSpeed = PrefsSettings.s_maxSens * SettingsScreen.MinLookSpeed;
+    private const float MaxLookSpeed = PrefsSettings.s_maxSens * SettingsScreen.MaxLookSpeed;
+    private static readonly Vector2 BoxSize = new(480, 442);
     private static readonly Vector2 ButtonSize = new(380, 52);
 
     public static PausePanel Build(Transform parent)
@@ -24,18 +25,20 @@ internal sealed record PausePanel(SceneObject Panel, Button Resume, Button Retur
         var top = new Vector2(0.5f, 1);
         HudStyle.Localized(b, "Title", "hudPaused", top, new Vector2(0, -24), new Vector2(440, 52), HudStyle.TitleFontPixels, HudStyle.Text, style: FontStyle.Bold);
         var resume = HudStyle.TextButton(b, "ResumeButton", "hudResume", top, new Vector2(0, -96), ButtonSize, Key.Escape);
-        var back = HudStyle.TextButton(b, "ReturnToMenuButton", "hudReturnToMenu", top, new Vector2(0, -158), ButtonSize);
-        var giveUp = HudStyle.TextButton(b, "QuitButton", "hudGiveUp", top, new Vector2(0, -220), ButtonSize);
-        HudStyle.Localized(b, "LookSpeedLabel", "hudLookSpeed", top, new Vector2(0, -290), new Vector2(380, 30), HudStyle.PromptFontPixels, HudStyle.DimText);
-        var slider = LookSlider(b, top, new Vector2(0, -328));
+        var settings = HudStyle.TextButton(b, "OpenSettingsButton", "settingsOpen", top, new Vector2(0, -158), ButtonSize);
+        var back = HudStyle.TextButton(b, "ReturnToMenuButton", "hudReturnToMenu", top, new Vector2(0, -220), ButtonSize);
+        var giveUp = HudStyle.TextButton(b, "QuitButton", "hudGiveUp", top, new Vector2(0, -282), ButtonSize);
+        HudStyle.Localized(b, "LookSpeedLabel", "hudLookSpeed", top, new Vector2(0, -352), new Vector2(380, 30), HudStyle.PromptFontPixels, HudStyle.DimText);
+        var slider = LookSlider(b, top, new Vector2(0, -390));
         // The pause key closes the panel that it opened: the resume button takes Esc over the HUD's pause button.
         HudKeys.Current.Bind(Key.Escape, resume, HudKeys.OverlayPriority);
         panel.Object.SetActive(false);
-        return new PausePanel(panel.Object, resume, back, giveUp, slider);
+        return new PausePanel(panel.Object, resume, settings, back, giveUp, slider);
     }
 
-    public void Wire(UIManager ui)
+    public void Wire(UIManager ui, SettingsPanel settings)
     {
+        Settings.Clicked += () => SettingsScreen.Page(settings).SetActive(true);
         Resume.Clicked += ui.PauseOrUnpauseGame;
         ReturnToMenu.Clicked += ui.OnReturnToMenuButtonClick;
         GiveUp.Clicked += ui.OnQuitPauseButton;

@@ -22,7 +22,6 @@ public sealed class Den
     private static readonly Vector2 TvPixels = new(640, 480);
     private const float TvFontPixels = 38;
     private const float TvMarginPixels = 40;
-    private static readonly Vector4 TvGlass = new(0.02f, 0.025f, 0.03f, 1);
     private static readonly Vector4 TvTextColour = new(0.86f, 0.84f, 0.78f, 1);
 
     /// <summary>The set's cold spill on the cabinet and the rug, so the corner reads in the dark.</summary>
@@ -118,8 +117,7 @@ public sealed class Den
     {
         var root = new SceneObject(TvCanvasName, tv.Canvas.Transform);
         root.Add(new Canvas { Mode = CanvasMode.World, WorldSize = TvPixels, PixelSizeMetres = Television.CanvasWidthMetres / TvPixels.X });
-        var glass = UIElement.Create("Glass", root.Transform).Stretch();
-        glass.Object.Add(new Image { Color = TvGlass, RaycastTarget = false });
+        // No backdrop: the tube's own dark glass shows through, and nothing else drawn on the screen is hidden.
         var text = UIElement.Create("EndingText", root.Transform).Stretch(TvMarginPixels);
         return text.Object.Add(new Label
         {

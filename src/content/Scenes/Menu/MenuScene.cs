@@ -1,7 +1,9 @@
-// Registers the scene "Menu": the den, the seated view of the monitor, and the night's fog, ambient light and film look.
+// Registers the scene "Menu": the den, its points and screens, the lobby and the set-up screen, and everything the menu's managers are wired to.
 using System.Numerics;
 using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Widgets;
 using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 
 namespace Nightlatch.Content.Scenes.Menu;
@@ -22,7 +24,7 @@ public static class MenuScene
     {
         var den = Den.Build();
         new SceneObject("Settings").Add(new PrefsSettings());
-        MonitorInterface.Build(den.Monitor);
+        var monitor = MonitorInterface.Build(den.Monitor);
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
         settings.FogDensity = FogDensity;
@@ -33,20 +35,142 @@ public static class MenuScene
         var seat = den.Chair.Object.Transform.Position;
         eye.Transform.Position = new Vector3(seat.X, OfficeChair.EyeHeightMetres, seat.Z - 0.03f);
         eye.Transform.LookAt(den.Monitor.Canvas.Transform.Position);
-        eye.Add(new Camera
+        var look = new PostProcessProfile
         {
-            FieldOfView = FieldOfViewDegrees,
-            PostProcess = new PostProcessProfile
-            {
-                GrainIntensity = 0.25f,
-                VignetteIntensity = 0.38f,
-                VignetteSmoothness = 0.45f,
-                Saturation = -12,
-                Contrast = 6,
-                BloomIntensity = 0.25f,
-                BloomThreshold = 0.9f,
-            },
-        });
+            GrainIntensity = 0.25f,
+            VignetteIntensity = 0.38f,
+            VignetteSmoothness = 0.45f,
+            Saturation = -12,
+            Contrast = 6,
+            BloomIntensity = 0.25f,
+            BloomThreshold = 0.9f,
+        };
+        var camera = eye.Add(new Camera { FieldOfView = FieldOfViewDegrees, PostProcess = look });
+        eye.Add(new AudioListener());
+
+        BuildMenu(den, monitor, camera, look);
         return den;
+    }
+
+    /// <summary>The menu's managers and screens, wired to the den and its monitor.</summary>
+    private static void BuildMenu(Den den, MonitorParts monitor, Camera camera, PostProcessProfile look)
+    {
+        var points = MenuPoints.Build(den, camera.Transform);
+        var main = points.Holders[0].Transform;
+        var coop = points.Holders[2].Transform;
+        var (code, join) = JoinBox.Build(main);
+        WelcomeWindow.Build(main);
+        var setup = SetupScreen.Build(coop);
+        var lobby = LobbyPanel.Build(coop);
+        var indicator = CoopIndicator.Build(den);
+        var ending = den.TvText.Object.Add(new EndingPanel { conclusionText = den.TvText });
+        var ambience = MenuAmbience.Build(den);
+        var (levelOne, levelTwo) = MenuLevels.Build();
+
+        var (messageText, messageAnimation) = MessageBar.Build(points.ScreenRoot);
+        PopupPanel.Build(points.ScreenRoot);
+        var veil = UIElement.Create("Fade", points.ScreenRoot).Stretch();
+        var fade = points.ScreenRoot.Object.Add(new MenuFade { veil = WidgetStyle.Fill(veil, new Vector4(0, 0, 0, 0)) });
+        veil.Object.SetActive(false);
+        var clientLoading = UIElement.Create("ClientLoadingPanel", points.ScreenRoot).Stretch();
+        WidgetStyle.Fill(clientLoading, new Vector4(0, 0, 0, 1), takesPointer: true);
+        WidgetStyle.Localized(clientLoading.Transform, "Text", "loadingText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), WidgetStyle.TitleFontPixels, WidgetStyle.Text);
+        clientLoading.Object.SetActive(false);
+
+        var network = new SceneObject("LobbyNetwork");
+        network.Add(new LobbyNetworkManager());
+        new SceneObject("Lobby").Add(new MyLobby());
+
+        // On an object of its own: hiding the set-up view for loading must not stop the loading routine.
+        var panel = new SceneObject("SetupPanel").Add(new SetupPanel
+        {
+            playButton = setup.Play,
+            clientSetupPanel = setup.ClientSetup,
+            levelSetupPanel = setup.LevelSetup,
+            highlightCheckbox = setup.Outline,
+            playersCountText = [lobby.Root],
+            loadingProgressSlider = setup.LoadingBar,
+            loadingProgressNumberTextField = setup.LoadingNumber,
+            loadingPanel = setup.Loading,
+            _coopScreenRenderer = indicator.Screen,
+            coopScreenIndicatorMaterials = [indicator.Coop, indicator.Solo],
+            coopScreenLightSource = indicator.Glow,
+            coopActivePanel = setup.CoopActive,
+            coopInactivePanel = setup.CoopInactive,
+            difficultyButtons = setup.Difficulties,
+            joinCodeText = lobby.JoinCode,
+        });
+        setup.Play.Clicked += panel.OnPlayButtonClick;
+
+        var menu = new SceneObject("MenuManager").Add(new MenuManager
+        {
+            setupPanel = panel,
+            ppSettings = look,
+            grading = look,
+            singing = ambience.Singing,
+            ghostPosition = ambience.SingingFrom,
+            rainingAudioSource = ambience.Rain,
+            roomAmbientSource = ambience.Room,
+            ghostAmbienceSource = ambience.Ghost,
+            AdjustedAudioSources = [ambience.Rain, ambience.Room, ambience.Ghost],
+            MaxVolumeArray = [.. MenuAmbience.FullVolumes],
+            playersHolder = lobby.PlayersHolder,
+            returnToMenuButton = points.ReturnButton,
+            uiHolders = points.Holders,
+            endingPanel = ending,
+            clientLoadingPanel = clientLoading.Object,
+            soloSetupElements = setup.SoloNote,
+            coopSetupElements = lobby.RoomCode,
+            mainCamera = camera,
+            cameraPositions = points.Anchors,
+            screenFadeAnimation = fade,
+            messageTextField = messageText,
+            messageAnimation = messageAnimation,
+            joinLobbyButton = join,
+            multiplayerCodeInputField = code,
+        });
+        points.ReturnButton.Get<Button>()!.Clicked += menu.OnBackClick;
+        lobby.Send.Clicked += () => SendChat(lobby.Chat);
+        lobby.Chat.inputField!.Submitted += _ => SendChat(lobby.Chat);
+        BindMonitor(monitor, panel, menu, levelOne, levelTwo);
+    }
+
+    /// <summary>
+    /// The monitor's start screen belongs to the den's own interface; this is the one place its controls are bound
+    /// to the menu: the two ways to play, and a tile for each house.
+    /// </summary>
+    private static void BindMonitor(MonitorParts monitor, SetupPanel panel, MenuManager menu, Level levelOne, Level levelTwo)
+    {
+        monitor.Solo.Clicked += () => panel.ChooseGameMode(false);
+        monitor.Coop.Clicked += () => panel.ChooseGameMode(true);
+        Tile(monitor.LevelTile1, menu, levelOne);
+        Tile(monitor.LevelTile2, menu, levelTwo);
+    }
+
+    private static void Tile(Button button, MenuManager menu, Level level)
+    {
+        var tile = button.Object;
+        button.Clicked += () => menu.OnCoopClick(level);
+        tile.Add(new LevelPanel
+        {
+            lvlPanelBG = tile.Get<Image>(),
+            lvlNameText = tile.Transform.Find("Title")?.Object.Get<Label>(),
+            hoverSound = SoundLibrary.Get("ui_hover"),
+            clickSound = SoundLibrary.Get("ui_click"),
+        });
+    }
+
+    /// <summary>The typed words go to the local lobby player; the field empties for the next line.</summary>
+    private static void SendChat(Logger chat)
+    {
+        string text = chat.InputFieldContent;
+        if (text.Length == 0) return;
+        foreach (var player in CustomNetworkManager.Instance?.LobbyPlayers ?? [])
+        {
+            if (!player.IsLocalPlayer) continue;
+            player.SendLoggerMessage(text);
+            chat.InputFieldContent = "";
+            return;
+        }
     }
 }

@@ -17,10 +17,13 @@ internal static class RichText
 {
     private const int MaxNesting = 16;
 
+    /// <summary>Draws one '&lt;', so that text which must show as written can sit inside tagged text.</summary>
+    public const string LessThanTag = "<lt>";
+
     /// <summary>
     /// Fills <paramref name="into"/> from <paramref name="text"/>. Tags: <c>&lt;b&gt;</c>, <c>&lt;/b&gt;</c>,
-    /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;color=name&gt;</c> and <c>&lt;/color&gt;</c>;
-    /// anything else that looks like a tag is shown as it stands, as chat text must be.
+    /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;color=name&gt;</c>, <c>&lt;/color&gt;</c> and
+    /// <c>&lt;lt&gt;</c>; anything else that looks like a tag is shown as it stands.
     /// </summary>
     public static void Parse(string text, bool readTags, FontStyle baseStyle, Vector4 baseColor, List<StyledChar> into)
     {
@@ -32,6 +35,7 @@ internal static class RichText
         {
             if (readTags && text[i] == '<' && TryTag(text, i, out int tagLength, out var tag, out var tagColor))
             {
+                if (tag == Tag.LessThan) into.Add(Styled('<', i, boldDepth, colorDepth, colors, baseStyle, baseColor));
                 switch (tag)
                 {
                     case Tag.Bold: boldDepth++; break;
@@ -54,19 +58,21 @@ internal static class RichText
             }
             if (codepoint != '\r')
             {
-                into.Add(new StyledChar
-                {
-                    Codepoint = codepoint == '\t' ? ' ' : codepoint,
-                    SourceIndex = i,
-                    Style = boldDepth > 0 ? FontStyle.Bold : baseStyle,
-                    Color = colorDepth > 0 ? colors[Math.Min(colorDepth, MaxNesting) - 1] : baseColor,
-                });
+                into.Add(Styled(codepoint == '\t' ? ' ' : codepoint, i, boldDepth, colorDepth, colors, baseStyle, baseColor));
             }
             i += length;
         }
     }
 
-    private enum Tag { Bold, EndBold, Color, EndColor }
+    private static StyledChar Styled(int codepoint, int sourceIndex, int boldDepth, int colorDepth, Span<Vector4> colors, FontStyle baseStyle, Vector4 baseColor) => new()
+    {
+        Codepoint = codepoint,
+        SourceIndex = sourceIndex,
+        Style = boldDepth > 0 ? FontStyle.Bold : baseStyle,
+        Color = colorDepth > 0 ? colors[Math.Min(colorDepth, MaxNesting) - 1] : baseColor,
+    };
+
+    private enum Tag { Bold, EndBold, Color, EndColor, LessThan }
 
     private static bool TryTag(string text, int at, out int length, out Tag tag, out Vector4 color)
     {
@@ -80,6 +86,7 @@ internal static class RichText
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.Bold; return true; }
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.EndBold; return true; }
         if (body.Equals("/color", StringComparison.OrdinalIgnoreCase)) { tag = Tag.EndColor; return true; }
+        if (body.Equals("lt", StringComparison.Ordinal)) { tag = Tag.LessThan; return true; }
         if (!body.StartsWith("color=", StringComparison.OrdinalIgnoreCase)) return false;
         var value = body[6..];
         if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];

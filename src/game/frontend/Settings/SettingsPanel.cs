@@ -51,64 +51,84 @@ public sealed class SettingsPanel : Component
 
     protected override void Start() => movepanel?.SetActive(false);
 
-    /// <summary>Opens on what is in force, whatever an earlier visit left on the sliders without OK.</summary>
+    /// <summary>
+    /// Opens on what is in force, whatever an earlier visit left on the sliders without OK. The copies take the stored
+    /// values themselves, not the slider's clamped reading, so a value beyond a slider's range survives OK untouched.
+    /// </summary>
     protected override void OnEnable()
     {
         var prefs = Peer.Prefs;
-        Show(graphicsSlider, prefs.GetInt("graphics"), OnGraphicsValueChanged);
-        Show(sensSlider, prefs.GetFloat("sens"), OnSensSliderValueChanged);
-        Show(brightnessSlider, prefs.GetFloat("brightness"), OnBrightnessSliderValueChanged);
-        Show(ambientSlider, PrefsSettings.s_mainMenuAmbientCap * PercentPerUnit, OnAmbientValueChanged);
-        if (fovSlider is not null) OnFovValueChanged();
+        graphicsSlider?.SetValueWithoutNotify(prefs.GetInt("graphics"));
+        ShowGraphics(prefs.GetInt("graphics"));
+        sensSlider?.SetValueWithoutNotify(prefs.GetFloat("sens"));
+        ShowSens(prefs.GetFloat("sens"));
+        brightnessSlider?.SetValueWithoutNotify(prefs.GetFloat("brightness"));
+        ShowBrightness(prefs.GetFloat("brightness"));
+        float ambient = PrefsSettings.s_mainMenuAmbientCap * PercentPerUnit;
+        ambientSlider?.SetValueWithoutNotify(ambient);
+        ShowAmbient(ambient);
+        if (fovSlider is not null) ShowFov(fovSlider.Value);
         languagePrefsValue = prefs.GetString("language");
         vsyncPrefValue = prefs.GetInt("vsync") == PostProcessingOn ? 1 : 0;
         vsyncCheckbox?.SetWithoutNotify(vsyncPrefValue == 1);
     }
 
-    private static void Show(Slider? slider, float value, Action changed)
-    {
-        if (slider is null) return;
-        slider.SetValueWithoutNotify(value);
-        changed();
-    }
-
     public void OnGraphicsValueChanged()
     {
-        if (graphicsSlider is null) return;
-        float v = graphicsSlider.Value;
+        if (graphicsSlider is not null) ShowGraphics(graphicsSlider.Value);
+    }
+
+    public void OnSensSliderValueChanged()
+    {
+        if (sensSlider is not null) ShowSens(sensSlider.Value);
+    }
+
+    public void OnBrightnessSliderValueChanged()
+    {
+        if (brightnessSlider is not null) ShowBrightness(brightnessSlider.Value);
+    }
+
+    public void OnFovValueChanged()
+    {
+        if (fovSlider is not null) ShowFov(fovSlider.Value);
+    }
+
+    public void OnAmbientValueChanged()
+    {
+        if (ambientSlider is not null) ShowAmbient(ambientSlider.Value);
+    }
+
+    private void ShowGraphics(float v)
+    {
         graphicsPrefValue = (int)v;
         int word = (int)v - LowestQuality;
         if (v == MathF.Floor(v) && word >= 0 && word < s_qualityKeys.Length && graphicsValueText is not null)
             graphicsValueText.Text = Localization.Current.GetString(menuTable, s_qualityKeys[word]);
     }
 
-    public void OnSensSliderValueChanged()
+    private void ShowSens(float v)
     {
-        if (sensSlider is null) return;
-        sensPrefValue = sensSlider.Value;
-        if (sensValueText is not null) sensValueText.Text = sensPrefValue.ToString("0.00", CultureInfo.InvariantCulture);
+        sensPrefValue = v;
+        if (sensValueText is not null) sensValueText.Text = v.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
-    public void OnBrightnessSliderValueChanged()
+    private void ShowBrightness(float v)
     {
-        if (brightnessSlider is null) return;
-        brightnessPrefValue = brightnessSlider.Value;
-        string number = brightnessPrefValue.ToString(CultureInfo.InvariantCulture) + "%";
-        if (brightnessValueText is not null) brightnessValueText.Text = brightnessPrefValue > 0 ? "+" + number : number;
+        brightnessPrefValue = v;
+        string number = v.ToString(CultureInfo.InvariantCulture) + "%";
+        if (brightnessValueText is not null) brightnessValueText.Text = v > 0 ? "+" + number : number;
     }
 
-    public void OnFovValueChanged()
+    private void ShowFov(float v)
     {
-        if (fovSlider is null) return;
-        fovPrefValue = fovSlider.Value;
-        if (foxValueText is not null) foxValueText.Text = (fovPrefValue + FovLabelOffset).ToString(CultureInfo.InvariantCulture);
+        fovPrefValue = v;
+        if (foxValueText is not null) foxValueText.Text = (v + FovLabelOffset).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnAmbientValueChanged()
+    private void ShowAmbient(float v)
     {
-        if (ambientSlider is null) return;
-        ambientVolumePrefValue = ambientSlider.Value;
-        if (ambientValueText is not null) ambientValueText.Text = ambientVolumePrefValue.ToString("0", CultureInfo.InvariantCulture) + "%";
+        ambientVolumePrefValue = v;
+        if (ambientValueText is not null) ambientValueText.Text = v.ToString("0", CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>The post-processing option acts at once and is stored at once; the argument is not read, the box is.</summary>

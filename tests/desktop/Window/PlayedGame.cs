@@ -1,0 +1,161 @@
+// The game started as a player starts it, in a process of its own on a network with nothing beyond loopback, driven by real X clicks.
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Nightlatch.Desktop.Tests;
+
+internal sealed class PlayedGame : IDisposable
+{
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
+    private const int HoverMilliseconds = 300;
+    private const int HoldMilliseconds = 200;
+
+    private readonly Process _game;
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly List<string> _seen = [];
+    private readonly string _dataDir;
+
+    public string WindowId { get; }
+
+    /// <summary>Everything the game has written so far, its log's plain lines included.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            while (_lines.TryDequeue(out var line)) _seen.Add(line);
+            return _seen;
+        }
+    }
+
+    /// <summary>Null when this machine can run the game with only loopback; otherwise why not.</summary>
+    public static string? Unavailable()
+    {
+        if (VirtualDisplay.Unavailable is { } why) return why;
+        if (!OperatingSystem.IsLinux()) return "A network with only loopback needs Linux namespaces.";
+        foreach (var tool in new[] { "unshare", "ip", "xdotool" })
+            if (Run("which", tool).Code != 0) return $"'{tool}' is missing.";
+        if (Run("unshare", "-n", "true").Code != 0) return "This user cannot make a network namespace (unshare -n).";
+        return null;
+    }
+
+    /// <param name="storedLanguage">The language the player chose on an earlier run, or null for a first run.</param>
+    public PlayedGame(string? storedLanguage = null)
+    {
+        _dataDir = Directory.CreateTempSubdirectory("nightlatch-played-").FullName;
+        if (storedLanguage is not null) StoreSettings(storedLanguage);
+        string game = Path.Combine(AppContext.BaseDirectory, "Nightlatch.dll");
+        var start = new ProcessStartInfo("unshare")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // A network of its own with loopback up and nothing else: the game reaches only what runs on this machine.
+        foreach (var a in new[] { "-n", "sh", "-c", "ip link set lo up && exec dotnet \"$0\" --data-dir \"$1\"", game, _dataDir })
+            start.ArgumentList.Add(a);
+        _game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        _game.OutputDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
+        _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+        WindowId = FindWindow();
+    }
+
+    /// <summary>The settings an earlier run leaves, with the language given; the game reads them when it starts.</summary>
+    private void StoreSettings(string language)
+    {
+        var earlier = new Engine.Peer(new Engine.PeerOptions { DataDirectory = _dataDir });
+        using (earlier.Enter())
+        {
+            Game.PrefsSettings.ApplyDefault();
+            earlier.Prefs.SetString("language", language);
+            earlier.Prefs.Save();
+        }
+        earlier.Dispose();
+    }
+
+    private string FindWindow()
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < WindowTimeout)
+        {
+            if (_game.HasExited) throw new InvalidOperationException("The game ended before its window showed:\n" + string.Join('\n', Lines));
+            var (code, output) = Run("xdotool", "search", "--onlyvisible", "--pid", _game.Id.ToString());
+            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..]) return id.Trim();
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("The game's window did not show.");
+    }
+
+    /// <summary>Waits until a line holding <paramref name="text"/> has been written, and returns it.</summary>
+    public string WaitForLine(string text, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            foreach (var line in Lines)
+                if (line.Contains(text, StringComparison.Ordinal)) return line;
+            if (_game.HasExited) break;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"No line with \"{text}\" within {timeout.TotalSeconds} s. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
+    }
+
+    /// <summary>A player's press of the left button at a point of the window, in pixels from its top left: held for a few frames, as a finger holds it.</summary>
+    public void Click(int x, int y)
+    {
+        Tool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        Thread.Sleep(HoverMilliseconds);
+        Tool("mousedown", "1");
+        Thread.Sleep(HoldMilliseconds);
+        Tool("mouseup", "1");
+    }
+
+    /// <summary>A real key press on the focused window, held for a few frames.</summary>
+    public void Press(string key)
+    {
+        Run("xdotool", "windowfocus", WindowId);
+        Tool("keydown", key);
+        Thread.Sleep(HoldMilliseconds);
+        Tool("keyup", key);
+    }
+
+    public bool HasExited => _game.HasExited;
+
+    private static void Tool(params string[] args)
+    {
+        var (code, output) = Run("xdotool", args);
+        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {output}");
+    }
+
+    private static (int Code, string Output) Run(string file, params string[] args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(info)!;
+            string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+            if (!p.WaitForExit(ToolTimeout)) p.Kill();
+            return (p.ExitCode, output);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return (-1, e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited)
+        {
+            // As a session ends it: the game closes its window and its service and leaves.
+            Run("kill", "-TERM", _game.Id.ToString());
+            if (!_game.WaitForExit(TimeSpan.FromSeconds(15))) _game.Kill(entireProcessTree: true);
+        }
+        _game.Dispose();
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,78 @@
+// The game as a player starts it, in its own process with nothing beyond loopback: it boots through the version check into the menu.
+using Nightlatch.Content;
+using Nightlatch.Content.Scenes.Menu;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+
+namespace Nightlatch.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class PlayedGameTests
+{
+    /// <summary>Building, the window, the service inside the game and the version check, on a loaded machine.</summary>
+    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>The menu takes over this long after the check, and wakes its own settings model.</summary>
+    private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(MenuSceneLoader.MenuActivationSeconds + 30);
+
+    private const string SettingsApplied = "vsync rate";
+
+    public sealed class PlayedFactAttribute : FactAttribute
+    {
+        public PlayedFactAttribute()
+        {
+            if (PlayedGame.Unavailable() is { } why) Skip = why;
+        }
+    }
+
+    /// <summary>Long enough for the monitor to come on and show its pages, on a machine that draws slowly.</summary>
+    private static readonly TimeSpan MonitorOn = TimeSpan.FromSeconds(2 * (MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1));
+
+    internal static readonly int MonitorOnFrames = (int)MathF.Ceiling((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1) / Peer.DeltaTime);
+
+    private static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(20);
+
+    [PlayedFact]
+    public void On_a_machine_with_only_loopback_the_game_boots_through_its_own_service_s_version_check_into_the_menu()
+    {
+        using var game = new PlayedGame();
+        // The loader writes the record's members and then this build's own version; the service inside the game carries it.
+        game.WaitForLine(BuildInfo.Version, BootTimeout);
+        Assert.DoesNotContain(game.Lines, l => l.Contains("could not be fetched", StringComparison.Ordinal));
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) < 2 && watch.Elapsed < MenuTimeout) Thread.Sleep(200);
+        Assert.True(game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) >= 2, "The menu never woke:\n" + string.Join('\n', game.Lines));
+        Assert.False(game.HasExited);
+    }
+
+    [PlayedFact]
+    public void The_monitor_s_quit_button_clicked_for_real_closes_the_game()
+    {
+        var quit = MonitorPoint("quitButton");
+        using var game = new PlayedGame();
+        game.WaitForLine(BuildInfo.Version, BootTimeout);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) < 2 && watch.Elapsed < MenuTimeout) Thread.Sleep(200);
+        Thread.Sleep(MonitorOn);
+        Assert.False(game.HasExited);
+
+        game.Click(quit.X, quit.Y);
+        watch.Restart();
+        while (!game.HasExited && watch.Elapsed < QuitTimeout) Thread.Sleep(100);
+        Assert.True(game.HasExited, "The game is still running:\n" + string.Join('\n', game.Lines.TakeLast(20)));
+        Assert.Contains("Quit requested.", game.Lines);
+    }
+
+    /// <summary>Where a control of the monitor's main page lies in the window, from a windowless copy of the menu.</summary>
+    internal static (int X, int Y) MonitorPoint(string name)
+    {
+        using var menu = new Peer(new PeerOptions { Name = "targets" });
+        GameContent.Install(menu);
+        using var _ = menu.Enter();
+        menu.Scenes.LoadNow(SceneCatalog.Menu);
+        menu.Step(MonitorOnFrames);
+        var camera = menu.Scenes.Find(MenuScene.CameraName)!.Get<Camera>()!;
+        return ClickPoints.InWorld(menu, name, camera.Transform, camera.FieldOfView);
+    }
+}

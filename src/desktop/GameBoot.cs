@@ -23,13 +23,13 @@ public sealed class GameBoot : IGameBoot, IDisposable
     }
 
     /// <summary>
-    /// What the menu does for a solo game, without the menu: host on the direct link from the menu scene, so the host's
-    /// own connection gets its lobby player there, and change to the level.
+    /// What the menu does for a solo game, without the menu (whose manager ends any game still running when it starts):
+    /// the stored settings applied, a host on the direct link, and the change to the level.
     /// </summary>
     private static void StartSolo(Peer peer, string level)
     {
         using var _ = peer.Enter();
-        peer.Scenes.LoadNow(SceneCatalog.Menu);
+        new SceneObject("Settings").Add(new PrefsSettings());
         var manager = CustomNetworkManager.Instance ?? throw new InvalidOperationException("The game has no network manager.");
         SpawnSlots.GiveTo(manager);
         manager.StartStandardHost();

@@ -40,6 +40,7 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
             ["LivingRoomDoor"] = (new(6.0f, 4.4f), GroundFloor, new(5.1f, 4.4f), new(7.0f, 4.4f)),
             ["StairsDoor"] = (new(9.6f, 0.75f), GroundFloor, new(8.8f, 0.75f), new(10.4f, 0.8f)),
             ["ParentsBedroomDoor"] = (new(6.0f, 2.6f), UpperFloor, new(6.8f, 2.6f), new(5.2f, 2.6f)),
+            ["ParentsBedroomSideDoor"] = (new(6.0f, 4.8f), UpperFloor, new(6.8f, 4.8f), new(5.2f, 4.8f)),
             ["BathroomDoor"] = (new(10.4f, 7.0f), UpperFloor, new(10.4f, 5.9f), new(10.4f, 7.8f)),
         };
 
@@ -54,17 +55,22 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
         ["ParentsBedroom"] = [new(1.5f, 3.0f)],
     };
 
-    /// <summary>Stands before the door, looks at its handle and presses E.</summary>
-    public void UseDoor(string leaf)
+    /// <summary>Stands before the door, on its near side or its far one, looks at its handle and presses E.</summary>
+    public void UseDoor(string leaf, bool fromFar = false)
     {
         var door = Doors[leaf];
-        walker.WalkTo(door.Near);
+        walker.WalkTo(fromFar ? door.Far : door.Near);
         walker.LookAt(new Vector3(door.Middle.X, door.Floor + HandleHeightMetres, door.Middle.Y));
         level.Press("e", DoorSeconds);
     }
 
-    /// <summary>Through an open doorway to its far side.</summary>
-    public void GoThrough(string leaf) => walker.WalkTo(Doors[leaf].Near, Doors[leaf].Far);
+    /// <summary>Through an open doorway to its other side.</summary>
+    public void GoThrough(string leaf, bool fromFar = false)
+    {
+        var door = Doors[leaf];
+        if (fromFar) walker.WalkTo(door.Far, door.Near);
+        else walker.WalkTo(door.Near, door.Far);
+    }
 
     public static Key FindKey(Peer peer, string name)
     {
@@ -98,9 +104,9 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
 
     /// <summary>
     /// In the room the item lies in: walks in, opens the drawer it lies in if it is shut, takes it with E and walks
-    /// back out to where it came in. Returns the drawer it opened, if any.
+    /// on to <paramref name="backTo"/>. Returns the drawer it opened, if any.
     /// </summary>
-    public DrawerCabinet? Fetch(Item item, Vector2 backTo)
+    public DrawerCabinet? Fetch(Item item, params Vector2[] backTo)
     {
         string room = RoomOf(item.Transform);
         if (!ComeAndGo.TryGetValue(room, out var way))
@@ -119,7 +125,7 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
         walker.AimAt(item.Transform.Position, item.Object);
         level.Picture($"walk-{item.Object.Name}-in-{room}");
         level.Press("e", TakeSeconds);
-        walker.WalkTo([.. way, backTo]);
+        walker.WalkTo([.. way, .. backTo]);
         return drawer;
     }
 }

@@ -24,6 +24,9 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     private static readonly Vector2 BesideTheChair = new(3.3f, 6.6f);
     private const float ChairAimMetres = 0.45f;
 
+    /// <summary>The parents' bedroom's open floor between the foot of the bed and the landing's wall.</summary>
+    private static readonly Vector2 ClearOfTheBed = new(4.6f, 3.0f);
+
     /// <summary>Where the player carries the chair to and puts it down, facing west, out of its way to the hall.</summary>
     private static readonly Vector2 WhereTheChairGoes = new(4.4f, 5.4f);
 
@@ -38,7 +41,6 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(5)]
-
     public void A_solo_player_walks_to_the_chair_upstairs_to_the_bathroom_key_and_into_the_bathroom(int seed)
     {
         using var level = WindowedLevel.Solo(fixture.Window, seed);
@@ -100,10 +102,12 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
         if (keyRoom == "Landing") route.Fetch(key, landing);
         if (keyRoom == "ParentsBedroom")
         {
+            // In by one door and out by the other: the upper floor's loop.
             route.UseDoor("ParentsBedroomDoor");
             route.GoThrough("ParentsBedroomDoor");
-            route.Fetch(key, Lvl1WalkthroughRoute.Doors["ParentsBedroomDoor"].Far);
-            route.GoThrough("ParentsBedroomDoor");
+            route.Fetch(key, ClearOfTheBed, Lvl1WalkthroughRoute.Doors["ParentsBedroomSideDoor"].Far);
+            route.UseDoor("ParentsBedroomSideDoor", fromFar: true);
+            route.GoThrough("ParentsBedroomSideDoor", fromFar: true);
         }
         Assert.Same(level.Me.inventory, key.Holder.Parent);
 

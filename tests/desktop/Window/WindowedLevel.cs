@@ -76,6 +76,8 @@ internal sealed class WindowedLevel : IDisposable
         level._owned.Add(hostBoot);
         level._owned.Add(guestBoot);
 
+        // The menu's manager ends whatever game still runs when it starts, so both menus start before anyone hosts.
+        level.Draw();
         var hosting = Manager(host);
         using (host.Enter()) hosting.StartStandardHost();
         using (guest.Enter()) Manager(guest).StartClient();

@@ -16,7 +16,8 @@ public static class PlayerRig
     public const float CapsuleRadiusMetres = 0.3f;
     private static readonly Vector3 EyeOffset = new(0, 0.7f, 0);
     private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
-    private static readonly Vector3 ChairCarryOffset = new(0, -0.4f, 0.7f);
+    // A carried chair rides at the feet, so one put down stands on the floor and a climber on it stays under a 3 m ceiling.
+    private static readonly Vector3 ChairCarryOffset = new(0, -CapsuleHeightMetres / 2, 0.7f);
     private static readonly Vector3 BodyOffset = new(0, -0.896f, 0);
     private static readonly Vector3 GroundCheckOffset = new(0, -0.9f, 0);
     private static readonly Vector3 HitboxSize = new(0.6f, 0.4f, 1.8f);

@@ -9,6 +9,10 @@ internal sealed class PlayedGame : IDisposable
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
     private const int HoverMilliseconds = 300;
+    private const double WaitMargin = 1.5;
+
+    /// <summary>The settings model writes this as it wakes: in the boot scene, and again in the menu.</summary>
+    private const string MenuWokeLine = "vsync rate";
     private const int HoldMilliseconds = 200;
 
     private readonly Process _game;
@@ -101,6 +105,27 @@ internal sealed class PlayedGame : IDisposable
         }
         throw new TimeoutException($"No line with \"{text}\" within {timeout.TotalSeconds} s. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
     }
+
+    /// <summary>Real seconds per game second, measured over the boot's fixed wait; 1 until then.</summary>
+    public double Slowness { get; private set; } = 1;
+
+    /// <summary>
+    /// Waits for the version check to pass and the menu to wake, which takes a fixed stretch of game time: how long
+    /// it takes in real time says how far a busy machine lets the game fall behind, for every wait after it.
+    /// </summary>
+    public void WaitForMenu(string checkPassedLine, TimeSpan timeout)
+    {
+        WaitForLine(checkPassedLine, timeout);
+        var watch = Stopwatch.StartNew();
+        while (CountOf(MenuWokeLine) < 2 && watch.Elapsed < timeout && !_game.HasExited) Thread.Sleep(50);
+        if (CountOf(MenuWokeLine) < 2) throw new TimeoutException("The menu never woke. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
+        Slowness = Math.Max(1, watch.Elapsed.TotalSeconds / Game.MenuSceneLoader.MenuActivationSeconds);
+    }
+
+    /// <summary>Waits as long as the game needs for this many of its own seconds, with room to spare.</summary>
+    public void WaitGameSeconds(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds * Slowness * WaitMargin));
+
+    private int CountOf(string ending) => Lines.Count(l => l.EndsWith(ending, StringComparison.Ordinal));
 
     /// <summary>A player's press of the left button at a point of the window, in pixels from its top left: held for a few frames, as a finger holds it.</summary>
     public void Click(int x, int y)

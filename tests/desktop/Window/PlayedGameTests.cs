@@ -9,13 +9,9 @@ namespace Nightlatch.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PlayedGameTests
 {
-    /// <summary>Building, the window, the service inside the game and the version check, on a loaded machine.</summary>
-    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(90);
+    /// <summary>Building, the window, the service inside the game and the version check, or the menu's fixed wait, on a loaded machine.</summary>
+    internal static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(180);
 
-    /// <summary>The menu takes over this long after the check, and wakes its own settings model.</summary>
-    private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(MenuSceneLoader.MenuActivationSeconds + 30);
-
-    private const string SettingsApplied = "vsync rate";
 
     public sealed class PlayedFactAttribute : FactAttribute
     {
@@ -25,10 +21,10 @@ public sealed class PlayedGameTests
         }
     }
 
-    /// <summary>Long enough for the monitor to come on and show its pages, on a machine that draws slowly.</summary>
-    private static readonly TimeSpan MonitorOn = TimeSpan.FromSeconds(2 * (MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1));
+    /// <summary>The monitor's intro and its glitch, in game seconds.</summary>
+    internal const float MonitorOnSeconds = MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1;
 
-    internal static readonly int MonitorOnFrames = (int)MathF.Ceiling((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1) / Peer.DeltaTime);
+    internal static readonly int MonitorOnFrames = (int)MathF.Ceiling(MonitorOnSeconds / Peer.DeltaTime);
 
     private static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(20);
 
@@ -37,12 +33,8 @@ public sealed class PlayedGameTests
     {
         using var game = new PlayedGame();
         // The loader writes the record's members and then this build's own version; the service inside the game carries it.
-        game.WaitForLine(BuildInfo.Version, BootTimeout);
+        game.WaitForMenu(BuildInfo.Version, BootTimeout);
         Assert.DoesNotContain(game.Lines, l => l.Contains("could not be fetched", StringComparison.Ordinal));
-
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) < 2 && watch.Elapsed < MenuTimeout) Thread.Sleep(200);
-        Assert.True(game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) >= 2, "The menu never woke:\n" + string.Join('\n', game.Lines));
         Assert.False(game.HasExited);
     }
 
@@ -51,14 +43,12 @@ public sealed class PlayedGameTests
     {
         var quit = MonitorPoint("quitButton");
         using var game = new PlayedGame();
-        game.WaitForLine(BuildInfo.Version, BootTimeout);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) < 2 && watch.Elapsed < MenuTimeout) Thread.Sleep(200);
-        Thread.Sleep(MonitorOn);
+        game.WaitForMenu(BuildInfo.Version, BootTimeout);
+        game.WaitGameSeconds(MonitorOnSeconds);
         Assert.False(game.HasExited);
 
         game.Click(quit.X, quit.Y);
-        watch.Restart();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!game.HasExited && watch.Elapsed < QuitTimeout) Thread.Sleep(100);
         Assert.True(game.HasExited, "The game is still running:\n" + string.Join('\n', game.Lines.TakeLast(20)));
         Assert.Contains("Quit requested.", game.Lines);

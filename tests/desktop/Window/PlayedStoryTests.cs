@@ -14,16 +14,14 @@ public sealed class PlayedStoryTests
     private const string Language = "uk";
 
     // A loaded machine draws the den slowly and the game's clock falls behind the wall's: every wait is generous.
-    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan LevelTimeout = TimeSpan.FromSeconds(180);
 
-    /// <summary>The monitor's intro, the menu's rain fade and the camera's moves, with room to spare.</summary>
-    private static readonly TimeSpan MonitorOn = TimeSpan.FromSeconds(2 * (MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1));
-    private static readonly TimeSpan CameraMove = TimeSpan.FromSeconds(4);
-    private static readonly TimeSpan PauseOpens = TimeSpan.FromSeconds(2);
+    // In game seconds: the camera's move behind the fade with the host starting, and the pause menu coming up.
+    private const float CameraMoveSeconds = 3;
+    private const float PauseOpensSeconds = 1;
+    private const float ClickGapSeconds = 0.5f;
 
-    private const string SettingsApplied = "vsync rate";
     private const string FirstLevel = "LVL1";
     private const string LevelLoaded = "SCENE LOADED";
     private const string FlashlightsGiven = "Players: 1";
@@ -33,24 +31,23 @@ public sealed class PlayedStoryTests
     {
         var points = Targets();
         using var game = new PlayedGame(Language);
-        game.WaitForLine(BuildInfo.Version, BootTimeout);
-        Wait(() => game.Lines.Count(l => l.EndsWith(SettingsApplied, StringComparison.Ordinal)) >= 2, BootTimeout, game, "the menu to wake");
-        Thread.Sleep(MonitorOn);
+        game.WaitForMenu(BuildInfo.Version, PlayedGameTests.BootTimeout);
+        game.WaitGameSeconds(PlayedGameTests.MonitorOnSeconds);
 
         game.Click(points.Solo.X, points.Solo.Y);
-        Thread.Sleep(500);
+        game.WaitGameSeconds(ClickGapSeconds);
         game.Click(points.FirstHouse.X, points.FirstHouse.Y);
         game.WaitForLine(FirstLevel, StepTimeout);
-        Thread.Sleep(CameraMove);
+        game.WaitGameSeconds(CameraMoveSeconds);
 
         game.Click(points.Difficulty.X, points.Difficulty.Y);
-        Thread.Sleep(500);
+        game.WaitGameSeconds(ClickGapSeconds);
         game.Click(points.Play.X, points.Play.Y);
         game.WaitForLine(LevelLoaded, LevelTimeout);
         game.WaitForLine(FlashlightsGiven, StepTimeout);
 
         game.Press("Escape");
-        Thread.Sleep(PauseOpens);
+        game.WaitGameSeconds(PauseOpensSeconds);
         game.Click(points.GiveUp.X, points.GiveUp.Y);
 
         // The menu's ending screen writes the conclusion it is about to type; a match left early has this one.
@@ -94,12 +91,5 @@ public sealed class PlayedStoryTests
     {
         var element = peer.Scenes.FindComponents<UIElement>(includeInactive: true).Single(e => e.Object.Name == name);
         for (var o = element.Object; o is not null; o = o.Parent) o.SetActive(true);
-    }
-
-    private static void Wait(Func<bool> done, TimeSpan timeout, PlayedGame game, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed < timeout) Thread.Sleep(200);
-        Assert.True(done(), $"Waited in vain for {what}. The game wrote:\n" + string.Join('\n', game.Lines.TakeLast(40)));
     }
 }

@@ -28,7 +28,7 @@ public sealed class Den
     private static readonly Vector3 TvGlowColor = new(0.45f, 0.55f, 0.75f);
     private const float TvGlowIntensity = 1.0f;
     private const float TvGlowRangeMetres = 2.6f;
-    private const float TvGlowOutMetres = 0.35f;
+    private const float TvGlowOutMetres = 0.6f;
 
     /// <summary>The radio's dial in canvas pixels; its words are lit from behind like the dial.</summary>
     private static readonly Vector2 RadioPixels = new(440, 180);

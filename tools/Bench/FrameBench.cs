@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Nightlatch.Content;
 using Nightlatch.Desktop;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Tools;
 
@@ -20,6 +21,8 @@ internal static class FrameBench
         return clock.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
+    private static readonly int SettleFrames = (int)MathF.Ceiling((MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + 1) / Peer.DeltaTime);
+
     private static void BareFrame() => DesktopWindow.PresentEmptyFrame();
 
     /// <summary>Milliseconds of a drawn frame of <paramref name="scene"/> at a quality level, the simulation excluded.</summary>
@@ -28,7 +31,8 @@ internal static class FrameBench
         using var peer = new Peer(new PeerOptions { Name = "bench-frames" });
         GameContent.Install(peer);
         using (peer.Enter()) peer.Scenes.LoadNow(scene);
-        peer.Step(10);
+        // Long enough for the scene to settle: the den's monitor switches itself on a few seconds in.
+        peer.Step(SettleFrames);
         using (peer.Enter()) RenderSettings.Current.Value.QualityLevel = quality;
         for (int i = 0; i < WarmUpFrames; i++) window.Renderer.DrawFrame(peer);
         var clock = Stopwatch.StartNew();

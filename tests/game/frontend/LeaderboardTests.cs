@@ -284,11 +284,19 @@ public sealed class LeaderboardTests
         stand.Peer.Prefs.SetInt("Event", 1);
         var board = OpenMenu(stand);
         Assert.Equal(0, stand.Peer.Prefs.GetInt("Event"));
-        bool chosen = false;
-        board.Panel.EventPlayed += () => chosen = true;
+        var (modes, game) = stand.Run(() =>
+        {
+            var modes = new SceneObject("ModeChoice");
+            var game = new SceneObject("GameSetup");
+            game.SetActive(false);
+            new SceneObject("SetupPanel").Add(new SetupPanel { startPanel = modes, mainPanel = game });
+            return (modes, game);
+        });
         stand.Run(() => board.Panel.PlayEvent());
         Assert.Equal(1, stand.Peer.Prefs.GetInt("Event"));
-        Assert.True(chosen);
+        // The set-up screen leaves its mode choice for a solo game's set-up.
+        Assert.False(modes.ActiveSelf);
+        Assert.True(game.ActiveSelf);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public static class MenuScene
         var setup = SetupScreen.Build(coop);
         var lobby = LobbyPanel.Build(coop);
         var tip = CoopTipWindow.Build(coop);
+        // The timed event starts from the set-up screen's mode choice, which hides the board once a mode is chosen.
+        LeaderboardScreen.Build(coop);
+        ReportScreen.Build(main);
         LobbySettings(points.ScreenRoot, points.Holders[2], lobby.JoinCode);
         var indicator = CoopIndicator.Build(den);
         var ending = den.TvText.Object.Add(new EndingPanel { conclusionText = den.TvText });

@@ -44,9 +44,6 @@ public sealed partial class LeaderboardPanel : Component
 
     private bool _posting;
 
-    /// <summary>The event start: the set-up screen answers it by choosing a solo game.</summary>
-    public event Action? EventPlayed;
-
     public LeaderboardPanel() => badWords = [.. NicknameBlocklist.Words];
 
     public static LeaderboardPanel? Instance => s_instance.Value;
@@ -117,7 +114,7 @@ public sealed partial class LeaderboardPanel : Component
     {
         Peer.Prefs.SetInt("Event", EventRun);
         Peer.Prefs.Save();
-        EventPlayed?.Invoke();
+        SetupPanel.Instance?.ChooseGameMode(false);
     }
 
     public void ApplyPlayerSettings()

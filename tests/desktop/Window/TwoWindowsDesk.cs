@@ -21,6 +21,7 @@ internal sealed class TwoWindowsDesk : IDisposable
 
     private readonly Process _screen;
     private readonly List<Process> _games = [];
+    private readonly List<string> _windows = [];
     private readonly string _root = Directory.CreateTempSubdirectory("nightlatch-two-windows-").FullName;
     private readonly EmbeddedServiceHandle _service;
 
@@ -74,6 +75,7 @@ internal sealed class TwoWindowsDesk : IDisposable
             {
                 string id = found.Split('\n')[^1];
                 Run("xdotool", "windowmove", id, x.ToString(), "0");
+                _windows.Add(id);
                 return id;
             }
             if (game.HasExited) throw new InvalidOperationException($"The game left with code {game.ExitCode} before its window showed.");
@@ -145,7 +147,7 @@ internal sealed class TwoWindowsDesk : IDisposable
     }
 
     /// <summary>Does the steps until the outcome shows, a few times over: a loaded machine can drop a press that falls between frames.</summary>
-    public static T Retry<T>(Action steps, Func<T?> outcome, int attempts, TimeSpan timeoutEach, string what) where T : struct
+    public T Retry<T>(Action steps, Func<T?> outcome, int attempts, TimeSpan timeoutEach, string what) where T : struct
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -156,6 +158,11 @@ internal sealed class TwoWindowsDesk : IDisposable
             }
             catch (TimeoutException) when (attempt < attempts)
             {
+            }
+            catch (TimeoutException)
+            {
+                foreach (var window in _windows) Pictures.Keep(Shoot(window), $"two-windows-no-{what.Replace(' ', '-').Replace("'", "")}-{window}");
+                throw;
             }
         }
     }

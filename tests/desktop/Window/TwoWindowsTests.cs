@@ -3,11 +3,18 @@ using Nightlatch.Desktop.Capture;
 
 namespace Nightlatch.Desktop.Tests;
 
+/// <summary>
+/// Two whole games, their service and a screen of their own take minutes and a quiet machine, so the test runs when
+/// asked for: <c>NIGHTLATCH_TWO_WINDOWS=1 dotnet test tests/desktop --filter TwoWindowsTests</c>.
+/// </summary>
 public sealed class TwoWindowsFactAttribute : FactAttribute
 {
+    public const string Switch = "NIGHTLATCH_TWO_WINDOWS";
+
     public TwoWindowsFactAttribute()
     {
-        if (TwoWindowsDesk.Unavailable is { } why) Skip = why;
+        if (Environment.GetEnvironmentVariable(Switch) != "1") Skip = $"Set {Switch}=1 to play two real windows against each other.";
+        else if (TwoWindowsDesk.Unavailable is { } why) Skip = why;
     }
 }
 
@@ -47,7 +54,7 @@ public sealed class TwoWindowsTests
         void ClickGuest(string control) => desk.Click(TwoWindowsDesk.SecondWindowX + at[control].X, at[control].Y);
 
         WaitUntilMonitorIsOn(desk, hostWindow, at["LevelTile1"]);
-        var (code, _) = TwoWindowsDesk.Retry(() =>
+        var (code, _) = desk.Retry(() =>
         {
             ClickHost("CloseButton");
             ClickHost("coopButton");
@@ -57,7 +64,7 @@ public sealed class TwoWindowsTests
         Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-lobby");
 
         WaitUntilMonitorIsOn(desk, guestWindow, at["LevelTile1"]);
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickGuest("CloseButton");
             ClickGuest("JoinCodeInput");
@@ -70,7 +77,7 @@ public sealed class TwoWindowsTests
 
         var (cx, cy) = at["ChatView"];
         var chat = (cx - ChatHalfWidth, cy - ChatHalfHeight, cx + ChatHalfWidth, cy + ChatHalfHeight);
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickGuest("ChatInput");
             desk.Type(guestWindow, "<color=red>x</color>");
@@ -86,7 +93,7 @@ public sealed class TwoWindowsTests
             Assert.Equal(0, RedPixels(picture, chat));
         }
 
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickHost("nightmareButton");
             ClickHost("PlayButton");

@@ -102,8 +102,8 @@ public sealed class TwoWindowsTests
         foreach (var window in new[] { hostWindow, guestWindow })
         {
             // Building the house holds the window still for a while, longest in a debug build on a busy machine.
-            var picture = TwoWindowsDesk.WaitFor(() => desk.Shoot(window) is var shot && DenChecks.ShareDiffering(lobbies[window], shot, whole) > HouseShare ? shot : null,
-                HouseTimeout, "the house in the window");
+            var picture = desk.Retry(() => { }, () => desk.Shoot(window) is var shot && DenChecks.ShareDiffering(lobbies[window], shot, whole) > HouseShare ? shot : null,
+                1, HouseTimeout, "the house in the window");
             Pictures.Keep(picture, window == hostWindow ? "two-windows-host-house" : "two-windows-guest-house");
         }
         Assert.False(host.HasExited || guest.HasExited, "both games still run");

@@ -25,6 +25,14 @@ internal sealed class TwoWindowsDesk : IDisposable
     private readonly Process _screen;
     private readonly List<Process> _games = [];
     private readonly List<string> _windows = [];
+    private readonly Dictionary<Process, List<string>> _said = [];
+
+    /// <summary>Whether the game has written that line to its log, which the game prints.</summary>
+    public bool Said(Process game, string line)
+    {
+        var said = _said[game];
+        lock (said) return said.Contains(line);
+    }
     private readonly string _root = Directory.CreateTempSubdirectory("nightlatch-two-windows-").FullName;
     private readonly EmbeddedServiceHandle _service;
 
@@ -58,13 +66,20 @@ internal sealed class TwoWindowsDesk : IDisposable
         var game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         // What the game says goes beside the test's pictures, for a run that fails.
         var log = new StreamWriter(Path.Combine(Pictures.Folder, $"two-windows-{name}.log")) { AutoFlush = true };
-        game.OutputDataReceived += (_, e) => { if (e.Data is { } line) lock (log) log.WriteLine(line); };
+        var said = new List<string>();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line) return;
+            lock (log) log.WriteLine(line);
+            lock (said) said.Add(line);
+        };
         game.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (log) log.WriteLine(line); };
         game.Exited += (_, _) => { lock (log) log.Dispose(); };
         game.EnableRaisingEvents = true;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         _games.Add(game);
+        _said[game] = said;
         return game;
     }
 

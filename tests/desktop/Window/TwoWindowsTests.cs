@@ -28,8 +28,7 @@ public sealed class TwoWindowsTests
 
     private const int Attempts = 3;
 
-    /// <summary>The share of the window that must change from the lobby for the house to be showing.</summary>
-    private const double HouseShare = 0.3;
+    private const string BothPlayersKnown = "Players: 2";
     private static readonly TimeSpan HouseTimeout = TimeSpan.FromSeconds(150);
 
     /// <summary>Held long enough for the field's key repeat to empty it.</summary>
@@ -84,10 +83,9 @@ public sealed class TwoWindowsTests
             desk.Press(guestWindow, "Return");
         }, () => LitPixels(desk.Shoot(hostWindow), chat) > 40 ? true : (bool?)null, Attempts, StepTimeout, "the chat line");
         Thread.Sleep(SettleMilliseconds);
-        var lobbies = new Dictionary<string, CapturedImage>();
         foreach (var window in new[] { hostWindow, guestWindow })
         {
-            var picture = lobbies[window] = desk.Shoot(window);
+            var picture = desk.Shoot(window);
             Pictures.Keep(picture, window == hostWindow ? "two-windows-host-chat" : "two-windows-guest-chat");
             Assert.True(LitPixels(picture, chat) > 40, "the chat line shows");
             Assert.Equal(0, RedPixels(picture, chat));
@@ -98,14 +96,11 @@ public sealed class TwoWindowsTests
             ClickHost("nightmareButton");
             ClickHost("PlayButton");
         }, () => desk.NewestRoom() is { Started: true } ? true : (bool?)null, Attempts, StepTimeout, "the level's start");
-        var whole = (0, 0, TwoWindowsLayout.Width, TwoWindowsLayout.Height);
-        foreach (var window in new[] { hostWindow, guestWindow })
-        {
-            // Building the house holds the window still for a while, longest in a debug build on a busy machine.
-            var picture = desk.Retry(() => { }, () => desk.Shoot(window) is var shot && DenChecks.ShareDiffering(lobbies[window], shot, whole) > HouseShare ? shot : null,
-                1, HouseTimeout, "the house in the window");
-            Pictures.Keep(picture, window == hostWindow ? "two-windows-host-house" : "two-windows-guest-house");
-        }
+        // Each game counts the players it knows in the house once it knows them all.
+        desk.Retry(() => { }, () => desk.Said(host, BothPlayersKnown) && desk.Said(guest, BothPlayersKnown) ? true : (bool?)null, 1, HouseTimeout, "both players in both houses");
+        Thread.Sleep(SettleMilliseconds);
+        Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-house");
+        Pictures.Keep(desk.Shoot(guestWindow), "two-windows-guest-house");
         Assert.False(host.HasExited || guest.HasExited, "both games still run");
     }
 

@@ -13,6 +13,9 @@ internal sealed class TwoWindowsDesk : IDisposable
     private const int FirstDisplayNumber = 121, LastDisplayNumber = 160;
     private const int ScreenWidth = 2600, ScreenHeight = 760;
 
+    /// <summary>The most the screen and the games may live, whatever becomes of the test.</summary>
+    private const int LifetimeSeconds = 900;
+
     /// <summary>The second window stands this far right of the first, so neither covers the other.</summary>
     public const int SecondWindowX = 1300;
 
@@ -21,6 +24,15 @@ internal sealed class TwoWindowsDesk : IDisposable
 
     private readonly Process _screen;
     private readonly List<Process> _games = [];
+    private readonly List<string> _windows = [];
+    private readonly Dictionary<Process, List<string>> _said = [];
+
+    /// <summary>Whether the game has written that line to its log, which the game prints.</summary>
+    public bool Said(Process game, string line)
+    {
+        var said = _said[game];
+        lock (said) return said.Contains(line);
+    }
     private readonly string _root = Directory.CreateTempSubdirectory("nightlatch-two-windows-").FullName;
     private readonly EmbeddedServiceHandle _service;
 
@@ -41,25 +53,33 @@ internal sealed class TwoWindowsDesk : IDisposable
     /// <summary>Starts the game as ./play does, with its own preferences, on this desk's screen.</summary>
     public Process Launch(string name)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // Under a time limit of its own, so that a test run cut short leaves no game behind.
+        var info = new ProcessStartInfo("timeout")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(GameAssembly());
+        foreach (var a in new[] { "--kill-after=10", LifetimeSeconds.ToString(), "dotnet", GameAssembly() }) info.ArgumentList.Add(a);
         foreach (var a in new[] { "--data-dir", Path.Combine(_root, name), "--services", Services.ToString() }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Display;
         var game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         // What the game says goes beside the test's pictures, for a run that fails.
         var log = new StreamWriter(Path.Combine(Pictures.Folder, $"two-windows-{name}.log")) { AutoFlush = true };
-        game.OutputDataReceived += (_, e) => { if (e.Data is { } line) lock (log) log.WriteLine(line); };
+        var said = new List<string>();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line) return;
+            lock (log) log.WriteLine(line);
+            lock (said) said.Add(line);
+        };
         game.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (log) log.WriteLine(line); };
         game.Exited += (_, _) => { lock (log) log.Dispose(); };
         game.EnableRaisingEvents = true;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         _games.Add(game);
+        _said[game] = said;
         return game;
     }
 
@@ -69,17 +89,25 @@ internal sealed class TwoWindowsDesk : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < timeout)
         {
-            string found = Run("xdotool", "search", "--pid", game.Id.ToString()).Trim();
+            string found = GamePid(game) is { } pid ? Run("xdotool", "search", "--pid", pid).Trim() : "";
             if (found.Length > 0)
             {
                 string id = found.Split('\n')[^1];
                 Run("xdotool", "windowmove", id, x.ToString(), "0");
+                _windows.Add(id);
                 return id;
             }
             if (game.HasExited) throw new InvalidOperationException($"The game left with code {game.ExitCode} before its window showed.");
             Thread.Sleep(200);
         }
         throw new TimeoutException("The game's window did not show.");
+    }
+
+    /// <summary>The game under its time limit: the limit's only child.</summary>
+    private static string? GamePid(Process limit)
+    {
+        string children = $"/proc/{limit.Id}/task/{limit.Id}/children";
+        return File.Exists(children) && File.ReadAllText(children).Trim() is { Length: > 0 } pid ? pid.Split(' ')[0] : null;
     }
 
     public void Click(int x, int y)
@@ -145,17 +173,28 @@ internal sealed class TwoWindowsDesk : IDisposable
     }
 
     /// <summary>Does the steps until the outcome shows, a few times over: a loaded machine can drop a press that falls between frames.</summary>
-    public static T Retry<T>(Action steps, Func<T?> outcome, int attempts, TimeSpan timeoutEach, string what) where T : struct
+    public T Retry<T>(Action steps, Func<T?> outcome, int attempts, TimeSpan timeoutEach, string what) where T : struct =>
+        Retry<T>(steps, (Func<object?>)(() => outcome() is { } v ? v : null), attempts, timeoutEach, what);
+
+    public T Retry<T>(Action steps, Func<T?> outcome, int attempts, TimeSpan timeoutEach, string what) where T : class =>
+        Retry<T>(steps, (Func<object?>)(() => outcome()), attempts, timeoutEach, what);
+
+    private T Retry<T>(Action steps, Func<object?> outcome, int attempts, TimeSpan timeoutEach, string what)
     {
         for (int attempt = 1; ; attempt++)
         {
             steps();
             try
             {
-                return WaitFor(outcome, timeoutEach, what);
+                return WaitFor<T>(outcome, timeoutEach, what);
             }
             catch (TimeoutException) when (attempt < attempts)
             {
+            }
+            catch (TimeoutException)
+            {
+                foreach (var window in _windows) Pictures.Keep(Shoot(window), $"two-windows-no-{what.Replace(' ', '-').Replace("'", "")}-{window}");
+                throw;
             }
         }
     }
@@ -184,7 +223,7 @@ internal sealed class TwoWindowsDesk : IDisposable
             game.Dispose();
         }
         _service.StopAsync().GetAwaiter().GetResult();
-        if (!_screen.HasExited) _screen.Kill();
+        if (!_screen.HasExited) _screen.Kill(entireProcessTree: true);
         _screen.WaitForExit(5000);
         _screen.Dispose();
         try
@@ -213,7 +252,7 @@ internal sealed class TwoWindowsDesk : IDisposable
         for (int n = FirstDisplayNumber; n <= LastDisplayNumber; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp")
+            var server = Process.Start(new ProcessStartInfo("timeout", $"--kill-after=10 {LifetimeSeconds} Xvfb :{n} -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -225,7 +264,7 @@ internal sealed class TwoWindowsDesk : IDisposable
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
             if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return (server, $":{n}");
-            if (!server.HasExited) server.Kill();
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
             server.Dispose();
         }
         throw new InvalidOperationException("No free display number for the two-window test's screen.");

@@ -3,11 +3,18 @@ using Nightlatch.Desktop.Capture;
 
 namespace Nightlatch.Desktop.Tests;
 
+/// <summary>
+/// Two whole games, their service and a screen of their own take minutes and a quiet machine, so the test runs when
+/// asked for: <c>NIGHTLATCH_TWO_WINDOWS=1 dotnet test tests/desktop --filter TwoWindowsTests</c>.
+/// </summary>
 public sealed class TwoWindowsFactAttribute : FactAttribute
 {
+    public const string Switch = "NIGHTLATCH_TWO_WINDOWS";
+
     public TwoWindowsFactAttribute()
     {
-        if (TwoWindowsDesk.Unavailable is { } why) Skip = why;
+        if (Environment.GetEnvironmentVariable(Switch) != "1") Skip = $"Set {Switch}=1 to play two real windows against each other.";
+        else if (TwoWindowsDesk.Unavailable is { } why) Skip = why;
     }
 }
 
@@ -21,8 +28,7 @@ public sealed class TwoWindowsTests
 
     private const int Attempts = 3;
 
-    /// <summary>The share of the window that must change from the lobby for the house to be showing.</summary>
-    private const double HouseShare = 0.3;
+    private const string BothPlayersKnown = "Players: 2";
     private static readonly TimeSpan HouseTimeout = TimeSpan.FromSeconds(150);
 
     /// <summary>Held long enough for the field's key repeat to empty it.</summary>
@@ -47,7 +53,7 @@ public sealed class TwoWindowsTests
         void ClickGuest(string control) => desk.Click(TwoWindowsDesk.SecondWindowX + at[control].X, at[control].Y);
 
         WaitUntilMonitorIsOn(desk, hostWindow, at["LevelTile1"]);
-        var (code, _) = TwoWindowsDesk.Retry(() =>
+        var (code, _) = desk.Retry(() =>
         {
             ClickHost("CloseButton");
             ClickHost("coopButton");
@@ -57,7 +63,7 @@ public sealed class TwoWindowsTests
         Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-lobby");
 
         WaitUntilMonitorIsOn(desk, guestWindow, at["LevelTile1"]);
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickGuest("CloseButton");
             ClickGuest("JoinCodeInput");
@@ -70,35 +76,31 @@ public sealed class TwoWindowsTests
 
         var (cx, cy) = at["ChatView"];
         var chat = (cx - ChatHalfWidth, cy - ChatHalfHeight, cx + ChatHalfWidth, cy + ChatHalfHeight);
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickGuest("ChatInput");
             desk.Type(guestWindow, "<color=red>x</color>");
             desk.Press(guestWindow, "Return");
         }, () => LitPixels(desk.Shoot(hostWindow), chat) > 40 ? true : (bool?)null, Attempts, StepTimeout, "the chat line");
         Thread.Sleep(SettleMilliseconds);
-        var lobbies = new Dictionary<string, CapturedImage>();
         foreach (var window in new[] { hostWindow, guestWindow })
         {
-            var picture = lobbies[window] = desk.Shoot(window);
+            var picture = desk.Shoot(window);
             Pictures.Keep(picture, window == hostWindow ? "two-windows-host-chat" : "two-windows-guest-chat");
             Assert.True(LitPixels(picture, chat) > 40, "the chat line shows");
             Assert.Equal(0, RedPixels(picture, chat));
         }
 
-        TwoWindowsDesk.Retry(() =>
+        desk.Retry(() =>
         {
             ClickHost("nightmareButton");
             ClickHost("PlayButton");
         }, () => desk.NewestRoom() is { Started: true } ? true : (bool?)null, Attempts, StepTimeout, "the level's start");
-        var whole = (0, 0, TwoWindowsLayout.Width, TwoWindowsLayout.Height);
-        foreach (var window in new[] { hostWindow, guestWindow })
-        {
-            // Building the house holds the window still for a while, longest in a debug build on a busy machine.
-            var picture = TwoWindowsDesk.WaitFor(() => desk.Shoot(window) is var shot && DenChecks.ShareDiffering(lobbies[window], shot, whole) > HouseShare ? shot : null,
-                HouseTimeout, "the house in the window");
-            Pictures.Keep(picture, window == hostWindow ? "two-windows-host-house" : "two-windows-guest-house");
-        }
+        // Each game counts the players it knows in the house once it knows them all.
+        desk.Retry(() => { }, () => desk.Said(host, BothPlayersKnown) && desk.Said(guest, BothPlayersKnown) ? true : (bool?)null, 1, HouseTimeout, "both players in both houses");
+        Thread.Sleep(SettleMilliseconds);
+        Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-house");
+        Pictures.Keep(desk.Shoot(guestWindow), "two-windows-guest-house");
         Assert.False(host.HasExited || guest.HasExited, "both games still run");
     }
 

@@ -19,6 +19,11 @@ internal static class GalleryViews
         new("Boot-update-window", BootScene.SceneName, BootGallery.Update),
         new("Menu-monitor-main-page", MenuScene.SceneName, MenuGallery.MonitorOn, MenuScene.CameraName),
         new("Menu-monitor-settings-page", MenuScene.SceneName, MenuGallery.SettingsPage),
+        new("Menu-first-screen", MenuScene.SceneName, MenuGallery.MonitorOn),
+        new("Menu-setup-screen", MenuScene.SceneName, MenuGallery.SetupScreen),
+        new("Menu-leaderboard-window", MenuScene.SceneName, MenuGallery.LeaderboardWindow),
+        new("Menu-report-form", MenuScene.SceneName, MenuGallery.ReportForm),
+        new("Menu-popup", MenuScene.SceneName, MenuGallery.RefusedCodePopup),
     ];
 
     public static IEnumerable<GalleryView> All()

@@ -13,6 +13,10 @@ internal static class MenuGallery
 
     private const float GlitchOverSeconds = 0.9f;
 
+    /// <summary>The event button waits and slides in; the popup slides down.</summary>
+    private const float EventButtonInSeconds = 4;
+    private const float PopupInSeconds = 0.6f;
+
     public static void MonitorOn(Peer peer) =>
         peer.Step(Frames(MainMenuMonitor.SwitchOnDelaySeconds + MainMenuMonitor.WarmUpSeconds + GlitchOverSeconds));
 
@@ -33,6 +37,43 @@ internal static class MenuGallery
     {
         MonitorOn(peer);
         LabelUnder(peer, Den.RadioCanvasName).Text = SampleRadioMessage;
+    }
+
+    /// <summary>The desk's screens as a host sees them on arriving with a house chosen: the set-up screen, the lobby and the event.</summary>
+    public static void SetupScreen(Peer peer)
+    {
+        MonitorOn(peer);
+        ShowPoint(peer, MenuPoints.HolderNames[2]);
+        peer.Step(Frames(EventButtonInSeconds));
+    }
+
+    public static void LeaderboardWindow(Peer peer)
+    {
+        SetupScreen(peer);
+        (LeaderboardPanel.Instance ?? throw new InvalidOperationException("The menu has no leaderboard.")).OpenPanel();
+        peer.Step();
+    }
+
+    public static void ReportForm(Peer peer)
+    {
+        MonitorOn(peer);
+        (peer.Scenes.FindComponent<OnReportPanel>() ?? throw new InvalidOperationException("The menu has no report form.")).OnReportPanelPressed();
+        peer.Step();
+    }
+
+    public static void RefusedCodePopup(Peer peer)
+    {
+        MonitorOn(peer);
+        PopupManager.ShowLocalized("Wrong code!", "Не вірний код!", PopupManager.PopupColor.Red);
+        peer.Step(Frames(PopupInSeconds));
+    }
+
+    /// <summary>Shows one point's screens alone, as the menu does once its fade is over.</summary>
+    private static void ShowPoint(Peer peer, string holder)
+    {
+        foreach (var name in MenuPoints.HolderNames)
+            (peer.Scenes.Find(name) ?? throw new InvalidOperationException($"The menu has no '{name}'.")).SetActive(name == holder);
+        peer.Step();
     }
 
     private static Label LabelUnder(Peer peer, string canvasName)

@@ -32,7 +32,7 @@ public class RemoteCallSignatureTests
     ];
 
     /// <summary>Classes that exist only as the least their callers need; their own work adds the calls.</summary>
-    private static readonly HashSet<string> s_notYetComplete = ["GhostEvent", "Device", "LobbyPlayer"];
+    private static readonly HashSet<string> s_notYetComplete = ["GhostEvent", "Device"];
 
     public static TheoryData<string> BuiltSoFar()
     {

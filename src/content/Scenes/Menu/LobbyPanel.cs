@@ -21,6 +21,7 @@ public static class LobbyPanel
     private const float RowHeightPixels = 34;
     private const float ChatLineGapPixels = 4;
     private const float ChatWidthPixels = 472;
+    private const float SendFontPixels = 20;
     private static readonly Vector2 ChatViewSize = new(ChatWidthPixels, 170);
     private const float ChatFontPixels = 20;
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -52,7 +53,8 @@ public static class LobbyPanel
         var scroll = view.Object.Add(new ScrollView { Content = content });
 
         var input = MenuTextField.Build(p, "ChatInput", "chatHint", new Vector2(0, 0), new Vector2(24, 20), new Vector2(340, 48), ChatMessage.MaxLength);
-        var send = WidgetStyle.TextButton(p, "SendButton", "sendButton", new Vector2(1, 0), new Vector2(-24, 20), new Vector2(124, 48));
+        // A smaller word than the other buttons', so the Ukrainian fits the narrow button on one line.
+        var send = WidgetStyle.TextButton(p, "SendButton", "sendButton", new Vector2(1, 0), new Vector2(-24, 20), new Vector2(124, 48), SendFontPixels);
         var chat = panel.Object.Add(new Logger
         {
             chatMessagePrefab = (lines, text) => ChatLine(lines, text, content),

@@ -12,14 +12,17 @@ public static class LeaderboardScreen
     public const string RootName = "Leaderboard";
     public const int Rows = 10;
 
-    private static readonly Vector2 Right = new(1, 0.5f);
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 EventButtonSize = new(260, 56);
 
-    /// <summary>The event button waits past the screen's right edge, then slides in to sit this far from it.</summary>
-    private const float EventButtonHiddenX = 300;
-    private const float EventButtonShownX = -24;
-    private const float EventButtonY = 40;
+    /// <summary>
+    /// The event button waits past the screen's left edge, then slides in to sit this far from it, in the corner
+    /// below the set-up screen, clear of the lobby on the right.
+    /// </summary>
+    private const float EventButtonHiddenX = -300;
+    private const float EventButtonShownX = 24;
+    private const float EventButtonY = 24;
+    private static readonly Vector2 BottomLeft = new(0, 0);
 
     private static readonly Vector2 BoxSize = new(820, 600);
     private static readonly Vector2 PageTitleSize = new(560, 48);
@@ -44,7 +47,7 @@ public static class LeaderboardScreen
         var canvas = root.Object.Add(new Canvas());
         var r = root.Transform;
 
-        var eventButton = WidgetStyle.TextButton(r, "EventButton", "boardEventButton", Right, new Vector2(EventButtonHiddenX, EventButtonY), EventButtonSize);
+        var eventButton = WidgetStyle.TextButton(r, "EventButton", "boardEventButton", BottomLeft, new Vector2(EventButtonHiddenX, EventButtonY), EventButtonSize);
         var eventElement = eventButton.Get<UIElement>()!;
 
         var window = UIElement.Create("LeaderboardWindow", r).Stretch();

@@ -17,7 +17,9 @@ public static class ServiceHost
     public const int MaxRequestHeaderBytes = 16 * 1024;
 
     /// <param name="overrides">Settings that beat the file and the command line (the embedded copy's loopback binding).</param>
-    public static WebApplication Create(string[] args, IReadOnlyDictionary<string, string?>? overrides = null)
+    /// <param name="configure">Last changes to the builder before it builds, such as a test's log capture.</param>
+    public static WebApplication Create(string[] args, IReadOnlyDictionary<string, string?>? overrides = null,
+        Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddCommandLine(args, new Dictionary<string, string> { ["--data-dir"] = "DataDir" });
@@ -46,6 +48,7 @@ public static class ServiceHost
         builder.Services.AddSingleton(AdvertSettings.From(builder.Configuration)).AddSingleton<RewardedAdverts>().AddSingleton<AnalyticsStore>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RelayServer>());
 
+        configure?.Invoke(builder);
         var app = builder.Build();
         ServiceEndpoints.Map(app);
         return app;

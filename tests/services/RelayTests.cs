@@ -174,4 +174,24 @@ public sealed class RelayTests : IAsyncLifetime
 
         Assert.True(Pump.Until(() => guest.Events.Disconnected.Count == 1, _endpoints, timeoutMilliseconds: 10_000));
     }
+
+    [Fact]
+    public async Task A_fault_while_handling_one_guest_is_logged_and_the_relay_serves_the_next_room()
+    {
+        var room = await HostRoomAsync();
+        var join = (await _service.JoinAsync((await _service.SignInAsync()).Token, room.Code))!;
+        // Taking away the table the relay records a guest's arrival in makes that one arrival fail inside the relay.
+        _service.Database.Execute("ALTER TABLE joins RENAME TO joins_away");
+        var unlucky = RelayTransport.ForGuest(_log, join);
+        var unluckyEvents = new RecordingHandler();
+        _endpoints.Add((unlucky, unluckyEvents));
+        Assert.True(unlucky.StartClient());
+        Assert.True(Pump.Until(() => _service.Logs.Lines.Any(l => l.Contains("failed to handle")), _endpoints));
+        _service.Database.Execute("ALTER TABLE joins_away RENAME TO joins");
+
+        var next = await HostRoomAsync();
+        var guest = (await JoinAsync(next.Code))!.Value;
+        guest.Guest.Send(0, "still here");
+        Assert.True(Pump.Until(() => next.Events.Received.Count == 1, _endpoints));
+    }
 }

@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Nightlatch.Engine.Online;
 using Nightlatch.Services.Relay;
 using Nightlatch.Services.Rooms;
@@ -17,6 +18,9 @@ public sealed class TestService : IAsyncDisposable
     public WebApplication App { get; private set; } = null!;
     public HttpClient Http { get; private set; } = null!;
     public Uri BaseAddress { get; private set; } = null!;
+
+    /// <summary>Everything the service has logged, at every level, across restarts.</summary>
+    public LogCapture Logs { get; } = new();
 
     private TestService(string dataDirectory, bool ownsDirectory)
     {
@@ -42,7 +46,11 @@ public sealed class TestService : IAsyncDisposable
             ["Logging:LogLevel:Default"] = "Warning",
         };
         foreach (var (key, value) in extra ?? new Dictionary<string, string?>()) settings[key] = value;
-        App = ServiceHost.Create([], settings);
+        App = ServiceHost.Create([], settings, builder =>
+        {
+            builder.Logging.AddProvider(Logs);
+            builder.Logging.AddFilter<LogCapture>(null, Microsoft.Extensions.Logging.LogLevel.Debug);
+        });
         await App.StartAsync();
         BaseAddress = ServiceHost.BaseAddress(App);
         Http = new HttpClient { BaseAddress = BaseAddress };

@@ -19,9 +19,15 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
     /// <summary>How often the loop hands LiteNetLib's events over; a millisecond adds nothing a player could feel.</summary>
     private const int PollMilliseconds = 1;
 
-    private sealed class LiveRoom(string code, LiteNetPeer host)
+    /// <summary>How many faults of one kind a minute reach the log; a datagram that trips one can be sent a million times.</summary>
+    private const int FaultLinesPerMinute = 5;
+
+    private sealed class LiveRoom(string code, int serial, LiteNetPeer host)
     {
         public readonly string Code = code;
+
+        /// <summary>What the log calls the room: its code is the key to it, and a log is read by more people than should hold one.</summary>
+        public readonly int Serial = serial;
         public readonly LiteNetPeer Host = host;
         public readonly Dictionary<int, LiteNetPeer> Guests = [];
         public int NextGuestId = 1;
@@ -38,6 +44,8 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
     }
 
     private readonly Dictionary<string, LiveRoom> _live = [];
+    private readonly Nightlatch.Engine.LineBudget _faultLines = new(FaultLinesPerMinute, TimeSpan.FromMinutes(1));
+    private int _nextRoomSerial = 1;
     private LiteNetManager? _manager;
     private readonly byte[] _frame = new byte[RelayFrames.HeaderBytes + RelayFrames.MaxMessageBytes];
 
@@ -58,19 +66,50 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
         return base.StartAsync(cancellationToken);
     }
 
+    /// <summary>
+    /// A fault in one event's handling is that event's alone: it is logged and the loop goes on, because every room
+    /// on the relay, and the game that embeds the service, would otherwise lose its relay with it.
+    /// </summary>
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        try
+        while (!stoppingToken.IsCancellationRequested)
         {
-            while (!stoppingToken.IsCancellationRequested)
+            try
             {
                 _manager!.PollEvents();
+            }
+            catch (Exception e)
+            {
+                LogFault(e);
+            }
+            LiteNetLog.Shared.Drain(WriteLibraryLine);
+            try
+            {
                 await Task.Delay(PollMilliseconds, stoppingToken);
             }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
         }
-        catch (OperationCanceledException)
+    }
+
+    private void LogFault(Exception e)
+    {
+        var kind = e.GetType().FullName + " " + e.TargetSite?.Name;
+        if (_faultLines.TryTake(kind, Environment.TickCount64, out int leftOut))
+            logger.LogError(e, "The relay failed to handle an event and goes on with the next ({LeftOut} more like it left out before)", leftOut);
+    }
+
+    private void WriteLibraryLine(Nightlatch.Engine.LogLevel level, string text)
+    {
+        var ours = level switch
         {
-        }
+            Nightlatch.Engine.LogLevel.Error => Microsoft.Extensions.Logging.LogLevel.Error,
+            Nightlatch.Engine.LogLevel.Warning => Microsoft.Extensions.Logging.LogLevel.Warning,
+            _ => Microsoft.Extensions.Logging.LogLevel.Information,
+        };
+        logger.Log(ours, "{Line}", text);
     }
 
     public override async Task StopAsync(CancellationToken cancellationToken)
@@ -91,7 +130,7 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
         if (rooms.ClaimHost(keyHash) is { } hostCode)
         {
             var peer = request.Accept();
-            var live = new LiveRoom(hostCode, peer);
+            var live = new LiveRoom(hostCode, _nextRoomSerial++, peer);
             _live[hostCode] = live;
             peer.Tag = new Link(live, 0, keyHash);
             return;
@@ -177,7 +216,7 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
     {
         if (room.WarnedBadFrame) return;
         room.WarnedBadFrame = true;
-        logger.LogWarning("Room {Code}: the host sent a {What} frame; ignoring such frames from it", room.Code, what);
+        logger.LogWarning("Relay room {Serial}: the host sent a {What} frame; ignoring such frames from it", room.Serial, what);
     }
 
     void ILiteNetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>

@@ -106,6 +106,7 @@ public sealed class DirectTransport : ITransport, ILiteNetEventListener
         {
             _handler = null;
         }
+        LiteNetDefaults.DrainInto(_log);
     }
 
     public void Disconnect(int connectionId)

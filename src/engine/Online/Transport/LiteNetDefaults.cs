@@ -15,10 +15,14 @@ public static class LiteNetDefaults
 
     public static void Apply(LiteNetManager manager)
     {
+        LiteNetLog.Install();
         manager.DisconnectTimeout = DisconnectTimeoutMilliseconds;
         manager.PingInterval = PingIntervalMilliseconds;
         manager.AutoRecycle = true;
         manager.IPv6Enabled = false;
         manager.UnsyncedEvents = false;
     }
+
+    /// <summary>Moves what the library has said since the last poll into a peer's log, on the thread that owns it.</summary>
+    public static void DrainInto(Log log) => LiteNetLog.Shared.Drain(log.Write);
 }

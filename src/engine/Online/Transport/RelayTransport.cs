@@ -135,6 +135,7 @@ public sealed class RelayTransport : ITransport, ILiteNetEventListener
         {
             _handler = null;
         }
+        LiteNetDefaults.DrainInto(_log);
         // Stopped here rather than inside LiteNetLib's callback, which is still walking its event queue.
         if (_lostReason is { } reason) LoseRelay(handler, reason);
     }

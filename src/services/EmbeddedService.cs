@@ -10,6 +10,9 @@ public static class EmbeddedService
     /// <summary>The port every window of the game tries first, so they all find the same service.</summary>
     public const int DefaultPort = ServiceSettings.DefaultHttpPort;
 
+    /// <summary>Only this machine reaches the loopback copy, and every window and test of the game on it signs in.</summary>
+    private const int LoopbackSignInsPerMinute = 1000;
+
     /// <summary>How long to wait for a service already on the port to say who it is.</summary>
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
 
@@ -27,6 +30,7 @@ public static class EmbeddedService
             ["Relay:Port"] = "0",
             ["Relay:BindAddress"] = "127.0.0.1",
             ["Relay:PublicHost"] = "127.0.0.1",
+            ["Limits:SignInsPerAddressPerMinute"] = LoopbackSignInsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Logging:LogLevel:Default"] = "Warning",
             ["Logging:LogLevel:Microsoft.Hosting.Lifetime"] = "Warning",
         });

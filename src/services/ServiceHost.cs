@@ -42,6 +42,7 @@ public static class ServiceHost
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(_ => new ServiceDatabase(settings.DataDirectory));
         builder.Services.AddSingleton<PlayerAccounts>();
+        builder.Services.AddSingleton<SignInLimiter>();
         builder.Services.AddSingleton<RoomRegistry>();
         builder.Services.AddSingleton<GuessLimiter>();
         builder.Services.AddSingleton<RelayServer>();
@@ -50,6 +51,7 @@ public static class ServiceHost
 
         configure?.Invoke(builder);
         var app = builder.Build();
+        ClosingAnswers.Use(app);
         ServiceEndpoints.Map(app);
         return app;
     }

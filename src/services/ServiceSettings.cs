@@ -12,6 +12,9 @@ public sealed class ServiceSettings
     public const int DefaultHttpPort = 7780;
     public const int DefaultRelayPort = 7781;
 
+    /// <summary>Every start of the game signs in once; a household starting five games in a minute stays well inside it.</summary>
+    public const int DefaultSignInsPerAddressPerMinute = 20;
+
     public required string DataDirectory { get; init; }
     public required int RelayPort { get; init; }
     public required string RelayBindAddress { get; init; }
@@ -20,6 +23,8 @@ public sealed class ServiceSettings
     public required string RelayPublicHost { get; init; }
 
     public required VersionRecord VersionRecord { get; init; }
+
+    public required int SignInsPerAddressPerMinute { get; init; }
 
     public static ServiceSettings From(IConfiguration configuration)
     {
@@ -31,8 +36,10 @@ public sealed class ServiceSettings
         int relayPort = DefaultRelayPort;
         if (!string.IsNullOrEmpty(relayPortText) && (!int.TryParse(relayPortText, out relayPort) || relayPort is < 0 or > 65535))
             throw new InvalidOperationException($"Relay:Port must be a port number from 0 to 65535, not \"{relayPortText}\".");
+        int signIns = Count(configuration, "Limits:SignInsPerAddressPerMinute", DefaultSignInsPerAddressPerMinute);
         return new ServiceSettings
         {
+            SignInsPerAddressPerMinute = signIns,
             DataDirectory = Path.GetFullPath(dataDir),
             RelayPort = relayPort,
             RelayBindAddress = configuration["Relay:BindAddress"] is { Length: > 0 } bind ? bind : "0.0.0.0",
@@ -45,6 +52,15 @@ public sealed class ServiceSettings
                 Text("Url", ""),
                 Text("Test", "")),
         };
+    }
+
+    private static int Count(IConfiguration configuration, string key, int fallback)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrEmpty(text)) return fallback;
+        if (!int.TryParse(text, out int value) || value < 1)
+            throw new InvalidOperationException($"{key} must be a whole number from 1 up, not \"{text}\".");
+        return value;
     }
 
     public static string DefaultDataDirectory()

@@ -99,8 +99,8 @@ public sealed class ServiceApiTests
         Assert.All(room.JoinCode, c => Assert.Contains(c, JoinCodes.Alphabet));
 
         var guest = await service.SignInAsync();
-        Assert.NotNull(await service.JoinAsync(guest.Token, room.JoinCode.ToLowerInvariant()));
-        Assert.NotNull(await service.JoinAsync(guest.Token, room.JoinCode));
+        Assert.NotNull(await service.JoinAsync((await service.SignInAsync()).Token, room.JoinCode.ToLowerInvariant()));
+        Assert.NotNull(await service.JoinAsync((await service.SignInAsync()).Token, room.JoinCode));
 
         async Task<string> Refusal(string code)
         {
@@ -124,20 +124,51 @@ public sealed class ServiceApiTests
     }
 
     [Fact]
-    public async Task Wrong_guesses_are_limited_per_caller()
+    public async Task Wrong_guesses_are_limited_per_player_and_never_refuse_another_players_right_code()
     {
         await using var service = await TestService.StartAsync();
         var host = await service.SignInAsync();
         var room = await service.AllocateAsync(host.Token);
-        var guesser = await service.SignInAsync();
-        for (int i = 0; i < GuessLimiter.MaxWrongGuessesPerPlayer; i++)
-            Assert.Null(await service.JoinAsync(guesser.Token, "ZZZZZZ"));
+        async Task<HttpStatusCode> Try(string token, string code) =>
+            (await service.PostAsync(ServiceRoutes.Joins, new JoinRequest(code), token)).StatusCode;
 
-        var response = await service.PostAsync(ServiceRoutes.Joins, new JoinRequest(room.JoinCode), guesser.Token);
-        Assert.Equal(HttpStatusCode.TooManyRequests, response.StatusCode);
+        // More wrong codes from this address than it may send, spread over players as a script would spread them.
+        var guessers = new List<string>();
+        int wrongLetThrough = 0;
+        for (int p = 0; p < 6; p++)
+        {
+            guessers.Add((await service.SignInAsync()).Token);
+            while (await Try(guessers[^1], "ZZZZZZ") == HttpStatusCode.NotFound) wrongLetThrough++;
+        }
+        Assert.InRange(wrongLetThrough, GuessLimiter.MaxWrongGuessesPerPlayer, GuessLimiter.MaxWrongGuessesPerAddress + guessers.Count);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Try(guessers[0], room.JoinCode));
 
         var friend = await service.SignInAsync();
         Assert.NotNull(await service.JoinAsync(friend.Token, room.JoinCode));
+    }
+
+    [Fact]
+    public async Task Sign_ins_from_one_address_are_limited()
+    {
+        await using var service = await TestService.StartAsync(new Dictionary<string, string?> { ["Limits:SignInsPerAddressPerMinute"] = "3" });
+        for (int i = 0; i < 3; i++) await service.SignInAsync();
+        var refused = await service.Http.PostAsync(ServiceRoutes.SignIn, null);
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_player_holds_one_place_in_a_room_however_often_they_join()
+    {
+        await using var service = await TestService.StartAsync();
+        var host = await service.SignInAsync();
+        var room = await service.AllocateAsync(host.Token);
+        var greedy = await service.SignInAsync();
+        for (int i = 0; i < RoomRegistry.MaxRoomPlayers - 1; i++) Assert.NotNull(await service.JoinAsync(greedy.Token, room.JoinCode));
+        Assert.Null(await service.JoinAsync(host.Token, room.JoinCode));
+
+        for (int i = 0; i < RoomRegistry.MaxRoomPlayers - 2; i++)
+            Assert.NotNull(await service.JoinAsync((await service.SignInAsync()).Token, room.JoinCode));
+        Assert.Null(await service.JoinAsync((await service.SignInAsync()).Token, room.JoinCode));
     }
 
     [Fact]

@@ -18,13 +18,15 @@ public static class ServiceEndpoints
     /// <summary>One answer for a wrong code, a closed room, a started level and a full room, so none can be told apart.</summary>
     private static readonly ServiceError WrongCode = new("Wrong code.");
 
+    private static readonly ServiceError TooManySignIns = new("Too many sign-ins from this address; try again in a minute.");
+
     private static readonly ServiceError TooManyGuesses = new("Too many wrong codes; try again in a minute.");
 
     public static void Map(WebApplication app)
     {
         app.MapGet(ServiceRoutes.Probe, () => Results.Text(ProbeAnswer));
         app.MapGet(ServiceRoutes.Version, (ServiceSettings settings) => Results.Json(settings.VersionRecord));
-        app.MapPost(ServiceRoutes.SignIn, (PlayerAccounts accounts) => Results.Json(accounts.SignIn()));
+        app.MapPost(ServiceRoutes.SignIn, SignIn);
         app.MapPost(ServiceRoutes.Allocations, Allocate);
         app.MapPost(ServiceRoutes.Joins, Join);
         app.MapPost(ServiceRoutes.LevelStarted, LevelStarted);
@@ -33,6 +35,13 @@ public static class ServiceEndpoints
         AnalyticsEndpoints.Map(app);
         AdvertEndpoints.Map(app);
     }
+
+    private static IResult SignIn(HttpRequest request, PlayerAccounts accounts, SignInLimiter limiter) =>
+        limiter.TryTake(AddressOf(request))
+            ? Results.Json(accounts.SignIn())
+            : Results.Json(TooManySignIns, statusCode: StatusCodes.Status429TooManyRequests);
+
+    private static string AddressOf(HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
     private static IResult Allocate(HttpRequest request, AllocationRequest body, PlayerAccounts accounts, RoomRegistry rooms,
         RelayServer relay, ServiceSettings settings)
@@ -48,7 +57,7 @@ public static class ServiceEndpoints
         GuessLimiter limiter, RelayServer relay, ServiceSettings settings)
     {
         if (accounts.Authenticate(request) is not { } player) return Results.Json(SignInFirst, statusCode: StatusCodes.Status401Unauthorized);
-        var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+        var address = AddressOf(request);
         if (limiter.IsLimited(player, address)) return Results.Json(TooManyGuesses, statusCode: StatusCodes.Status429TooManyRequests);
         var code = JoinCodes.Normalise(body.JoinCode);
         if (code is null || rooms.Join(player, code) is not { } relayKey)

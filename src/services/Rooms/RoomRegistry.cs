@@ -40,6 +40,7 @@ public sealed class RoomRegistry
     private sealed class GuestPlace
     {
         public required string KeyHash;
+        public required string Player;
         public required DateTimeOffset IssuedAt;
         public bool Connected;
     }
@@ -83,11 +84,12 @@ public sealed class RoomRegistry
             _rooms[room.Code] = room;
             _byHostKey[room.HostKeyHash] = room;
         }
-        var joins = _database.Query("SELECT key_hash, code, issued_at FROM joins", r => (Key: r.GetString(0), Code: r.GetString(1), At: r.GetInt64(2)));
-        foreach (var (key, code, at) in joins)
+        var joins = _database.Query("SELECT key_hash, code, player, issued_at FROM joins",
+            r => (Key: r.GetString(0), Code: r.GetString(1), Player: r.GetString(2), At: r.GetInt64(3)));
+        foreach (var (key, code, player, at) in joins)
         {
             if (!_rooms.TryGetValue(code, out var room)) continue;
-            room.Joins[key] = new GuestPlace { KeyHash = key, IssuedAt = DateTimeOffset.FromUnixTimeMilliseconds(at) };
+            room.Joins[key] = new GuestPlace { KeyHash = key, Player = player, IssuedAt = DateTimeOffset.FromUnixTimeMilliseconds(at) };
             _byJoinKey[key] = room;
         }
     }
@@ -121,15 +123,23 @@ public sealed class RoomRegistry
         }
     }
 
-    /// <summary>A relay key for one guest place, or null for every kind of refusal alike.</summary>
+    /// <summary>
+    /// A relay key for one guest place, or null for every kind of refusal alike. A player holds one place at most: joining
+    /// again before reaching the relay trades the old key for a new one, and the host and a guest already in get nothing.
+    /// </summary>
     public string? Join(string guestPlayer, string code)
     {
         lock (_lock)
         {
-            if (!_rooms.TryGetValue(code, out var room) || !IsAlive(room) || room.Started) return null;
+            if (!_rooms.TryGetValue(code, out var room) || !IsAlive(room) || room.Started || room.HostPlayer == guestPlayer) return null;
             var now = _clock.GetUtcNow();
             foreach (var stale in room.Joins.Values.Where(j => !j.Connected && now - j.IssuedAt > GuestConnectGrace).ToList())
                 ForgetJoin(room, stale.KeyHash);
+            if (room.Joins.Values.FirstOrDefault(j => j.Player == guestPlayer) is { } held)
+            {
+                if (held.Connected) return null;
+                ForgetJoin(room, held.KeyHash);
+            }
             if (1 + room.Joins.Count >= room.MaxPlayers) return null;
 
             var relayKey = Secrets.NewSecret();
@@ -137,7 +147,7 @@ public sealed class RoomRegistry
             _database.Execute(
                 "INSERT INTO joins (key_hash, code, player, issued_at, connected) VALUES ($key, $code, $player, $at, 0)",
                 ("$key", keyHash), ("$code", code), ("$player", guestPlayer), ("$at", now.ToUnixTimeMilliseconds()));
-            room.Joins[keyHash] = new GuestPlace { KeyHash = keyHash, IssuedAt = now };
+            room.Joins[keyHash] = new GuestPlace { KeyHash = keyHash, Player = guestPlayer, IssuedAt = now };
             _byJoinKey[keyHash] = room;
             return relayKey;
         }

@@ -1,5 +1,4 @@
 // Runs the online service on its own (./serve); ASP.NET's own options such as --urls pass straight through.
 using Nightlatch.Services;
 
-var app = ServiceHost.Create(args);
-await app.RunAsync();
+return await ServiceCommand.RunAsync(args, Console.Error);

@@ -22,7 +22,7 @@ public static class ServiceHost
         Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
-        builder.Configuration.AddCommandLine(args, new Dictionary<string, string> { ["--data-dir"] = "DataDir" });
+        builder.Configuration.AddCommandLine(args, new Dictionary<string, string> { ["--data-dir"] = "DataDir", ["--relay-port"] = "Relay:Port" });
         if (overrides is not null) builder.Configuration.AddInMemoryCollection(overrides);
 
         var settings = ServiceSettings.From(builder.Configuration);

@@ -35,7 +35,7 @@ public sealed class ServiceSettings
         var relayPortText = configuration["Relay:Port"];
         int relayPort = DefaultRelayPort;
         if (!string.IsNullOrEmpty(relayPortText) && (!int.TryParse(relayPortText, out relayPort) || relayPort is < 0 or > 65535))
-            throw new InvalidOperationException($"Relay:Port must be a port number from 0 to 65535, not \"{relayPortText}\".");
+            throw new ServiceStartException($"--relay-port (Relay:Port) must be a port number from 0 to 65535, not \"{relayPortText}\".");
         int signIns = Count(configuration, "Limits:SignInsPerAddressPerMinute", DefaultSignInsPerAddressPerMinute);
         return new ServiceSettings
         {
@@ -59,7 +59,7 @@ public sealed class ServiceSettings
         var text = configuration[key];
         if (string.IsNullOrEmpty(text)) return fallback;
         if (!int.TryParse(text, out int value) || value < 1)
-            throw new InvalidOperationException($"{key} must be a whole number from 1 up, not \"{text}\".");
+            throw new ServiceStartException($"{key} must be a whole number from 1 up, not \"{text}\".");
         return value;
     }
 

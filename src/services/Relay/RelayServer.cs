@@ -57,9 +57,13 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
         var manager = new LiteNetManager(this);
         LiteNetDefaults.Apply(manager);
         if (!IPAddress.TryParse(settings.RelayBindAddress, out var address) || address.AddressFamily != AddressFamily.InterNetwork)
-            throw new InvalidOperationException($"Relay:BindAddress must be an IPv4 address, not \"{settings.RelayBindAddress}\".");
+            throw new ServiceStartException($"Relay:BindAddress must be an IPv4 address, not \"{settings.RelayBindAddress}\".");
         if (!manager.Start(address, IPAddress.IPv6None, settings.RelayPort))
-            throw new InvalidOperationException($"The relay could not open UDP {settings.RelayBindAddress}:{settings.RelayPort}; is another relay running?");
+        {
+            manager.Stop();
+            throw new ServiceStartException(
+                $"the relay could not open UDP {settings.RelayBindAddress}:{settings.RelayPort}, which something else holds; choose another with --relay-port.");
+        }
         _manager = manager;
         Port = manager.LocalPort;
         logger.LogInformation("Relay listening on UDP {Address}:{Port}", settings.RelayBindAddress, Port);

@@ -10,7 +10,7 @@ namespace Nightlatch.Desktop;
 
 public sealed class OnlineBoot : IDisposable
 {
-    private readonly Task<EmbeddedServiceHandle>? _embedded;
+    private readonly EmbeddedServiceKeeper? _embedded;
     private readonly ServiceClient _client;
     private readonly GameConfiguration _configuration;
     private readonly ServiceAnalyticsBackend _analytics;
@@ -45,13 +45,13 @@ public sealed class OnlineBoot : IDisposable
             if (!string.IsNullOrWhiteSpace(named)) log.Warning($"'{named}' is not an http or https address; using the service on this machine.");
             ServiceAddress = new Uri($"http://127.0.0.1:{EmbeddedService.DefaultPort}");
             var serviceData = Path.Combine(dataDirectory, "service");
-            _embedded = Task.Run(() => EmbeddedService.StartAsync(EmbeddedService.DefaultPort, serviceData));
-            _embedded.ContinueWith(t => Console.Error.WriteLine($"The embedded service did not start: {t.Exception?.GetBaseException().Message}"),
+            _embedded = new EmbeddedServiceKeeper(EmbeddedService.DefaultPort, serviceData);
+            _embedded.Current.ContinueWith(t => Console.Error.WriteLine($"The embedded service did not start: {t.Exception?.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
         }
-        _client = new ServiceClient(ServiceAddress, configuration);
+        _client = new ServiceClient(ServiceAddress, configuration) { BeforeEachRequest = _embedded is null ? null : _embedded.EnsureRunningAsync };
         _configuration = configuration;
-        _analytics = new ServiceAnalyticsBackend(ServiceAddress, _embedded);
+        _analytics = new ServiceAnalyticsBackend(ServiceAddress, _embedded?.Current);
         _adverts = new ServiceAdvertNetwork(ServiceAddress);
     }
 
@@ -71,6 +71,6 @@ public sealed class OnlineBoot : IDisposable
         _client.Dispose();
         _analytics.Dispose();
         _adverts.Dispose();
-        if (_embedded is { IsCompletedSuccessfully: true }) _embedded.Result.StopAsync().Wait(TimeSpan.FromSeconds(5));
+        _embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
     }
 }

@@ -47,7 +47,7 @@ public static class EmbeddedService
         }
     }
 
-    private static async Task<bool> IsOurService(Uri address, CancellationToken cancellationToken)
+    internal static async Task<bool> IsOurService(Uri address, CancellationToken cancellationToken)
     {
         using var http = new HttpClient { BaseAddress = address, Timeout = ProbeTimeout };
         try
@@ -69,6 +69,13 @@ public sealed class EmbeddedServiceHandle(Uri baseAddress, WebApplication? app) 
 
     /// <summary>False when another window started the service and this one only uses it.</summary>
     public bool OwnsService => app is not null;
+
+    /// <summary>Ours while its host has not begun to stop; another window's while it still answers as the service.</summary>
+    public async Task<bool> IsRunningAsync(CancellationToken cancellationToken)
+    {
+        if (app is { } owned) return !owned.Lifetime.ApplicationStopping.IsCancellationRequested;
+        return await EmbeddedService.IsOurService(BaseAddress, cancellationToken);
+    }
 
     public async Task StopAsync()
     {

@@ -45,4 +45,22 @@ public sealed class EmbeddedServiceTests : IDisposable
         int port = ((IPEndPoint)stranger.LocalEndpoint).Port;
         await Assert.ThrowsAsync<IOException>(() => EmbeddedService.StartAsync(port, _data.FullName));
     }
+
+    [Fact]
+    public async Task A_service_that_stopped_is_started_again_by_the_next_request_on_the_same_port()
+    {
+        await using var keeper = new EmbeddedServiceKeeper(0, _data.FullName);
+        var first = await keeper.Current;
+        using var client = new ServiceClient(first.BaseAddress, GameConfiguration.Default()) { BeforeEachRequest = keeper.EnsureRunningAsync };
+        var signIn = client.SignIn();
+        while (!signIn.IsDone) Thread.Sleep(5);
+        Assert.True(signIn.Succeeded, signIn.Error);
+
+        await first.StopAsync();
+
+        var allocate = client.Allocate(5);
+        while (!allocate.IsDone) Thread.Sleep(5);
+        Assert.True(allocate.Succeeded, allocate.Error);
+        Assert.Equal(first.BaseAddress, (await keeper.Current).BaseAddress);
+    }
 }

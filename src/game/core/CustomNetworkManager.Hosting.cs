@@ -9,6 +9,11 @@ public partial class CustomNetworkManager
     /// <summary>The join code arrived and hosting is about to start.</summary>
     public event Action<string>? JoinCodeShown;
 
+    public const string RelayHostFailedText = "Failed to start a Relay host.";
+
+    /// <summary>The allocation failed, with the text the co-op screen shows in place of the code.</summary>
+    public event Action<string>? RelayHostFailed;
+
     /// <summary>How the last join by code went, for the menu's popup; none before the first answer.</summary>
     public JoinOutcome? LastJoinOutcome { get; private set; }
 
@@ -29,7 +34,11 @@ public partial class CustomNetworkManager
                 Transport = transport;
                 StartHost();
             },
-            () => transport.LogError("Failed to start a Relay host."));
+            () =>
+            {
+                transport.LogError(RelayHostFailedText);
+                RelayHostFailed?.Invoke(RelayHostFailedText);
+            });
     }
 
     public void StartStandardHost()

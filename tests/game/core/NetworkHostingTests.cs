@@ -74,4 +74,27 @@ public class NetworkHostingTests
         Assert.False(coop.Manager.Runtime.IsServer);
         Assert.Empty(coop.ShownCodes);
     }
+
+    [Fact]
+    public void A_failed_allocation_says_so_where_the_code_would_show_and_coming_back_to_the_point_hosts()
+    {
+        using var coop = new CoopPoint();
+        SetupPanel panel = null!;
+        coop.Run(() =>
+        {
+            var label = new SceneObject("JoinCode").Add(new Nightlatch.Engine.UI.Label());
+            panel = new SceneObject("SetupPanel").Add(new SetupPanel { joinCodeText = label });
+        });
+        coop.Peer.Step();
+        coop.Board.RefuseAllocations = true;
+        coop.Run(panel.SetupServerCoopScreen);
+        coop.Peer.Step(20);
+        Assert.Equal("Failed to start a Relay host.", panel.joinCodeText!.Text);
+
+        coop.Board.RefuseAllocations = false;
+        coop.Run(panel.SetupServerCoopScreen);
+        coop.Peer.Step(20);
+        Assert.True(coop.Manager.Runtime.IsServer);
+        Assert.Equal(coop.Manager.JoinCode, panel.joinCodeText.Text);
+    }
 }

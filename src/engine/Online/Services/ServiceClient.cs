@@ -40,6 +40,9 @@ public sealed partial class ServiceClient : IDisposable
 
     public Uri BaseAddress => new(_base);
 
+    /// <summary>Awaited before each request: the game starts its embedded service again here when it has stopped.</summary>
+    public Func<CancellationToken, Task>? BeforeEachRequest { get; init; }
+
     /// <summary>Known once a sign-in has succeeded.</summary>
     public string? PlayerId => _playerId;
 
@@ -115,6 +118,17 @@ public sealed partial class ServiceClient : IDisposable
 
     private async Task<HttpResponseMessage> Send(HttpMethod method, string address, object? body, bool authorised, CancellationToken cancel)
     {
+        if (BeforeEachRequest is { } before)
+        {
+            try
+            {
+                await before(cancel);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                throw new ServiceRequestException("The service on this machine did not start: " + e.Message);
+            }
+        }
         using var request = new HttpRequestMessage(method, address);
         if (body is not null) request.Content = JsonContent.Create(body, body.GetType());
         if (authorised)

@@ -88,14 +88,23 @@ public sealed partial class SetupPanel : Component
 
     protected override void OnDestroy()
     {
-        if (_network is not null) _network.JoinCodeShown -= ShowJoinCode;
+        if (_network is not null)
+        {
+            _network.JoinCodeShown -= ShowJoinCode;
+            _network.RelayHostFailed -= ShowJoinCode;
+        }
         if (_instance.Value == this) _instance.Value = null;
     }
 
     protected override void Start()
     {
         _network = CustomNetworkManager.Instance;
-        if (_network is not null) _network.JoinCodeShown += ShowJoinCode;
+        if (_network is not null)
+        {
+            _network.JoinCodeShown += ShowJoinCode;
+            // Without it the placeholder would wait for ever; the player sees why and can leave and come back.
+            _network.RelayHostFailed += ShowJoinCode;
+        }
         if (highlightCheckbox is not null)
         {
             // The box shows the option as it stands, which outlives the menu scene.
@@ -200,8 +209,8 @@ public sealed partial class SetupPanel : Component
         foreach (var button in difficultyButtons) button.Enabled = clickable;
     }
 
-    private void ShowJoinCode(string code)
+    private void ShowJoinCode(string codeOrFailure)
     {
-        if (joinCodeText is not null) joinCodeText.Text = code;
+        if (joinCodeText is not null) joinCodeText.Text = codeOrFailure;
     }
 }

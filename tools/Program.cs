@@ -3,7 +3,7 @@ namespace Nightlatch.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: ./dev gallery DIR | sounds DIR | bench | peers --services URL --players N | content-check | help";
+    private const string Usage = "usage: ./dev gallery DIR | sounds DIR | bench | peers --services URL --players N | soak --matches N | content-check | help";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,7 @@ public static class Program
             case "sounds": return SoundsCommand.Run(args[1..]);
             case "gallery": return GalleryCommand.Run(args[1..]);
             case "peers": return PeersCommand.Run(args[1..]);
+            case "soak": return SoakCommand.Run(args[1..]);
             case "content-check": return ContentCheckCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");

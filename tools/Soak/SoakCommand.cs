@@ -1,0 +1,107 @@
+// ./dev soak --matches N: plays N matches of the first house one after another in this process and reports how its memory grew.
+using System.Diagnostics;
+using System.Globalization;
+using Nightlatch.Content;
+using Nightlatch.Content.Players;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Game;
+
+namespace Nightlatch.Tools;
+
+public static class SoakCommand
+{
+    public const string Usage = "usage: ./dev soak --matches N";
+
+    /// <summary>The first match fills the caches every match shares, so growth is measured from the end of the second.</summary>
+    private const int BaselineMatch = 2;
+
+    private const int MaxMatches = 1000;
+
+    /// <summary>A host and a guest, so replication runs both ways.</summary>
+    private const int Players = 2;
+
+    /// <summary>The wake-up and the spawner's wait, with room to spare.</summary>
+    private const int IntroFrames = 12 * 60;
+
+    /// <summary>Play after the intro: ten seconds of the house running on both peers.</summary>
+    private const int PlayFrames = 10 * 60;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 2 || args[0] != "--matches"
+            || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches is < BaselineMatch or > MaxMatches)
+        {
+            Console.Error.WriteLine($"--matches needs a whole number from {BaselineMatch} to {MaxMatches}.");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        long baseline = 0, last = 0;
+        var clock = Stopwatch.StartNew();
+        for (int match = 1; match <= matches; match++)
+        {
+            PlayOne(seed: match);
+            last = SettledRss();
+            if (match == BaselineMatch) baseline = last;
+            Console.Error.WriteLine($"match {match}: {last / (1024.0 * 1024.0):F1} MiB resident, {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB managed, after {clock.Elapsed.TotalSeconds:F0} s");
+        }
+        double growth = (last - baseline) * 100.0 / baseline;
+        Console.WriteLine($"rss_after_match_{BaselineMatch}_mib: {baseline / (1024.0 * 1024.0):F1}");
+        Console.WriteLine($"rss_after_match_{matches}_mib: {last / (1024.0 * 1024.0):F1}");
+        Console.WriteLine($"rss_growth_percent: {growth:F1}");
+        return 0;
+    }
+
+    private static void PlayOne(int seed)
+    {
+        using var match = Match.Start(_ => Lvl1Scene.Build(), Players, new MatchOptions
+        {
+            Seed = seed,
+            SceneName = Lvl1Scene.SceneName,
+            PlayerTemplate = PlayerBody.Template(),
+            Manager = _ => new SlotManager(),
+            Setup = peer =>
+            {
+                GameContent.Install(peer);
+                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Lvl1Scene.Build());
+                var settings = new SceneObject("Settings");
+                peer.Scenes.KeepAcrossScenes(settings);
+                settings.Add(new PrefsSettings());
+                PlayerRoster.LobbyPlayerCount = Players;
+            },
+        });
+        match.StepUntil(() => match.Peers.All(p => p.Run(() => NetworkPlayerController.NetworkPlayer?.IntroDone == true)), IntroFrames);
+        match.Step(PlayFrames);
+    }
+
+    /// <summary>
+    /// The resident set once every collectable object is gone and the collector has handed its free space back, so what
+    /// it counts is what the matches left behind rather than room the collector keeps for the next one.
+    /// </summary>
+    private static long SettledRss()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64;
+    }
+
+    /// <summary>Each player in its own living-room slot, as the game's manager places them.</summary>
+    private sealed class SlotManager : NetworkManager
+    {
+        private int _next;
+
+        public override void OnServerAddPlayer(NetworkConnection connection)
+        {
+            var template = PlayerTemplate ?? throw new InvalidOperationException("The match has no player template.");
+            int slot = _next++ % SpawnSlots.Positions.Count;
+            Runtime.AddPlayerForConnection(connection, template.Instantiate(SpawnSlots.Positions[slot], SpawnSlots.Rotations[slot]));
+        }
+    }
+}

@@ -15,6 +15,7 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
     private const string CommandAttribute = WireTypes.ReplicationNamespace + ".CommandAttribute";
     private const string ClientCallAttribute = WireTypes.ReplicationNamespace + ".ClientCallAttribute";
     private const string ReplicatedAttribute = WireTypes.ReplicationNamespace + ".ReplicatedAttribute";
+    private const string SendersOwnAttribute = WireTypes.ReplicationNamespace + ".SendersOwnAttribute";
     private const string Repl = "global::" + WireTypes.ReplicationNamespace + ".";
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
@@ -67,6 +68,8 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
         public IMethodSymbol Method = null!;
         public bool IsCommand;
         public bool RequiresOwner;
+        public bool HostOnly;
+        public List<bool> SendersOwn = new();
         public string Target = "";
         public string Signature = "";
         public uint Hash;
@@ -188,6 +191,13 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
                 return null;
             }
             call.Codecs.Add(codec);
+            bool own = Has(p, SendersOwnAttribute);
+            if (own && (!call.IsCommand || !WireTypes.DerivesFrom(p.Type, WireTypes.NetworkComponentName)))
+            {
+                spc.ReportDiagnostic(Diagnostic.Create(Diagnostics.BadShape, p.Locations.FirstOrDefault() ?? loc, p.Name, "a networked component parameter of a command to be the sender's own"));
+                return null;
+            }
+            call.SendersOwn.Add(own);
         }
         call.Target = "On" + method.Name;
         if (call.IsCommand)
@@ -197,6 +207,7 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
             {
                 if (arg.Key == "Relays" && arg.Value.Value is string relays) call.Target = relays;
                 if (arg.Key == "RequiresOwner" && arg.Value.Value is bool owner) call.RequiresOwner = owner;
+                if (arg.Key == "HostOnly" && arg.Value.Value is bool hostOnly) call.HostOnly = hostOnly;
             }
         }
         call.Signature = Signatures.Of(method);
@@ -316,7 +327,7 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
             sb.AppendLine("            case 0x" + call.Hash.ToString("X8") + "u:");
             sb.AppendLine("            {");
             if (call.IsCommand)
-                sb.AppendLine("                if (!context.AcceptCommand(this, \"" + method.Name + "\", " + (call.RequiresOwner ? "true" : "false") + ")) return true;");
+                sb.AppendLine("                if (!context.AcceptCommand(this, \"" + method.Name + "\", " + (call.RequiresOwner ? "true" : "false") + ", " + (call.HostOnly ? "true" : "false") + ")) return true;");
             else
                 sb.AppendLine("                if (!context.AcceptClientCall(this, \"" + method.Name + "\")) return true;");
             var args = new List<string>();
@@ -326,6 +337,9 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
                 args.Add("__a" + i);
             }
             sb.AppendLine("                " + Repl + "RemoteCallContext.EndOfArguments(ref reader);");
+            for (int i = 0; i < method.Parameters.Length; i++)
+                if (call.SendersOwn[i])
+                    sb.AppendLine("                if (!context.IsSendersOwn(__a" + i + ", \"" + method.Name + "\")) return true;");
             sb.AppendLine("                " + call.Target + "(" + string.Join(", ", args) + ");");
             sb.AppendLine("                return true;");
             sb.AppendLine("            }");
@@ -356,14 +370,20 @@ public sealed class ReplicationGenerator : IIncrementalGenerator
         sb.AppendLine("    protected override void DeserializeFields(ref " + Repl + "NetReader reader, bool full)");
         sb.AppendLine("    {");
         sb.AppendLine("        base.DeserializeFields(ref reader, full);");
+        // Every value is read and checked before any is kept, so a refused change leaves this level as it was.
         sb.AppendLine("        if (full)");
         sb.AppendLine("        {");
-        foreach (var f in fields) sb.AppendLine("            __" + f.Property.Name + " = " + string.Format(f.Codec.Read, "reader") + ";");
+        for (int i = 0; i < fields.Count; i++) sb.AppendLine("            var __f" + i + " = " + string.Format(fields[i].Codec.Read, "reader") + ";");
+        for (int i = 0; i < fields.Count; i++) sb.AppendLine("            __" + fields[i].Property.Name + " = __f" + i + ";");
         sb.AppendLine("            return;");
         sb.AppendLine("        }");
         sb.AppendLine("        ulong mask = reader.ReadUInt64();");
-        foreach (var f in fields)
-            sb.AppendLine("        if ((mask & 0x" + f.Bit.ToString("X") + "UL) != 0) __" + f.Property.Name + " = " + string.Format(f.Codec.Read, "reader") + ";");
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var f = fields[i];
+            sb.AppendLine("        var __c" + i + " = (mask & 0x" + f.Bit.ToString("X") + "UL) != 0 ? " + string.Format(f.Codec.Read, "reader") + " : __" + f.Property.Name + ";");
+        }
+        for (int i = 0; i < fields.Count; i++) sb.AppendLine("        __" + fields[i].Property.Name + " = __c" + i + ";");
         sb.AppendLine("    }");
     }
 

@@ -37,7 +37,7 @@ internal static class WireTypes
         }
         var full = Qualified(type);
         if (type.TypeKind == TypeKind.Enum)
-            return new Codec("{0}.WriteInt32((int){1})", "(" + full + "){0}.ReadInt32()");
+            return new Codec("{0}.WriteInt32((int){1})", "{0}.ReadEnum<" + full + ">()");
 
         switch (type.OriginalDefinition.ToDisplayString())
         {

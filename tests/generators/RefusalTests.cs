@@ -10,6 +10,8 @@ public class RefusalTests
     [InlineData("NL0004", "[ClientCall] public partial void Ring(int times);")]
     [InlineData("NL0005", "[Command(Relays = nameof(Plain))] public partial void Cmd(int a); public void Plain(int a) { }")]
     [InlineData("NL0008", "[Command] public partial int Cmd(); private int OnCmd() => 0;")]
+    [InlineData("NL0008", "[Command] public partial void Cmd([SendersOwn] int times); private void OnCmd(int times) { }")]
+    [InlineData("NL0008", "[ClientCall] public partial void Ring([SendersOwn] Bell bell); private void OnRing(Bell bell) { }")]
     public void A_bad_declaration_is_refused(string id, string members)
     {
         var run = GeneratorRun.Of("public partial class Bell : NetworkComponent { " + members + " }");

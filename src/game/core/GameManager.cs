@@ -7,13 +7,21 @@ namespace Nightlatch.Game;
 
 /// <summary>
 /// Every peer asks the host for one living player when its client starts; a death takes one away, a revive gives it
-/// back. The host alone changes the count, and every peer reads it through the replicated field.
+/// back. The host alone changes the count, and every peer reads it through the replicated field. The host keeps, per
+/// connection, whether it counts that peer's player living, so a peer arrives once, dies once, and comes back only
+/// after the host itself has seen its player stand up.
 /// </summary>
 public partial class GameManager : NetworkComponent
 {
     private const float EndOfMatchSeconds = 4f;
 
     private static readonly PeerStatic<GameManager?> s_instance = new();
+
+    /// <summary>On the host: each counted connection, true while its player counts as living.</summary>
+    private readonly Dictionary<NetworkConnection, bool> _living = [];
+
+    /// <summary>On the host: counted-dead connections whose player the host has seen revived.</summary>
+    private readonly HashSet<NetworkConnection> _revivedSeen = [];
 
     public static GameManager? Instance => s_instance.Value;
 
@@ -55,7 +63,18 @@ public partial class GameManager : NetworkComponent
     [Command]
     public partial void CmdIncreaseAlivePlayerCount();
 
-    private void OnCmdIncreaseAlivePlayerCount() => playersAlive++;
+    private void OnCmdIncreaseAlivePlayerCount()
+    {
+        if (CommandSender is not { } sender) return;
+        bool arriving = !_living.TryGetValue(sender, out bool living);
+        if (!arriving && (living || !_revivedSeen.Remove(sender)))
+        {
+            RefuseCommand(RefusalKind.Unearned, $"Refused {nameof(CmdIncreaseAlivePlayerCount)} from {sender}: the host saw no arrival or revive of its player.");
+            return;
+        }
+        _living[sender] = true;
+        playersAlive++;
+    }
 
     [Command]
     public partial void CmdReduceAlivePlayerCount();
@@ -64,13 +83,28 @@ public partial class GameManager : NetworkComponent
     // last players with neither spectating nor an end.
     private void OnCmdReduceAlivePlayerCount()
     {
+        if (CommandSender is not { } sender) return;
+        if (!_living.TryGetValue(sender, out bool living) || !living)
+        {
+            RefuseCommand(RefusalKind.Unearned, $"Refused {nameof(CmdReduceAlivePlayerCount)} from {sender}: its player is not counted as living.");
+            return;
+        }
+        _living[sender] = false;
         if (playersAlive > 0) playersAlive--;
     }
 
+    /// <summary>On the host, as it runs a revive of <paramref name="owner"/>'s player: that peer may count itself living again.</summary>
+    public void SawRevive(NetworkConnection? owner)
+    {
+        if (IsServer && owner is not null && _living.TryGetValue(owner, out bool living) && !living) _revivedSeen.Add(owner);
+    }
+
     /// <summary>Host side of a living player leaving: one living player less, and the match ends when none is left.</summary>
-    public void ReduceAlivePlayerCountOnHost()
+    public void ReduceAlivePlayerCountOnHost(NetworkConnection leaver)
     {
         if (!IsServer) return;
+        _living[leaver] = false;
+        _revivedSeen.Remove(leaver);
         if (playersAlive > 0) playersAlive--;
         if (playersAlive == 0) RpcEndGame();
     }

@@ -17,6 +17,9 @@ public sealed partial class LobbyNetworkManager : NetworkComponent
 
     public static LobbyNetworkManager? instance => s_instance.Value is { } l && !Gone(l) ? l : null;
 
+    /// <summary>This guest has begun its fade before the level.</summary>
+    public bool IsFadingOut { get; private set; }
+
     protected override void Awake() => s_instance.Value = this;
 
     protected override void OnDestroy()
@@ -24,7 +27,8 @@ public sealed partial class LobbyNetworkManager : NetworkComponent
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    [Command(Relays = nameof(RpcChangeDifficulty))]
+    // Both are the host's set-up screen's alone: a guest's copy would change everyone's match or fade.
+    [Command(Relays = nameof(RpcChangeDifficulty), HostOnly = true)]
     public partial void CmdChangeDifficulty(LevelSettings levelSettings);
 
     [ClientCall]
@@ -32,7 +36,7 @@ public sealed partial class LobbyNetworkManager : NetworkComponent
 
     private void OnRpcChangeDifficulty(LevelSettings levelSettings) => SetupPanel.LevelSettings = levelSettings;
 
-    [Command(Relays = nameof(RpcEnablePreSceneFade))]
+    [Command(Relays = nameof(RpcEnablePreSceneFade), HostOnly = true)]
     public partial void CmdEnablePreSceneFade();
 
     [ClientCall]
@@ -46,6 +50,7 @@ public sealed partial class LobbyNetworkManager : NetworkComponent
 
     private IEnumerator PreSceneFade()
     {
+        IsFadingOut = true;
         MenuManager.instance?.screenFadeAnimation?.Play(ExitFadeClip);
         yield return _fadeWait;
         MenuManager.instance?.clientLoadingPanel?.SetActive(true);

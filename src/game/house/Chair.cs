@@ -42,7 +42,7 @@ public partial class Chair : NetworkComponent, IAlternativeInteractable, IIntera
     private void OnReleasePerformed(InputActionContext context) => ReleaseClientCommand();
 
     [Command(Relays = nameof(TakeChairRpc))]
-    private partial void TakeChairCommand(NetworkPlayerController owner);
+    private partial void TakeChairCommand([SendersOwn] NetworkPlayerController owner);
 
     [ClientCall]
     private partial void TakeChairRpc(NetworkPlayerController owner);

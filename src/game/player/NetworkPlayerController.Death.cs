@@ -73,13 +73,8 @@ public sealed partial class NetworkPlayerController
     /// <summary>The death camera is still turning, before the death ending is raised.</summary>
     public bool IsInDeathCamera => _deathCamera is { IsFinished: false };
 
-    [Command(RequiresOwner = true)]
-    private partial void CmdRemoveCollider(NetworkPlayerController controller);
-
-    private void OnCmdRemoveCollider(NetworkPlayerController controller)
-    {
-        if (NamesSelf(controller, nameof(CmdRemoveCollider))) RpcRemoveCollider(controller);
-    }
+    [Command(RequiresOwner = true, Relays = nameof(RpcRemoveCollider))]
+    private partial void CmdRemoveCollider([SendersOwn] NetworkPlayerController controller);
 
     [ClientCall]
     private partial void RpcRemoveCollider(NetworkPlayerController controller);
@@ -110,6 +105,7 @@ public sealed partial class NetworkPlayerController
             controller.Revive(controller);
             return;
         }
+        if (IsDowned && IsServer) GameManager.Instance?.SawRevive(ConnectionToClient);
         IsDowned = false;
         if (this.controller is not null) this.controller.Enabled = true;
         Object.Layer = GameLayers.LivingPlayer;

@@ -93,14 +93,8 @@ public sealed partial class NetworkPlayerController
         item.Get<IAlternativeInteractable>()?.AlternativeInteract(this);
     }
 
-    [Command(RequiresOwner = true)]
-    public partial void CmdDropItemOnTheGround(NetworkPlayerController onwer);
-
-    private void OnCmdDropItemOnTheGround(NetworkPlayerController onwer)
-    {
-        if (!NamesSelf(onwer, nameof(CmdDropItemOnTheGround))) return;
-        RpcDropItemOnTheGround(onwer);
-    }
+    [Command(RequiresOwner = true, Relays = nameof(RpcDropItemOnTheGround))]
+    public partial void CmdDropItemOnTheGround([SendersOwn] NetworkPlayerController onwer);
 
     [ClientCall]
     public partial void RpcDropItemOnTheGround(NetworkPlayerController owner);
@@ -112,13 +106,8 @@ public sealed partial class NetworkPlayerController
         if (owner.IsOwned) owner.hasDropItemBeenPerformed = false;
     }
 
-    [Command(RequiresOwner = true)]
-    private partial void CmdMoveBody(NetworkPlayerController controller, Vector3 position, Vector3 rotation);
-
-    private void OnCmdMoveBody(NetworkPlayerController controller, Vector3 position, Vector3 rotation)
-    {
-        if (NamesSelf(controller, nameof(CmdMoveBody))) RpcMoveBody(controller, position, rotation);
-    }
+    [Command(RequiresOwner = true, Relays = nameof(RpcMoveBody))]
+    private partial void CmdMoveBody([SendersOwn] NetworkPlayerController controller, Vector3 position, Vector3 rotation);
 
     [ClientCall]
     private partial void RpcMoveBody(NetworkPlayerController controller, Vector3 position, Vector3 rotation);
@@ -128,16 +117,5 @@ public sealed partial class NetworkPlayerController
         if (Gone(controller) || controller.body is null) return;
         controller.body.Transform.LocalPosition = position;
         controller.body.Transform.LocalRotation = EulerMath.FromEuler(rotation);
-    }
-
-    /// <summary>
-    /// A player's command may name only the sender's own player: the layer has checked that the sender owns this
-    /// object, so anything else named was forged.
-    /// </summary>
-    private bool NamesSelf(NetworkPlayerController? named, string command)
-    {
-        if (named == this) return true;
-        Peer.Log.Warning($"Refused command {command} on '{Name}': it names another player.");
-        return false;
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class NetworkPlayerController
             if (!player.IsDowned)
             {
                 player.RpcRemoveCollider(player);
-                GameManager.Instance?.ReduceAlivePlayerCountOnHost();
+                GameManager.Instance?.ReduceAlivePlayerCountOnHost(connection);
             }
             runtime.SetOwner(identity, null);
         }

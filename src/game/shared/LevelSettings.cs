@@ -9,6 +9,8 @@ public record struct LevelSettings : INetValue<LevelSettings>
     /// <summary>Bytes of the wire form: twelve 32-bit values, one float and the outline flag's single byte.</summary>
     public const int WireSize = 53;
 
+    private const int MaxPercent = 100;
+
     private const int DefaultGhostHuntDurationSeconds = 20;
 
     public LevelDifficultyType DifficultyType;
@@ -112,26 +114,31 @@ public record struct LevelSettings : INetValue<LevelSettings>
         writer.WriteInt32(value.SealLockerDuringHuntChance);
     }
 
-    /// <summary>Refuses a record shorter than the wire form before reading any of it.</summary>
+    /// <summary>
+    /// Refuses a record shorter than the wire form before reading any of it, and one no difficulty button makes: an
+    /// unknown difficulty or mode, a negative count or time, a chance outside 0 to 100 or a negative ghost speed.
+    /// </summary>
     public static LevelSettings Read(ref NetReader reader)
     {
         if (reader.Remaining < WireSize) throw new TruncatedMessageException("a level settings record");
-        return new LevelSettings
+        var settings = new LevelSettings
         {
-            DifficultyType = (LevelDifficultyType)reader.ReadInt32(),
-            GameMode = (GameMode)reader.ReadInt32(),
-            PillsAmount = reader.ReadInt32(),
-            PillsEffectDuration = reader.ReadInt32(),
+            DifficultyType = reader.ReadEnum<LevelDifficultyType>(),
+            GameMode = reader.ReadEnum<GameMode>(),
+            PillsAmount = reader.ReadInt32(0, int.MaxValue, "a pill count"),
+            PillsEffectDuration = reader.ReadInt32(0, int.MaxValue, "a pill time"),
             IsOutlineAllowed = reader.ReadBool(),
-            GhostEventCooldown = reader.ReadInt32(),
-            GhostWalkModeTime = reader.ReadInt32(),
-            GhostAppearanceTime = reader.ReadInt32(),
-            GhostHuntTime = reader.ReadInt32(),
-            GhostAmbientSound = reader.ReadInt32(),
-            GhostActionTime = reader.ReadInt32(),
-            GhostStartedCooldown = reader.ReadInt32(),
+            GhostEventCooldown = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostWalkModeTime = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostAppearanceTime = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostHuntTime = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostAmbientSound = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostActionTime = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
+            GhostStartedCooldown = reader.ReadInt32(0, int.MaxValue, "a ghost time"),
             GhostSpeed = reader.ReadSingle(),
-            SealLockerDuringHuntChance = reader.ReadInt32(),
+            SealLockerDuringHuntChance = reader.ReadInt32(0, MaxPercent, "a chance in percent"),
         };
+        if (settings.GhostSpeed < 0) throw new BadValueException($"a ghost speed of {settings.GhostSpeed}");
+        return settings;
     }
 }

@@ -75,17 +75,27 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Extra_reductions_leave_the_count_at_none_so_a_death_still_ends_the_match()
+    public void A_guest_repeating_its_count_commands_moves_the_count_by_its_own_one_life_and_a_death_still_ends_the_match()
     {
         using var match = MatchLevel.Start(players: 2);
         match.Step(SettleFrames);
         var game = match.Guest.Find<GameManager>("GameManager");
         match.Guest.Run(() =>
         {
-            for (int i = 0; i < 3; i++) game.CmdReduceAlivePlayerCount();
+            for (int i = 0; i < 50; i++) game.CmdIncreaseAlivePlayerCount();
         });
         match.Step(10);
-        Assert.All(match.Peers, peer => Assert.Equal(0, AliveOn(peer)));
+        Assert.All(match.Peers, peer => Assert.Equal(2, AliveOn(peer)));
+
+        match.Guest.Run(() =>
+        {
+            for (int i = 0; i < 3; i++) game.CmdReduceAlivePlayerCount();
+            // No revive the host saw: the dead guest cannot count itself back.
+            for (int i = 0; i < 3; i++) game.CmdIncreaseAlivePlayerCount();
+        });
+        match.Step(10);
+        Assert.All(match.Peers, peer => Assert.Equal(1, AliveOn(peer)));
+        Assert.Single(match.Host.Log.Lines, l => l.Text.Contains("Refused CmdIncreaseAlivePlayerCount"));
 
         match.Host.Run(MatchLevel.Me(match.Host)!.Die);
         match.Step(DeathCameraFrames + 60 + 5 * 60);

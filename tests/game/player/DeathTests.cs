@@ -174,15 +174,18 @@ public class DeathTests
     }
 
     [Fact]
-    public void A_drop_command_that_names_another_player_is_refused()
+    public void A_drop_command_that_names_another_player_is_refused_and_a_flood_of_them_logs_once()
     {
         using var match = PlayerMatch.Start(players: 2);
         match.Take(match.Host, "BathroomKey");
         var victim = match.PlayerOf(match.Host, match.Guest);
-        match.Guest.Run(() => match.Me(match.Guest).CmdDropItemOnTheGround(victim));
+        match.Guest.Run(() =>
+        {
+            for (int i = 0; i < 50; i++) match.Me(match.Guest).CmdDropItemOnTheGround(victim);
+        });
         match.Step(30);
 
         Assert.All(match.Peers, peer => Assert.Equal("BathroomKey", match.HeldBy(match.Host, peer)?.Name));
-        Assert.True(match.Host.Log.Contains("names another player"));
+        Assert.Single(match.Host.Log.Lines, l => l.Text.Contains("names an object that is not its own"));
     }
 }

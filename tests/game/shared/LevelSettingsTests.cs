@@ -1,4 +1,5 @@
 // The difficulty record's presets and its 53-byte wire form, as the lobby's difficulty broadcast sends it.
+using CsCheck;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Game;
@@ -58,6 +59,52 @@ public class LevelSettingsTests
             var reader = new NetReader(bytes);
             LevelSettings.Read(ref reader);
         });
+    }
+
+    public static TheoryData<string, LevelSettings> NoButtonsRecords => new()
+    {
+        { "difficulty 99", LevelSettings.Normal with { DifficultyType = (LevelDifficultyType)99 } },
+        { "mode -1", LevelSettings.Normal with { GameMode = (GameMode)(-1) } },
+        { "-5 pills", LevelSettings.Normal with { PillsAmount = -5 } },
+        { "a negative hunt", LevelSettings.Normal with { GhostHuntTime = -1 } },
+        { "NaN ghost speed", LevelSettings.Normal with { GhostSpeed = float.NaN } },
+        { "infinite ghost speed", LevelSettings.Normal with { GhostSpeed = float.PositiveInfinity } },
+        { "backwards ghost", LevelSettings.Normal with { GhostSpeed = -3 } },
+        { "a 101 % chance", LevelSettings.Normal with { SealLockerDuringHuntChance = 101 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoButtonsRecords))]
+    public void A_record_no_difficulty_button_makes_is_refused(string what, LevelSettings settings)
+    {
+        var bytes = Encode(settings);
+        var e = Assert.Throws<BadValueException>(() =>
+        {
+            var reader = new NetReader(bytes);
+            LevelSettings.Read(ref reader);
+        });
+        Assert.False(string.IsNullOrEmpty(e.Message), what);
+    }
+
+    [Fact]
+    public void Any_53_bytes_are_read_into_a_record_in_range_or_refused()
+    {
+        Check.Sample(Gen.Byte.Array[LevelSettings.WireSize], bytes =>
+        {
+            LevelSettings read;
+            try
+            {
+                var reader = new NetReader(bytes);
+                read = LevelSettings.Read(ref reader);
+            }
+            catch (BadValueException)
+            {
+                return;
+            }
+            Assert.True(Enum.IsDefined(read.DifficultyType) && Enum.IsDefined(read.GameMode));
+            Assert.True(read.PillsAmount >= 0 && read.GhostHuntTime >= 0 && read.SealLockerDuringHuntChance is >= 0 and <= 100);
+            Assert.True(float.IsFinite(read.GhostSpeed) && read.GhostSpeed >= 0);
+        }, iter: 2000, threads: 1);
     }
 
     [Fact]

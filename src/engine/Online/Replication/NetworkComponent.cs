@@ -32,6 +32,12 @@ public abstract class NetworkComponent : Component
     /// </summary>
     protected NetworkConnection? CommandSender => Identity?.Runtime?.CommandSender;
 
+    /// <summary>A command body turning its command down: logged once per kind for the sender, like the layer's own refusals.</summary>
+    protected void RefuseCommand(RefusalKind kind, string text)
+    {
+        if (Identity?.Runtime is { } runtime && runtime.CommandSender is { } sender) runtime.Refuse(sender, kind, text);
+    }
+
     public virtual void OnStartClient() { }
     public virtual void OnStopClient() { }
     public virtual void OnStartLocalPlayer() { }

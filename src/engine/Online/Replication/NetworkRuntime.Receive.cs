@@ -94,6 +94,10 @@ public sealed partial class NetworkRuntime
         {
             Refuse(from, RefusalKind.Oversized, $"Refused a message from {from}: {e.Message}");
         }
+        catch (BadValueException e)
+        {
+            Refuse(from, RefusalKind.BadValue, $"Refused a message from {from}: {e.Message}");
+        }
     }
 
     private void HandleAtHost(NetworkConnection from, MessageKind kind, ref NetReader reader)
@@ -132,11 +136,11 @@ public sealed partial class NetworkRuntime
         switch (kind)
         {
             case MessageKind.Welcome:
-                OnWelcome(reader.ReadString() ?? "");
+                OnWelcome(from, reader.ReadString() ?? "");
                 break;
             case MessageKind.SceneChange:
                 from.IsReady = false;
-                StartClientSceneLoad(reader.ReadString() ?? "");
+                StartClientSceneLoad(from, reader.ReadString() ?? "");
                 break;
             case MessageKind.Spawn:
                 OnSpawn(from, ref reader);
@@ -175,19 +179,19 @@ public sealed partial class NetworkRuntime
         }
     }
 
-    private void OnWelcome(string sceneName)
+    private void OnWelcome(NetworkConnection from, string sceneName)
     {
         if (_toHost is null) return;
-        if (_peer.Scenes.Active.Name != sceneName) StartClientSceneLoad(sceneName);
+        if (_peer.Scenes.Active.Name != sceneName) StartClientSceneLoad(from, sceneName);
         if (Manager is not null) Manager.OnClientConnect();
         else ReadyAndAskForPlayer();
     }
 
-    private void StartClientSceneLoad(string sceneName)
+    private void StartClientSceneLoad(NetworkConnection from, string sceneName)
     {
         if (!_peer.Scenes.IsRegistered(sceneName))
         {
-            _peer.Log.Error($"The host is in scene '{sceneName}', which this build does not have.");
+            Refuse(from, RefusalKind.UnknownScene, $"The host is in scene '{sceneName}', which this build does not have.");
             return;
         }
         _clientLoad = _peer.Scenes.LoadInBackground(sceneName);
@@ -272,12 +276,21 @@ public sealed partial class NetworkRuntime
         identity.IsSpawned = true;
         identity.CollectComponents();
         Register(identity);
-        if (!ReadFullState(from, identity, ref reader))
+        bool complete = false;
+        try
         {
-            Unregister(identity);
-            Component.Destroy(obj);
-            return;
+            complete = ReadFullState(from, identity, ref reader);
         }
+        finally
+        {
+            // A spawn refused part way, by a count or a thrown refusal, leaves no half-made copy behind.
+            if (!complete)
+            {
+                Unregister(identity);
+                Component.Destroy(obj);
+            }
+        }
+        if (!complete) return;
         identity.IsOwned = owned;
         identity.IsLocalPlayer = local;
         StartClientSide(identity);

@@ -11,6 +11,11 @@ public enum RefusalKind
     FieldChangeFromGuest,
     CommandOnClient,
     ClientCallOnServer,
+    BadValue,
+    NotFromHost,
+    NamesAnother,
+    Unearned,
+    UnknownScene,
 }
 
 /// <summary>The message held more bytes than its contents.</summary>

@@ -13,7 +13,17 @@ public sealed class CommandAttribute : Attribute
 
     /// <summary>Only the object's owner may send it (a player's own take, drop and moves).</summary>
     public bool RequiresOwner { get; set; }
+
+    /// <summary>Only the host's own client may send it: the host's screens are its one sender.</summary>
+    public bool HostOnly { get; set; }
 }
+
+/// <summary>
+/// On a command's parameter: the object named must be the sender's own (its player), so no guest can act in
+/// another player's name.
+/// </summary>
+[AttributeUsage(AttributeTargets.Parameter, Inherited = false)]
+public sealed class SendersOwnAttribute : Attribute;
 
 /// <summary>A call from the host to every peer, the host included; each peer runs <c>On</c> + name.</summary>
 [AttributeUsage(AttributeTargets.Method, Inherited = false)]

@@ -13,7 +13,7 @@ public sealed class RemoteCallContext
     /// <summary>The message is being handled by this peer's host side (a command), not its client side.</summary>
     internal bool AtHost;
 
-    public bool AcceptCommand(NetworkComponent target, string methodName, bool requiresOwner)
+    public bool AcceptCommand(NetworkComponent target, string methodName, bool requiresOwner, bool hostOnly = false)
     {
         if (Kind != MessageKind.Command)
         {
@@ -30,7 +30,20 @@ public sealed class RemoteCallContext
             _runtime.Refuse(Sender, RefusalKind.NotOwner, $"Refused command {methodName} from {Sender}: it does not own '{target.Name}'.");
             return false;
         }
+        if (hostOnly && !Sender.IsLocal)
+        {
+            _runtime.Refuse(Sender, RefusalKind.NotFromHost, $"Refused command {methodName} from {Sender}: only the host sends it.");
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>A command's argument names the sender's own object; anything else, or nothing, was forged.</summary>
+    public bool IsSendersOwn(NetworkComponent? named, string methodName)
+    {
+        if (named is not null && !Component.Gone(named) && named.Identity?.Owner == Sender) return true;
+        _runtime.Refuse(Sender, RefusalKind.NamesAnother, $"Refused command {methodName} from {Sender}: it names an object that is not its own.");
+        return false;
     }
 
     public bool AcceptClientCall(NetworkComponent target, string methodName)

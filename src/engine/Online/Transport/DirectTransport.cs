@@ -1,4 +1,4 @@
-// The solo game's network: LiteNetLib bound to 127.0.0.1 only, so nobody else can reach a game meant for one.
+// The solo game's network: LiteNetLib bound to 127.0.0.1 only, and taking no guests unless asked, so a game meant for one stays one.
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -18,6 +18,16 @@ public sealed class DirectTransport : ITransport, ILiteNetEventListener
     private bool _warnedOversized;
 
     public DirectTransport(Log log) => _log = log;
+
+    /// <summary>
+    /// Off for the solo game: another process on the machine knows the link's key, so the key alone keeps no one
+    /// out. Only a host that means to take guests turns it on.
+    /// </summary>
+    public bool AcceptsGuests { get; init; }
+
+    private bool _loggedRefusal;
+
+    private static readonly byte[] SoloRefusal = "solo"u8.ToArray();
 
     /// <summary>The port to host on, or to connect to as a guest.</summary>
     public ushort Port { get; set; } = DefaultPort;
@@ -138,6 +148,14 @@ public sealed class DirectTransport : ITransport, ILiteNetEventListener
         if (!IsServer)
         {
             request.RejectForce();
+            return;
+        }
+        if (!AcceptsGuests)
+        {
+            // One unreliable packet and no peer kept: a flood costs little, and an honest caller hears at once.
+            request.RejectForce(SoloRefusal);
+            if (!_loggedRefusal) _log.Warning($"Refused a connection from {request.RemoteEndPoint}: a solo game takes no one.");
+            _loggedRefusal = true;
             return;
         }
         var peer = request.AcceptIfKey(LiteNetDefaults.DirectConnectionKey);

@@ -32,6 +32,27 @@ public sealed class InMemoryNetwork
     /// <summary>Chance, from 0 to 1, that one attempt to deliver a message is lost and has to be resent.</summary>
     public double LossChance { get; set; }
 
+    /// <summary>Polls a side hears nothing before it takes a vanished peer for gone: the real links' timeout at 60 polls a second.</summary>
+    public int DisconnectTimeoutPolls { get; set; } = LiteNetDefaults.DisconnectTimeoutMilliseconds * 60 / 1000;
+
+    /// <summary>
+    /// The endpoint's process dies: it says nothing more, what it had sent still arrives, and each peer on its links
+    /// hears of it only when the timeout runs out.
+    /// </summary>
+    public void Kill(InMemoryTransport endpoint)
+    {
+        foreach (var link in _links.ToArray())
+        {
+            if (link.HostSide != endpoint && link.GuestSide != endpoint) continue;
+            link.Open = false;
+            _links.Remove(link);
+            var survivor = link.HostSide == endpoint ? link.GuestSide : link.HostSide;
+            survivor.Inbox.Add(new Entry { Kind = EntryKind.Disconnected, Link = link, Due = survivor.Polls + DisconnectTimeoutPolls, Reason = "Timeout" });
+        }
+        if (_host == endpoint) _host = null;
+        endpoint.Vanish();
+    }
+
     public InMemoryTransport CreateEndpoint(string name) => new(this, name);
 
     internal sealed class Link(InMemoryTransport hostSide, InMemoryTransport guestSide, int hostSideId)

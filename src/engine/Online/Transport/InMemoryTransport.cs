@@ -110,5 +110,14 @@ public sealed class InMemoryTransport : ITransport
 
     public void Dispose() => Stop();
 
+    /// <summary>Stops without a word to anyone, as a process that died.</summary>
+    internal void Vanish()
+    {
+        IsServer = false;
+        IsClient = false;
+        foreach (var entry in Inbox) InMemoryNetwork.Release(entry);
+        Inbox.Clear();
+    }
+
     public override string ToString() => Name;
 }

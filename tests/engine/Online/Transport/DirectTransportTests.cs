@@ -19,7 +19,7 @@ public sealed class DirectTransportTests : IDisposable
 
     private DirectTransport Host(ushort port = 0)
     {
-        var host = new DirectTransport(_log) { Port = port };
+        var host = new DirectTransport(_log) { Port = port, AcceptsGuests = true };
         _started.Add(host);
         Assert.True(host.StartServer());
         return host;
@@ -31,6 +31,22 @@ public sealed class DirectTransportTests : IDisposable
         _started.Add(guest);
         Assert.True(guest.StartClient());
         return guest;
+    }
+
+    [Fact]
+    public void A_solo_host_turns_away_everyone_who_knows_its_key_and_says_so_once()
+    {
+        var solo = new DirectTransport(_log) { Port = 0 };
+        _started.Add(solo);
+        Assert.True(solo.StartServer());
+        var soloEvents = new RecordingHandler();
+        var callers = Enumerable.Range(0, 5).Select(_ => (Transport: (ITransport)Guest(solo.BoundPort), Handler: new RecordingHandler())).ToList();
+        var all = callers.Append((solo, soloEvents)).ToList();
+
+        Assert.True(Pump.Until(() => callers.All(c => c.Handler.Disconnected.Count == 1), all));
+        Assert.Empty(soloEvents.Connected);
+        Assert.All(callers, c => Assert.Empty(c.Handler.Connected));
+        Assert.Single(_log.Lines, l => l.Text.Contains("a solo game takes no one"));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class Match : IDisposable
     public const int MaxJoinFrames = 600;
 
     private readonly List<MatchPeer> _peers = [];
+    private readonly HashSet<MatchPeer> _killed = [];
 
     private Match(InMemoryNetwork network) => Network = network;
 
@@ -96,11 +97,19 @@ public sealed class Match : IDisposable
         return true;
     }
 
-    /// <summary>Steps every peer one frame at a time, the host first.</summary>
+    /// <summary>Steps every peer still alive one frame at a time, the host first.</summary>
     public void Step(int frames = 1)
     {
         for (int f = 0; f < frames; f++)
-            foreach (var peer in _peers) peer.Peer.Step();
+            foreach (var peer in _peers)
+                if (!_killed.Contains(peer)) peer.Peer.Step();
+    }
+
+    /// <summary>The peer's process dies: it runs no more frames, and the others hear of it only by the link's timeout.</summary>
+    public void Kill(MatchPeer peer)
+    {
+        _killed.Add(peer);
+        Network.Kill(peer.Transport);
     }
 
     public void StepUntil(Func<bool> condition, int maxFrames = MaxJoinFrames)

@@ -9,6 +9,7 @@ public sealed class LaunchOptions
           --data-dir DIR     keep preferences and other user data in DIR
           --services URL     use the online services at URL instead of the embedded ones
           --debug-keys       enable the developer keys
+          --frame-log        write "frame N" as the game's clock passes every tenth frame (for tests that wait on it)
           --level NAME       start straight in the level NAME as a solo host, skipping the menu (for development): LVL1
           --help             print this text
           -port N            passed to the game's network manager as it stands
@@ -20,6 +21,9 @@ public sealed class LaunchOptions
     public string? ServicesUrl { get; private init; }
     public bool DebugKeys { get; private init; }
     public bool Help { get; private init; }
+
+    /// <summary>The game says how far its own clock has come, so a test driving the window waits in game time, not wall time.</summary>
+    public bool FrameLog { get; private init; }
 
     /// <summary>The level to start in as a solo host instead of the menu; none starts on the menu.</summary>
     public string? Level { get; private init; }
@@ -33,7 +37,7 @@ public sealed class LaunchOptions
     /// <summary>Reads the arguments; an unknown "--" option or a missing value throws with the reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        bool touch = false, debugKeys = false, help = false;
+        bool touch = false, debugKeys = false, help = false, frameLog = false;
         string? dataDir = null, services = null, level = null;
         var game = new List<string>();
         for (int i = 0; i < args.Count; i++)
@@ -44,6 +48,7 @@ public sealed class LaunchOptions
                 case "--touch": touch = true; break;
                 case "--debug-keys": debugKeys = true; break;
                 case "--help": help = true; break;
+                case "--frame-log": frameLog = true; break;
                 case "--data-dir": dataDir = ValueOf(args, ref i); break;
                 case "--services": services = ValueOf(args, ref i); break;
                 case "--level":
@@ -66,6 +71,7 @@ public sealed class LaunchOptions
             Touch = touch,
             DebugKeys = debugKeys,
             Help = help,
+            FrameLog = frameLog,
             DataDirectory = dataDir,
             ServicesUrl = services,
             Level = level,

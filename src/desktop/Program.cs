@@ -52,7 +52,7 @@ public static class Program
         }
         try
         {
-            RunLoop(peer, window, sound, options);
+            RunLoop(peer, window, sound, options, output);
         }
         finally
         {
@@ -64,8 +64,14 @@ public static class Program
     private static void Echo(LogLine line, TextWriter output, TextWriter errors) =>
         (line.Level == LogLevel.Info ? output : errors).WriteLine(line.Text);
 
+    /// <summary>How often <c>--frame-log</c> says the frame: a sixth of a game second, fine enough for a test's waits.</summary>
+    public const int FrameLogEveryFrames = 10;
+
+    /// <summary>The word before the frame number in a <c>--frame-log</c> line.</summary>
+    public const string FrameLogWord = "frame";
+
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
-    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options)
+    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options, TextWriter output)
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
@@ -92,6 +98,7 @@ public static class Program
             {
                 input.WriteTo(peer.Input);
                 peer.Step();
+                if (options.FrameLog && peer.Frame % FrameLogEveryFrames == 0) output.WriteLine($"{FrameLogWord} {peer.Frame}");
             }
             window.Renderer.DrawFrame(peer);
             sound.Mix(peer);

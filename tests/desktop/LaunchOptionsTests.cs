@@ -8,10 +8,11 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Desktop_options_are_read_and_everything_else_reaches_the_game_in_order()
     {
-        var o = LaunchOptions.Parse(["--touch", "-port", "7777", "--data-dir", "saves", "--services", "http://127.0.0.1:5000", "--debug-keys", "-batchmode"]);
+        var o = LaunchOptions.Parse(["--touch", "-port", "7777", "--data-dir", "saves", "--services", "http://127.0.0.1:5000", "--debug-keys", "--frame-log", "-batchmode"]);
 
         Assert.True(o.Touch);
         Assert.True(o.DebugKeys);
+        Assert.True(o.FrameLog);
         Assert.False(o.Help);
         Assert.Equal("saves", o.DataDirectory);
         Assert.Equal("http://127.0.0.1:5000", o.ServicesUrl);
@@ -55,7 +56,7 @@ public sealed class LaunchOptionsTests
         int code = Program.Run(["--help"], new ThrowingBoot(), output, new StringWriter());
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--touch", "--data-dir", "--services", "--debug-keys", "--help", "-port" })
+        foreach (var option in new[] { "--touch", "--data-dir", "--services", "--debug-keys", "--frame-log", "--help", "-port" })
             Assert.Matches(new Regex($@"^\s+{Regex.Escape(option)}\b", RegexOptions.Multiline), output.ToString());
     }
 

@@ -1,6 +1,7 @@
-// ./dev bench: prints one "name: value" line per figure; a benchmark, never a test.
+// ./dev bench: prints one "name: value" line per figure and writes them into the README's table; a benchmark, never a test.
 using System.Globalization;
 using Nightlatch.Content;
+using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Desktop;
 using Nightlatch.Engine;
 
@@ -11,24 +12,53 @@ internal static class BenchCommand
     private const int FrameWidth = 1280;
     private const int FrameHeight = 720;
 
+    /// <summary>The den is timed through its own camera, under this name among the rooms.</summary>
+    private const string DenView = "Menu-den";
+
     public static int Run()
     {
-        var sim = SimulationBench.Run(SceneCatalog.Menu);
+        var figures = new BenchFigures();
+        var den = SimulationBench.Run(SceneCatalog.Menu);
         using (var window = DesktopWindow.Open(Console.Error, width: FrameWidth, height: FrameHeight))
         {
             if (window is null) return 1;
             double bare = FrameBench.BareFrameMilliseconds();
-            double low = FrameBench.SceneFrameMilliseconds(window, SceneCatalog.Menu, RenderSettings.LowestQuality);
-            double high = FrameBench.SceneFrameMilliseconds(window, SceneCatalog.Menu, RenderSettings.HighestQuality);
-            Print("bare_frame_ms", bare, "0.00");
-            Print("frame_ratio_low", low / bare, "0.00");
-            Print("frame_ratio_high", high / bare, "0.00");
+            figures.Add("bare_frame_ms", bare, "0.00", "a frame that clears and presents nothing");
+            var rooms = new List<(string View, double Low, double High)>
+            {
+                (DenView, FrameBench.SceneFrameMilliseconds(window, SceneCatalog.Menu, RenderSettings.LowestQuality) / bare,
+                    FrameBench.SceneFrameMilliseconds(window, SceneCatalog.Menu, RenderSettings.HighestQuality) / bare),
+            };
+            using var lvl1 = FrameBench.Settled(SceneCatalog.FirstHouse, out double build);
+            figures.Add("lvl1_build_s", build, "0.00", "LVL1 built into a fresh peer after the den, its new textures included");
+            foreach (var view in Lvl1Scene.GalleryViews)
+                rooms.Add((view.Name, FrameBench.ViewFrameMilliseconds(window, lvl1, view, RenderSettings.LowestQuality) / bare,
+                    FrameBench.ViewFrameMilliseconds(window, lvl1, view, RenderSettings.HighestQuality) / bare));
+            figures.Add("frame_ratio_low", rooms[0].Low, "0.00", "the den's drawn frame at quality 2, in bare frames");
+            figures.Add("frame_ratio_high", rooms[0].High, "0.00", "the den's drawn frame at quality 5, in bare frames");
+            foreach (var (view, low, high) in rooms)
+            {
+                figures.Add($"room_ratio_low_{view}", low, "0.00", null);
+                figures.Add($"room_ratio_high_{view}", high, "0.00", null);
+            }
+            var slowLow = rooms.MaxBy(r => r.Low);
+            var slowHigh = rooms.MaxBy(r => r.High);
+            figures.Add("slowest_room_ratio_low", slowLow.Low, "0.00", "the slowest view's drawn frame at quality 2, in bare frames");
+            figures.Add("slowest_room_low", slowLow.View, "the view it is, of the den's and every gallery view of LVL1");
+            figures.Add("slowest_room_ratio_high", slowHigh.High, "0.00", "the slowest view's drawn frame at quality 5, in bare frames");
+            figures.Add("slowest_room_high", slowHigh.View, "the view it is");
+            figures.Add("allocated_bytes_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, SceneCatalog.Menu), "0.0", "bytes allocated per steady stepped and drawn frame in the den");
+            figures.Add("allocated_bytes_lvl1_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, lvl1), "0.0", "bytes allocated per steady stepped and drawn frame in LVL1");
         }
-        Print("simulation_ms", sim.MillisecondsPerFrame, "0.0000");
-        Print("allocated_bytes", sim.AllocatedBytesPerFrame, "0.0");
+        var house = SimulationBench.Run(SceneCatalog.FirstHouse);
+        figures.Add("simulation_ms", den.MillisecondsPerFrame, "0.0000", "one windowless peer's frame in the den");
+        figures.Add("lvl1_empty_simulation_ms", house.MillisecondsPerFrame, "0.0000", "one windowless peer's frame in LVL1 with nobody in it");
+        figures.Add("allocated_bytes", den.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in the den");
+        figures.Add("allocated_bytes_lvl1", house.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in LVL1");
+        figures.Print(Console.Out);
+        if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
         return 0;
     }
 
-    internal static void Print(string name, double value, string format) =>
-        Console.WriteLine($"{name}: {value.ToString(format, CultureInfo.InvariantCulture)}");
+    internal static string Format(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -12,6 +12,10 @@ internal static class FrameBench
     private const int WarmUpFrames = 20;
     private const int MeasuredFrames = 90;
 
+    /// <summary>Fewer frames per view where every room is timed, so that the whole house fits in a couple of minutes.</summary>
+    private const int ViewWarmUpFrames = 5;
+    private const int ViewMeasuredFrames = 30;
+
     /// <summary>Milliseconds of a frame that clears and presents nothing.</summary>
     public static double BareFrameMilliseconds()
     {
@@ -25,18 +29,78 @@ internal static class FrameBench
 
     private static void BareFrame() => DesktopWindow.PresentEmptyFrame();
 
+    /// <summary>A peer with <paramref name="scene"/> loaded and settled: the den's monitor switches itself on a few seconds in.</summary>
+    public static Peer Settled(string scene) => Settled(scene, out _);
+
+    /// <param name="loadSeconds">How long the scene took to build, textures and meshes included, before any frame.</param>
+    public static Peer Settled(string scene, out double loadSeconds)
+    {
+        var peer = new Peer(new PeerOptions { Name = "bench-frames" });
+        GameContent.Install(peer);
+        var clock = Stopwatch.StartNew();
+        using (peer.Enter()) peer.Scenes.LoadNow(scene);
+        loadSeconds = clock.Elapsed.TotalSeconds;
+        peer.Step(SettleFrames);
+        return peer;
+    }
+
+    /// <summary>Bytes allocated on this thread per steady frame, stepped and drawn as the window's loop does.</summary>
+    public static double DrawnSteadyAllocatedBytes(DesktopWindow window, string scene)
+    {
+        using var peer = Settled(scene);
+        return DrawnSteadyAllocatedBytes(window, peer);
+    }
+
+    public static double DrawnSteadyAllocatedBytes(DesktopWindow window, Peer peer)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) { peer.Step(); window.Renderer.DrawFrame(peer); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) { peer.Step(); window.Renderer.DrawFrame(peer); }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+    }
+
     /// <summary>Milliseconds of a drawn frame of <paramref name="scene"/> at a quality level, the simulation excluded.</summary>
     public static double SceneFrameMilliseconds(DesktopWindow window, string scene, int quality)
     {
-        using var peer = new Peer(new PeerOptions { Name = "bench-frames" });
-        GameContent.Install(peer);
-        using (peer.Enter()) peer.Scenes.LoadNow(scene);
-        // Long enough for the scene to settle: the den's monitor switches itself on a few seconds in.
-        peer.Step(SettleFrames);
+        using var peer = Settled(scene);
+        return DrawnFrameMilliseconds(window, peer, quality, WarmUpFrames, MeasuredFrames);
+    }
+
+    /// <summary>
+    /// Milliseconds of a drawn frame at a quality level seen from <paramref name="view"/>'s eye, through a camera put
+    /// in front of every other, which is taken away again afterwards.
+    /// </summary>
+    public static double ViewFrameMilliseconds(DesktopWindow window, Peer peer, Content.Scenes.Lvl1.GalleryView view, int quality)
+    {
+        SceneObject eye;
+        using (peer.Enter())
+        {
+            eye = new SceneObject("BenchEye");
+            eye.Transform.Position = view.Position;
+            eye.Transform.LookAt(view.Target);
+            var sceneCamera = peer.Scenes.FindComponent<Camera>();
+            eye.Add(new Camera { FieldOfView = GalleryFieldOfViewDegrees, Priority = int.MaxValue, PostProcess = sceneCamera?.PostProcess });
+        }
+        try
+        {
+            return DrawnFrameMilliseconds(window, peer, quality, ViewWarmUpFrames, ViewMeasuredFrames);
+        }
+        finally
+        {
+            using (peer.Enter()) Component.Destroy(eye);
+            peer.Step();
+        }
+    }
+
+    /// <summary>The gallery's field of view for the rooms, so a timed view is the picture the gallery keeps.</summary>
+    private const float GalleryFieldOfViewDegrees = 70;
+
+    private static double DrawnFrameMilliseconds(DesktopWindow window, Peer peer, int quality, int warmUp, int measured)
+    {
         using (peer.Enter()) RenderSettings.Current.Value.QualityLevel = quality;
-        for (int i = 0; i < WarmUpFrames; i++) window.Renderer.DrawFrame(peer);
+        for (int i = 0; i < warmUp; i++) window.Renderer.DrawFrame(peer);
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) window.Renderer.DrawFrame(peer);
-        return clock.Elapsed.TotalMilliseconds / MeasuredFrames;
+        for (int i = 0; i < measured; i++) window.Renderer.DrawFrame(peer);
+        return clock.Elapsed.TotalMilliseconds / measured;
     }
 }

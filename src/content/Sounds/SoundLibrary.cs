@@ -22,7 +22,8 @@ public static class SoundLibrary
     private const float FadeOutSeconds = 0.02f;
     private const float DcCutHz = 20f;
 
-    private static readonly ConcurrentDictionary<(string Name, int Variant), AudioClip> s_cache = new();
+    // Lazy, so that peers asking for the same take at once wait for one synthesis of it rather than each making its own.
+    private static readonly ConcurrentDictionary<(string Name, int Variant), Lazy<AudioClip>> s_cache = new();
 
     /// <summary>How a sound is made: how many variants it has, how loud its peak sits in the mix, and the synthesis itself.</summary>
     private readonly record struct Recipe(int Variants, float Peak, Func<int, SynthRandom, float[]> Make);
@@ -38,7 +39,7 @@ public static class SoundLibrary
     {
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), "A variant index cannot be negative.");
         int variant = index % RecipeFor(name).Variants;
-        return s_cache.GetOrAdd((name, variant), key => Build(key.Name, key.Variant));
+        return s_cache.GetOrAdd((name, variant), key => new Lazy<AudioClip>(() => Build(key.Name, key.Variant))).Value;
     }
 
     /// <summary>True for sounds made to play round and round without a seam.</summary>

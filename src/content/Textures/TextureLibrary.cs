@@ -14,12 +14,14 @@ public static class TextureLibrary
         "glass_rain", "carpet",
     ];
 
-    private static readonly ConcurrentDictionary<string, Texture> s_cache = new(StringComparer.Ordinal);
+    // Lazy, so that peers asking for the same texture at once (tests run side by side) wait for one painting of it
+    // rather than each painting its own.
+    private static readonly ConcurrentDictionary<string, Lazy<Texture>> s_cache = new(StringComparer.Ordinal);
 
     private readonly record struct Recipe(int Size, float MetresPerRepeat, Func<string, int, Texture> Paint);
 
     /// <summary>The texture called <paramref name="name"/>; an unknown name is an error, so a typo shows at once.</summary>
-    public static Texture Get(string name) => s_cache.GetOrAdd(name, Build);
+    public static Texture Get(string name) => s_cache.GetOrAdd(name, n => new Lazy<Texture>(() => Build(n))).Value;
 
     /// <summary>A freshly painted copy, bypassing the cache (for tools and checks).</summary>
     public static Texture Build(string name)

@@ -8,17 +8,27 @@ internal sealed class PlayedGame : IDisposable
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(10);
-    private const int HoverMilliseconds = 300;
+    private const int PollMilliseconds = 20;
+
+    /// <summary>Room to spare over the game time a step is tuned to take (a fade, a camera's move).</summary>
     private const double WaitMargin = 1.5;
+
+    /// <summary>A pointer rests on a control, and a button or key stays down, this many of the game's frames: a
+    /// busy machine that draws slowly still sees every press.</summary>
+    private const int HoverFrames = 10;
+    private const int HoldFrames = 10;
+
+    /// <summary>How long the game's clock may stand still before the game counts as stuck, not merely slow.</summary>
+    private static readonly TimeSpan StalledClockTimeout = TimeSpan.FromSeconds(120);
 
     /// <summary>The settings model writes this as it wakes: in the boot scene, and again in the menu.</summary>
     private const string MenuWokeLine = "vsync rate";
-    private const int HoldMilliseconds = 200;
 
     private readonly Process _game;
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly List<string> _seen = [];
     private readonly string _dataDir;
+    private long _frame;
 
     public string WindowId { get; }
 
@@ -56,10 +66,16 @@ internal sealed class PlayedGame : IDisposable
             UseShellExecute = false,
         };
         // A network of its own with loopback up and nothing else: the game reaches only what runs on this machine.
-        foreach (var a in new[] { "-n", "sh", "-c", "ip link set lo up && exec dotnet \"$0\" --data-dir \"$1\"", game, _dataDir })
+        foreach (var a in new[] { "-n", "sh", "-c", "ip link set lo up && exec dotnet \"$0\" --data-dir \"$1\" --frame-log", game, _dataDir })
             start.ArgumentList.Add(a);
         _game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        _game.OutputDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
+        _game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            // The clock's lines only move the frame on; kept with the rest they would bury what a failure should show.
+            if (ParseFrame(e.Data) is { } frame) Interlocked.Exchange(ref _frame, frame);
+            else _lines.Enqueue(e.Data);
+        };
         _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
@@ -106,24 +122,44 @@ internal sealed class PlayedGame : IDisposable
         throw new TimeoutException($"No line with \"{text}\" within {timeout.TotalSeconds} s. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
     }
 
-    /// <summary>Real seconds per game second, measured over the boot's fixed wait; 1 until then.</summary>
-    public double Slowness { get; private set; } = 1;
-
-    /// <summary>
-    /// Waits for the version check to pass and the menu to wake, which takes a fixed stretch of game time: how long
-    /// it takes in real time says how far a busy machine lets the game fall behind, for every wait after it.
-    /// </summary>
+    /// <summary>Waits for the version check to pass and the menu to wake.</summary>
     public void WaitForMenu(string checkPassedLine, TimeSpan timeout)
     {
         WaitForLine(checkPassedLine, timeout);
         var watch = Stopwatch.StartNew();
-        while (CountOf(MenuWokeLine) < 2 && watch.Elapsed < timeout && !_game.HasExited) Thread.Sleep(50);
+        while (CountOf(MenuWokeLine) < 2 && watch.Elapsed < timeout && !_game.HasExited) Thread.Sleep(PollMilliseconds);
         if (CountOf(MenuWokeLine) < 2) throw new TimeoutException("The menu never woke. The game wrote:\n" + string.Join('\n', Lines.TakeLast(40)));
-        Slowness = Math.Max(1, watch.Elapsed.TotalSeconds / Game.MenuSceneLoader.MenuActivationSeconds);
     }
 
-    /// <summary>Waits as long as the game needs for this many of its own seconds, with room to spare.</summary>
-    public void WaitGameSeconds(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds * Slowness * WaitMargin));
+    /// <summary>The last frame the game has said it reached (it says every few frames with --frame-log).</summary>
+    public long Frame => Interlocked.Read(ref _frame);
+
+    /// <summary>
+    /// Waits until the game's own clock has run this many seconds on from now, however slowly a busy machine lets it
+    /// run; the wall clock only bounds how long a game that has stopped stepping is waited for.
+    /// </summary>
+    public void WaitGameSeconds(double seconds) => WaitFrames((int)Math.Ceiling(seconds * WaitMargin / Engine.Peer.DeltaTime));
+
+    /// <summary>Waits until the game has stepped at least <paramref name="frames"/> more frames.</summary>
+    private void WaitFrames(int frames)
+    {
+        // The game says its frame every few frames, so the last one said may lag the true one by that much.
+        long until = Frame + frames + Program.FrameLogEveryFrames;
+        var watch = Stopwatch.StartNew();
+        long seen = Frame;
+        while (Frame < until)
+        {
+            if (_game.HasExited) throw new InvalidOperationException("The game ended while a test waited on its clock:\n" + string.Join('\n', Lines.TakeLast(40)));
+            if (Frame != seen) { seen = Frame; watch.Restart(); }
+            else if (watch.Elapsed > StalledClockTimeout)
+                throw new TimeoutException($"The game's clock stood at frame {Frame} for {StalledClockTimeout.TotalSeconds} s, short of {until}.");
+            Thread.Sleep(PollMilliseconds);
+        }
+    }
+
+    private static long? ParseFrame(string line) =>
+        line.StartsWith(Program.FrameLogWord + " ", StringComparison.Ordinal) && long.TryParse(line.AsSpan(Program.FrameLogWord.Length + 1), out long frame)
+            ? frame : null;
 
     private int CountOf(string ending) => Lines.Count(l => l.EndsWith(ending, StringComparison.Ordinal));
 
@@ -131,9 +167,9 @@ internal sealed class PlayedGame : IDisposable
     public void Click(int x, int y)
     {
         Tool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
-        Thread.Sleep(HoverMilliseconds);
+        WaitFrames(HoverFrames);
         Tool("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
+        WaitFrames(HoldFrames);
         Tool("mouseup", "1");
     }
 
@@ -142,7 +178,7 @@ internal sealed class PlayedGame : IDisposable
     {
         Run("xdotool", "windowfocus", WindowId);
         Tool("keydown", key);
-        Thread.Sleep(HoldMilliseconds);
+        WaitFrames(HoldFrames);
         Tool("keyup", key);
     }
 

@@ -1,5 +1,6 @@
 // Collects triangles for one mesh and merges parts into it with transforms, keeping normals and winding right.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
@@ -26,6 +27,18 @@ public sealed class MeshBuilder
     public IReadOnlyList<Vector2> Uvs => _uvs;
     public IReadOnlyList<Vector4> Colors => _colors;
     public IReadOnlyList<int> Indices => _indices;
+
+    /// <summary>Adds everything this mesh holds to <paramref name="print"/>, for the workshop's shared bakes.</summary>
+    internal void AddTo(ref Fingerprint print)
+    {
+        print.Add(VertexCount);
+        print.Add(TriangleCount);
+        print.Add(CollectionsMarshal.AsSpan(_positions));
+        print.Add(CollectionsMarshal.AsSpan(_normals));
+        print.Add(CollectionsMarshal.AsSpan(_uvs));
+        print.Add(CollectionsMarshal.AsSpan(_colors));
+        print.Add(CollectionsMarshal.AsSpan(_indices));
+    }
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => AddVertex(position, normal, uv, Vector4.One);
 
@@ -98,7 +111,7 @@ public sealed class MeshBuilder
 
     public void SetUv(int vertex, Vector2 uv) => _uvs[vertex] = uv;
 
-    public Bounds Bounds => Bounds.Of(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_positions));
+    public Bounds Bounds => Bounds.Of(CollectionsMarshal.AsSpan(_positions));
 
     public Mesh Build(string name) =>
         new(name, [.. _positions], [.. _normals], [.. _uvs], [.. _colors], [.. _indices]);

@@ -29,12 +29,58 @@ public sealed class Workshop
     /// <summary>
     /// Bakes occlusion into every part against every other, merges each object's parts by material and adds one
     /// <see cref="MeshRenderer"/> per material: the first on the object itself, the others on children named after
-    /// their material.
+    /// their material. A workshop handed exactly the parts of one baked before in this process shares its meshes,
+    /// which nothing changes once built; the renderers and materials stay this scene's own.
     /// </summary>
     public void Bake()
     {
         if (IsBaked) throw new InvalidOperationException("The workshop has already baked its models.");
         IsBaked = true;
+        var baked = SharedBakes.Get(Fingerprint(), BakeMeshes);
+        for (int m = 0; m < _models.Count; m++)
+        {
+            var model = _models[m];
+            var meshes = baked.Models[m];
+            for (int i = 0; i < meshes.Count; i++)
+            {
+                var (part, mesh) = meshes[i];
+                var material = model.PartsAdded[part].Material;
+                var holder = i == 0 ? model.Object : new SceneObject(mesh.Name, model.Object.Transform);
+                holder.Add(new MeshRenderer(mesh, material) { Zone = model.Zone, CastShadows = !material.Transparent });
+            }
+        }
+    }
+
+    /// <summary>Everything the baked meshes depend on: each model's place, names and flags, and every part.</summary>
+    private (ulong, ulong) Fingerprint()
+    {
+        var print = new Fingerprint();
+        print.Add(_models.Count);
+        foreach (var model in _models)
+        {
+            print.Add(model.Object.Name);
+            var toWorld = model.Object.Transform.WorldMatrix;
+            print.Add(System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref toWorld, 1));
+            print.Add(model.Occludes);
+            print.Add(model.ShadesBelow);
+            print.Add(model.PartsAdded.Count);
+            for (int p = 0; p < model.PartsAdded.Count; p++)
+            {
+                var (mesh, material, owner) = model.PartsAdded[p];
+                print.Add(owner);
+                print.Add(FirstPartWith(model, material));
+                print.Add(material.Name);
+                mesh.AddTo(ref print);
+            }
+        }
+        return print.Value;
+    }
+
+    private static int FirstPartWith(Model model, Material material) =>
+        model.PartsAdded.FindIndex(p => ReferenceEquals(p.Material, material));
+
+    private BakedModels BakeMeshes()
+    {
         var occluders = new List<Occluder>();
         foreach (var model in _models)
         {
@@ -45,27 +91,31 @@ public sealed class Workshop
         }
         var grid = new OccluderGrid(occluders);
         var near = new List<Occluder>();
+        var baked = new List<IReadOnlyList<(int Part, Mesh Mesh)>>(_models.Count);
         foreach (var model in _models)
         {
             var toWorld = model.Object.Transform.WorldMatrix;
-            var merged = new List<(Material Material, MeshBuilder Mesh)>();
-            foreach (var (mesh, material, owner) in model.PartsAdded)
+            var merged = new List<(int Part, MeshBuilder Mesh)>();
+            for (int p = 0; p < model.PartsAdded.Count; p++)
             {
+                var (mesh, material, owner) = model.PartsAdded[p];
                 grid.Near(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), near);
                 AmbientOcclusion.Bake(mesh, toWorld, near, owner);
-                int slot = merged.FindIndex(m => ReferenceEquals(m.Material, material));
-                if (slot < 0) merged.Add((material, new MeshBuilder().Append(mesh)));
+                int first = FirstPartWith(model, material);
+                int slot = merged.FindIndex(m => m.Part == first);
+                if (slot < 0) merged.Add((first, new MeshBuilder().Append(mesh)));
                 else merged[slot].Mesh.Append(mesh);
             }
-            for (int i = 0; i < merged.Count; i++)
+            var meshes = new List<(int Part, Mesh Mesh)>(merged.Count);
+            foreach (var (part, mesh) in merged)
             {
-                var (material, mesh) = merged[i];
-                string name = $"{model.Object.Name}.{material.Name}";
+                string name = $"{model.Object.Name}.{model.PartsAdded[part].Material.Name}";
                 if (mesh.VertexCount > MaxVerticesPerMesh)
                     throw new InvalidOperationException($"Mesh '{name}' has {mesh.VertexCount} vertices, more than {MaxVerticesPerMesh}; split the object.");
-                var holder = i == 0 ? model.Object : new SceneObject(name, model.Object.Transform);
-                holder.Add(new MeshRenderer(mesh.Build(name), material) { Zone = model.Zone, CastShadows = !material.Transparent });
+                meshes.Add((part, mesh.Build(name)));
             }
+            baked.Add(meshes);
         }
+        return new BakedModels(baked);
     }
 }

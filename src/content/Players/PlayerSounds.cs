@@ -6,11 +6,11 @@ namespace Nightlatch.Content.Players;
 
 public static class PlayerSounds
 {
-    /// <summary>The library's step sound for each floor; running takes are the same name with "_run".</summary>
-    public static string StepName(FloorSurface surface, bool running) => $"footstep_{surface.ToString().ToLowerInvariant()}{(running ? "_run" : "")}";
-
     /// <summary>A floor nothing marks (a chair, a body, the car) sounds like boards.</summary>
     private const FloorSurface DefaultFloor = FloorSurface.Wood;
+
+    /// <summary>The library's step sound for each floor; running takes are the same name with "_run".</summary>
+    public static string StepName(FloorSurface surface, bool running) => $"footstep_{surface.ToString().ToLowerInvariant()}{(running ? "_run" : "")}";
 
     public static void Fit(NetworkPlayerController player)
     {

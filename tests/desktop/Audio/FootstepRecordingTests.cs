@@ -9,6 +9,7 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests.Audio;
 
+[Collection(SoundCardCollection.Name)]
 public class FootstepRecordingTests
 {
     private const double StandSeconds = 1.0;

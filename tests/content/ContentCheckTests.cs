@@ -39,7 +39,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void Missing_clips_a_lone_handle_and_unequal_prompts_are_named()
+    public void Missing_clips_and_sounds_a_lone_handle_and_unequal_prompts_are_named()
     {
         var problems = Problems(p =>
         {
@@ -53,12 +53,23 @@ public sealed class ContentCheckTests
             var pair = new SceneObject("PairLeaf");
             pair.Add(new ClipPlayer(open, new AnimationClip("Close", 1)));
             var paired = pair.Add(new Door { doorPivot = pair, doorOpening = open, doorClosing = new AnimationClip("Close", 1), handles = [front, new SceneObject("Back")] });
+            AudioClip Sound(string name) => new(name, 44100, new float[1]);
+            (paired.attemp, paired.success, paired.noKeyAttemp, paired.opening, paired.closing) = (Sound("a"), Sound("s"), Sound("n"), Sound("o"), Sound("c"));
+            // One sound for everything says nothing of what happened.
+            var same = Sound("latch");
+            var plain = new SceneObject("PlainLeaf");
+            plain.Add(new ClipPlayer(open, new AnimationClip("Close", 1)));
+            var samey = plain.Add(new Door { doorPivot = plain, doorOpening = open, doorClosing = new AnimationClip("Close", 1), attemp = same, success = same, noKeyAttemp = same, opening = same, closing = same });
+            var key = new SceneObject("Key").Add(new Nightlatch.Game.Items.Key());
             var drawer = new SceneObject("Drawer");
             drawer.Add(new ClipPlayer(new AnimationClip("Open", 1)));
             var cabinet = drawer.Add(new DrawerCabinet());
             var ui = new SceneObject("HUD").Add(new UIManager { uiInteractTextEN = ["Take"], uiInteractTextUK = [] });
-            foreach (var c in new Component[] { door, paired, cabinet, ui }) ContentChecks.CheckClips("fixture", c, p);
+            foreach (var c in new Component[] { door, paired, samey, key, cabinet, ui }) ContentChecks.CheckClips("fixture", c, p);
         });
+        Assert.Contains("fixture: 'Leaf' is a door missing one of its five sounds", problems);
+        Assert.Contains("fixture: 'PlainLeaf' is a door whose five sounds are not all different", problems);
+        Assert.Contains("fixture: 'Key' is an item with no sound to take it", problems);
         Assert.Contains(problems, s => s.Contains("missing its closing clip"));
         Assert.Contains(problems, s => s.Contains("exactly one handle"));
         Assert.Contains("fixture: 'PairLeaf' has a handle 'Back' with no clip to turn it", problems);

@@ -117,6 +117,12 @@ public static class ContentChecks
                 foreach (var clip in new[] { door.doorOpening, door.doorClosing })
                     if (clip is null || pivot is null || !pivot.Has(clip.Name)) problems.Add($"{at} is a door missing its {(clip == door.doorOpening ? "opening" : "closing")} clip");
                 if (door.keyHoleAnimation is { DefaultClip: null }) problems.Add($"{at} has a keyhole with no clip");
+                AudioClip?[] doorSounds = [door.attemp, door.success, door.noKeyAttemp, door.opening, door.closing];
+                if (doorSounds.Any(clip => clip is null)) problems.Add($"{at} is a door missing one of its five sounds");
+                else if (doorSounds.Distinct().Count() < doorSounds.Length) problems.Add($"{at} is a door whose five sounds are not all different");
+                break;
+            case Item { takeItemSound: null }:
+                problems.Add($"{at} is an item with no sound to take it");
                 break;
             case DrawerCabinet drawer:
                 var player = drawer.Get<ClipPlayer>();
@@ -176,6 +182,12 @@ public static class ContentChecks
         if (player.bodySkin.Count < MinSkins) problems.Add($"player template: {player.bodySkin.Count} body skins, fewer than {MinSkins}");
         if (player.hairSkin.Count < MinSkins) problems.Add($"player template: {player.hairSkin.Count} hair skins, fewer than {MinSkins}");
         if (player.bodyRenderer is null || player.hairRenderer is null) problems.Add("player template: the body or hair renderer is not set");
+        if (player.startFearSound is null || player.deathSound is null || player.scaredModeSoundClips.Count == 0 || player.footstepAudioClips.Count == 0)
+            problems.Add("player template: the intro, death, fear or default step sounds are not set");
+        foreach (var surface in Enum.GetValues<FloorSurface>())
+            foreach (bool running in new[] { false, true })
+                if (player.footstepSounds?.For(surface, running) is not { Count: > 0 })
+                    problems.Add($"player template: no {(running ? "running" : "walking")} steps on {surface}");
         if (player.animator is not { } animator)
         {
             problems.Add("player template: the body has no animator");

@@ -42,7 +42,7 @@ public static class PlayerBody
 
     /// <summary>
     /// Builds the figure on the rig's body in the first look, gives the game the body and hair renderers and the
-    /// four other looks' materials to hand out, and fits the outfit and recovery watchers.
+    /// four other looks' materials to hand out, gives the player its sounds, and fits the outfit and recovery watchers.
     /// </summary>
     public static void Dress(NetworkPlayerController player)
     {
@@ -54,6 +54,7 @@ public static class PlayerBody
         player.bodySkin = [.. looks.Skip(1).Select(l => l.Materials.Shirt)];
         player.hairSkin = [.. looks.Skip(1).Select(l => l.Materials.Hair)];
         body.Add(new BodyOutfit { figure = figure, looks = looks });
+        PlayerSounds.Fit(player);
         if (player.animator is { } animator)
             body.Add(new BodyRecovery { animator = animator, recoveringState = Revived, nextState = Movement, recoverySeconds = FigureClips.GetUpSeconds });
     }

@@ -45,6 +45,15 @@ internal static class ClipShaping
         }
     }
 
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="at"/>, dropping what runs past the end.</summary>
+    public static void Add(Span<float> target, ReadOnlySpan<float> source, int at = 0, float gain = 1f)
+    {
+        for (int i = Math.Max(0, -at); i < source.Length && at + i < target.Length; i++) target[at + i] += source[i] * gain;
+    }
+
+    /// <summary>How many samples of the library's rate last <paramref name="seconds"/>.</summary>
+    public static int Samples(float seconds) => (int)(seconds * SoundLibrary.SampleRate);
+
     /// <summary>Runs a filter over a signal that repeats: once to settle its state, once for real, so the result repeats too.</summary>
     public static void FilterPeriodic(Span<float> samples, Func<float, float> filter)
     {

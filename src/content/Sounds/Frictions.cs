@@ -46,9 +46,14 @@ internal static class Frictions
     }
 
     /// <summary>A door swinging on a dry hinge: the creak rises and falls in pitch with the swing.</summary>
-    public static float[] DoorCreak(int variant, SynthRandom random)
+    public static float[] DoorCreak(int variant, SynthRandom random) => Hinge(random.Range(1.3f, 1.9f), 1f, random);
+
+    /// <summary>
+    /// A hinge creaking through a swing of <paramref name="seconds"/>; <paramref name="pitch"/> above 1 is a smaller,
+    /// tighter hinge (a cupboard's).
+    /// </summary>
+    public static float[] Hinge(float seconds, float pitch, SynthRandom random)
     {
-        float seconds = random.Range(1.3f, 1.9f);
         float low = random.Range(55, 80), high = random.Range(240, 340);
         float wobbleRate = random.Range(2.5f, 4.5f), wobblePhase = random.Range(0, MathF.Tau);
         float peakAt = random.Range(0.35f, 0.6f) * seconds;
@@ -57,9 +62,9 @@ internal static class Frictions
             float swing = Envelope.Hump(t, 0.02f, peakAt, seconds - 0.05f);
             if (swing <= 0) return 0;
             float wobble = 1 + 0.15f * MathF.Sin(wobblePhase + MathF.Tau * wobbleRate * t);
-            return (low + (high - low) * swing) * wobble;
+            return (low + (high - low) * swing) * wobble * pitch;
         }
-        var output = Rub((int)(seconds * Rate), Rate0, 0.25f, HingeModes.AsSpan(), random, 0.02f, random.Range(0.9f, 1.1f));
+        var output = Rub((int)(seconds * Rate), Rate0, 0.25f, HingeModes.AsSpan(), random, 0.02f, random.Range(0.9f, 1.1f) * pitch);
         // Loudness follows the swing too: a creak swells, it does not switch on.
         for (int n = 0; n < output.Length; n++) output[n] *= 0.2f + 0.8f * Envelope.Hump(n / (float)Rate, 0, peakAt, seconds);
         return output;

@@ -1,4 +1,4 @@
-// Struck-body sounds: knuckles on a door, steps on boards, a latch, a nail on glass, keys and clicks.
+// Struck-body sounds: knuckles on a door, a latch, a nail on glass, keys and clicks.
 using System.Collections.Immutable;
 using NWaves.Filters.BiQuad;
 
@@ -7,25 +7,23 @@ namespace Nightlatch.Content;
 internal static class Impacts
 {
     private const int Rate = SoundLibrary.SampleRate;
-    // A loose board answers the step, well under it.
-    private const float BoardCreakLevel = 0.12f;
 
     // A panelled door: low hollow modes that die fast.
-    private static readonly ImmutableArray<Mode> DoorModes =
+    internal static readonly ImmutableArray<Mode> DoorModes =
     [
         new(88, 0.06f, 1f), new(142, 0.05f, 0.8f), new(215, 0.045f, 0.7f), new(298, 0.04f, 0.55f), new(410, 0.03f, 0.45f),
         new(560, 0.025f, 0.35f), new(780, 0.02f, 0.25f), new(1120, 0.015f, 0.15f), new(1650, 0.01f, 0.08f),
     ];
 
     // Floorboards on joists.
-    private static readonly ImmutableArray<Mode> FloorModes =
+    internal static readonly ImmutableArray<Mode> FloorModes =
     [
         new(62, 0.09f, 1f), new(104, 0.07f, 0.8f), new(170, 0.06f, 0.6f), new(240, 0.05f, 0.5f), new(350, 0.04f, 0.4f),
         new(520, 0.03f, 0.3f), new(760, 0.02f, 0.2f), new(1200, 0.012f, 0.12f),
     ];
 
     // A small steel latch: bright, inharmonic, short.
-    private static readonly ImmutableArray<Mode> LatchModes =
+    internal static readonly ImmutableArray<Mode> LatchModes =
     [
         new(1850, 0.035f, 1f), new(2700, 0.03f, 0.8f), new(3900, 0.025f, 0.7f), new(5400, 0.02f, 0.5f), new(7300, 0.015f, 0.35f), new(9800, 0.01f, 0.2f),
     ];
@@ -42,7 +40,7 @@ internal static class Impacts
     private static readonly ImmutableArray<Mode> ClickModes = [new(1900, 0.012f, 1f), new(3150, 0.009f, 0.6f), new(4700, 0.006f, 0.4f), new(720, 0.01f, 0.3f)];
     private static readonly ImmutableArray<Mode> HoverModes = [new(3300, 0.006f, 1f), new(5200, 0.004f, 0.5f)];
 
-    private static readonly ImmutableArray<Mode> CreakModes = [new(900, 0.01f, 1f), new(1700, 0.008f, 0.6f), new(2600, 0.006f, 0.4f)];
+    internal static readonly ImmutableArray<Mode> CreakModes = [new(900, 0.01f, 1f), new(1700, 0.008f, 0.6f), new(2600, 0.006f, 0.4f)];
 
     /// <summary>Two to four knocks of a knuckle on a door.</summary>
     public static float[] DoorKnock(int variant, SynthRandom random)
@@ -63,32 +61,6 @@ internal static class Impacts
         new ResonantBody(DoorModes.AsSpan(), Rate, random.Range(0.94f, 1.06f)).Render(push, output);
         ClipShaping.Filter(click, new BandPassFilter(2500.0 / Rate, 0.9));
         Mix(output, click);
-        return output;
-    }
-
-    /// <summary>A shoe on floorboards: heel, then toe, a scuff, and on some boards a small creak.</summary>
-    public static float[] FootstepWood(int variant, SynthRandom random)
-    {
-        var output = new float[Samples(0.5f)];
-        var push = new float[output.Length];
-        int heel = Samples(0.01f);
-        int toe = heel + Samples(random.Range(0.07f, 0.11f));
-        Excitation.Mallet(push, heel, random.Range(0.004f, 0.006f), 1f, Rate);
-        Excitation.Mallet(push, toe, random.Range(0.003f, 0.004f), random.Range(0.4f, 0.6f), Rate);
-        new ResonantBody(FloorModes.AsSpan(), Rate, random.Range(0.88f, 1.12f), random.Range(0.85f, 1.15f)).Render(push, output);
-
-        var scuff = new float[output.Length];
-        Excitation.NoiseBurst(scuff, heel + Samples(0.008f), 0.004f, 0.02f, random.Range(0.03f, 0.06f), random, Rate);
-        Excitation.NoiseBurst(scuff, toe + Samples(0.01f), 0.006f, 0.03f, random.Range(0.02f, 0.05f), random, Rate);
-        ClipShaping.Filter(scuff, new BandPassFilter(1800.0 / Rate, 0.7));
-        Mix(output, scuff);
-
-        if (variant % 3 == 2)
-        {
-            var creak = Frictions.Rub(Samples(0.12f), t => 420 * Envelope.Hump(t, 0, 0.04f, 0.12f), 0.3f, CreakModes.AsSpan(), random, 0.06f);
-            for (int i = 0; i < creak.Length; i++) creak[i] *= BoardCreakLevel;
-            Mix(output, creak, toe);
-        }
         return output;
     }
 

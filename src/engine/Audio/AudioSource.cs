@@ -83,6 +83,15 @@ public sealed class AudioSource : Component
     /// <summary>Anything sounding, main clip or one-shot.</summary>
     public bool IsSounding => IsPlaying || _oneShots.Count > 0;
 
+    /// <summary>Whether <paramref name="clip"/> is sounding here, as the main clip or as a one-shot.</summary>
+    public bool IsSoundingClip(AudioClip clip)
+    {
+        if (IsPlaying && ReferenceEquals(Clip, clip)) return true;
+        foreach (var shot in _oneShots)
+            if (ReferenceEquals(shot.Clip, clip)) return true;
+        return false;
+    }
+
     public Vector3 Position => Transform.Position;
 
     /// <summary>Moves playback on by one frame of the stepped clock.</summary>

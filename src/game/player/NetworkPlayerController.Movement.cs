@@ -1,4 +1,5 @@
-// The owner's frame: aim ray, ground check, keyboard and joystick walking, gravity, footsteps, sprint and stamina, body animation.
+// The owner's frame: aim ray, ground check, keyboard and joystick walking, gravity, footsteps, sprint and stamina, body animation;
+// and on every other peer, the steps of this player heard where it walks.
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
@@ -20,6 +21,18 @@ public sealed partial class NetworkPlayerController
 
     private const float ZeroInputSquared = 1e-10f;
 
+    /// <summary>How far below the capsule's middle a floor still counts as under the feet, in metres.</summary>
+    private const float FloorProbeMetres = 1.3f;
+
+    /// <summary>Another player moving slower than this, in metres per second, is standing (or shuffling) and makes no steps.</summary>
+    private const float OtherWalkingMetresPerSecond = 0.6f;
+
+    /// <summary>Another player moving faster than this share of the walking speed is running.</summary>
+    private const float OtherRunningShare = 1.35f;
+
+    /// <summary>A copy that moves faster than this, in metres per second, was placed, not walked.</summary>
+    private const float OtherPlacedMetresPerSecond = 12f;
+
     public float moveSpeed = 2f;
     public float groundDistance = 0.4f;
     public bool isGrounded;
@@ -33,6 +46,8 @@ public sealed partial class NetworkPlayerController
     private float _smoothTime = 0.2f;
     private bool _isSprinting;
     private float _currentFootstepRate;
+    private Vector3 _lastSeenPosition;
+    private bool _hasBeenSeen;
     public Joystick? joystick;
     public float lerpMultiplier = 7f;
     public float horizontal;
@@ -43,7 +58,12 @@ public sealed partial class NetworkPlayerController
 
     protected override void Update()
     {
-        if (!IsOwned || _controls is null) return;
+        if (!IsOwned)
+        {
+            OtherPlayerSteps(Peer.DeltaTime);
+            return;
+        }
+        if (_controls is null) return;
         float dt = Peer.DeltaTime;
 
         AimStep();
@@ -90,9 +110,55 @@ public sealed partial class NetworkPlayerController
     {
         _currentFootstepRate -= dt;
         if (_currentFootstepRate > 0) return;
-        if (footstepAudioClips.Count > 0)
-            footstepsAudioSource?.PlayOneShot(footstepAudioClips[Peer.Random.Range(0, footstepAudioClips.Count)]);
+        FloorUnderFeet(out var surface);
+        PlayStep(_isSprinting, surface);
         _currentFootstepRate = footstepRate;
+    }
+
+    /// <summary>
+    /// Another player's copy is never driven here, so its steps follow how fast it is seen to move over the floor,
+    /// at the owner's pace, and sound from where it is. Nothing travels for them.
+    /// </summary>
+    private void OtherPlayerSteps(float dt)
+    {
+        var position = Transform.Position;
+        var moved = position - _lastSeenPosition;
+        bool seen = _hasBeenSeen;
+        _lastSeenPosition = position;
+        _hasBeenSeen = true;
+        if (!seen || dt <= 0 || IsDowned) return;
+        float speed = new Vector2(moved.X, moved.Z).Length() / dt;
+        if (speed < OtherWalkingMetresPerSecond || speed > OtherPlacedMetresPerSecond)
+        {
+            // The first step of a new walk comes soon, as it does for the owner when a sprint starts.
+            _currentFootstepRate = MathF.Min(_currentFootstepRate, footstepRate / 3);
+            return;
+        }
+        _currentFootstepRate -= dt;
+        if (_currentFootstepRate > 0) return;
+        _currentFootstepRate = footstepRate;
+        if (FloorUnderFeet(out var surface)) PlayStep(speed > moveSpeed * OtherRunningShare, surface);
+    }
+
+    /// <summary>One step on the floor under the feet: its own takes at this pace, or the default takes on a floor not marked.</summary>
+    private void PlayStep(bool running, FloorSurface? surface)
+    {
+        IReadOnlyList<AudioClip> takes = footstepAudioClips;
+        if (footstepSounds is not null && surface is { } known)
+        {
+            var own = footstepSounds.For(known, running);
+            if (own.Count > 0) takes = own;
+        }
+        if (takes.Count > 0) footstepsAudioSource?.PlayOneShot(takes[Peer.Random.Range(0, takes.Count)]);
+    }
+
+    /// <summary>Whether something walkable lies just under the feet, and what its floor is made of when it is marked.</summary>
+    public bool FloorUnderFeet(out FloorSurface? surface)
+    {
+        surface = null;
+        if (!Physics.Raycast(Transform.Position, -Vector3.UnitY, FloorProbeMetres, groundMask, out var hit)) return false;
+        surface = hit.Collider.Object.Get<Underfoot>()?.surface;
+        return true;
     }
 
     private void StaminaStep(float dt)

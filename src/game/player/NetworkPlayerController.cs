@@ -50,6 +50,9 @@ public sealed partial class NetworkPlayerController : NetworkComponent
     public AudioSource? footstepsAudioSource;
     public AudioSource? oneShotSource;
     public List<AudioClip> footstepAudioClips = [];
+
+    /// <summary>Steps by floor and pace; <see cref="footstepAudioClips"/> serve a floor it does not know.</summary>
+    public FootstepSounds? footstepSounds;
     public AudioClip? deathSound;
     public AudioClip? startFearSound;
     public List<Material> bodySkin = [];

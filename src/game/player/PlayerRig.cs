@@ -23,6 +23,9 @@ public static class PlayerRig
     private static readonly Vector3 HitboxSize = new(0.6f, 0.4f, 1.8f);
     private const int ScaredSourceCount = 2;
 
+    /// <summary>Beyond this, in metres, another player's steps are lost under the rain.</summary>
+    private const float FootstepsHeardMetres = 20f;
+
     /// <summary>The player template every peer registers; <paramref name="dress"/> adds content's meshes and clips.</summary>
     public static NetworkTemplate Template(Action<NetworkPlayerController>? dress = null, Func<Animator>? bodyAnimator = null) =>
         new(TemplateName, () => Build(dress, bodyAnimator?.Invoke()));
@@ -50,6 +53,8 @@ public static class PlayerRig
         var eye = new SceneObject("PlayerCamera", root.Transform);
         eye.Transform.LocalPosition = EyeOffset;
         var camera = eye.Add(new Camera());
+        // The ears go with the eyes: only the owner's camera is ever switched on, and a spectator's follows the watched player.
+        eye.Add(new AudioListener());
         eye.SetActive(false);
 
         var hand = new SceneObject("Inventory", eye.Transform);
@@ -74,10 +79,11 @@ public static class PlayerRig
         hitboxObject.Transform.LocalPosition = GroundCheckOffset;
         var hitboxCollider = hitboxObject.Add(new BoxCollider { Size = HitboxSize, IsTrigger = true });
 
-        var footsteps = root.Add(new AudioSource());
-        var oneShot = root.Add(new AudioSource());
+        // Steps sound where the player walks, for everyone near; the sting and the fear are in the owner's own head.
+        var footsteps = root.Add(new AudioSource { MaxDistance = FootstepsHeardMetres });
+        var oneShot = root.Add(new AudioSource { SpatialBlend = 0 });
         var scared = new List<AudioSource>();
-        for (int i = 0; i < ScaredSourceCount; i++) scared.Add(root.Add(new AudioSource { Loop = true }));
+        for (int i = 0; i < ScaredSourceCount; i++) scared.Add(root.Add(new AudioSource { Loop = true, SpatialBlend = 0 }));
 
         var player = new NetworkPlayerController
         {

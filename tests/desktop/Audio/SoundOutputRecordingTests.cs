@@ -6,6 +6,7 @@ using Nightlatch.Engine;
 
 namespace Nightlatch.Desktop.Tests.Audio;
 
+[Collection(SoundCardCollection.Name)]
 public class SoundOutputRecordingTests
 {
     private const float ToneHertz = 440;

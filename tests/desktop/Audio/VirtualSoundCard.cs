@@ -120,6 +120,16 @@ internal sealed partial class VirtualSoundCard : IDisposable
     private static partial int Kill(int processId, int signal);
 }
 
+/// <summary>
+/// Checks that record the card share one collection, so they take turns: each points the whole process's sound library
+/// at its own server, and the sound device is one per process.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class SoundCardCollection
+{
+    public const string Name = "Virtual sound card";
+}
+
 /// <summary>A check that needs a PulseAudio server; skipped, saying what to install, where there is none.</summary>
 internal sealed class NeedsPulseAudioFactAttribute : FactAttribute
 {

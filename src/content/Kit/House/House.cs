@@ -94,7 +94,7 @@ public sealed class House
         foreach (var box in SlabCutter.Cut(floorBox, room.FloorHoles))
         {
             floor.Add(Slab(box), finish.Floor);
-            _colliderBoxes.Add(new StaticBox($"{floorObject.Name} {part++}", box));
+            _colliderBoxes.Add(new StaticBox($"{floorObject.Name} {part++}", box, finish.Underfoot));
         }
 
         var ceilingObject = new SceneObject($"{room.Name} ceiling", room.Object.Transform);

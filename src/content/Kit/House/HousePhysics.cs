@@ -1,6 +1,7 @@
-// Turns a built house into the physics world's static colliders: walls, floors, stairs and fences, a pane in every window, a box on every door leaf.
+// Turns a built house into the physics world's static colliders: walls, floors (marked with what they are made of), stairs and fences, a pane in every window, a box on every door leaf.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Kit;
 
@@ -18,7 +19,11 @@ public static class HousePhysics
         if (!house.IsBuilt) throw new InvalidOperationException("Build the house before adding its colliders: walls are cut when it is built.");
         if (house.Object.Transform.Find("Colliders") is not null) throw new InvalidOperationException("The house already has its colliders.");
         var root = new SceneObject("Colliders", house.Object.Transform);
-        foreach (var box in house.ColliderBoxes) Solid(root, box.Name, box.Box);
+        foreach (var box in house.ColliderBoxes)
+        {
+            var solid = Solid(root, box.Name, box.Box);
+            if (box.Underfoot is { } surface) solid.Add(new Underfoot { surface = surface });
+        }
         foreach (var window in house.Windows)
         {
             var o = window.Opening;
@@ -35,10 +40,11 @@ public static class HousePhysics
         return root;
     }
 
-    private static void Solid(SceneObject root, string name, Bounds box)
+    private static SceneObject Solid(SceneObject root, string name, Bounds box)
     {
         var obj = new SceneObject(name, root.Transform);
         obj.Transform.Position = box.Center;
         obj.Add(new BoxCollider { Size = box.Size });
+        return obj;
     }
 }

@@ -1,6 +1,7 @@
 // Stairs written flight by flight: solid treads a player climbs, landings between flights, banisters on open sides, all with colliders.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Kit;
 
@@ -19,6 +20,9 @@ public sealed class Staircase
     private const float BalusterMetres = 0.032f;
     private const float HandrailRadiusMetres = 0.03f;
     private const float NewelMetres = 0.09f;
+
+    /// <summary>Treads and landings are boards, whatever the floor they climb from.</summary>
+    private const FloorSurface TreadSurface = FloorSurface.Wood;
 
     /// <summary>A banister stops a player this thick a slice.</summary>
     private const float BanisterColliderMetres = 0.06f;
@@ -88,7 +92,7 @@ public sealed class Staircase
             model.Add(BevelledBox.Between(new(-half + 0.005f, top - foot.Y - TreadMetres, z0 - NosingMetres), new(half - 0.005f, top - foot.Y, z1), 0.006f), _tread, toWorld);
             model.Add(BevelledBox.Between(new(-half + 0.01f, top - foot.Y - step, z0 - 0.012f), new(half - 0.01f, top - foot.Y - TreadMetres, z0)), _riser, toWorld);
             var world = AmbientOcclusion.WorldBounds(new Bounds(new Vector3(-half, bottom - foot.Y, z0), new Vector3(half, top - foot.Y, z1)), toWorld);
-            _house.AddColliderBox(new StaticBox($"{name} step {i}", world));
+            _house.AddColliderBox(new StaticBox($"{name} step {i}", world, TreadSurface));
             _solids.Add(world);
         }
         float run = (risers - 1) * going;
@@ -138,7 +142,7 @@ public sealed class Staircase
         model.Add(BoxMapping.Apply(BevelledBox.Between(body.Min, body.Max)), _body);
         model.Add(BoxMapping.Apply(BevelledBox.Between(new(x.Min + 0.005f, top - TreadMetres, z.Min - NosingMetres), new(x.Max - 0.005f, top, z.Max), 0.006f)), _tread);
         var solid = new Bounds(new Vector3(x.Min, solidTo, z.Min), new Vector3(x.Max, top, z.Max));
-        _house.AddColliderBox(new StaticBox(name, solid));
+        _house.AddColliderBox(new StaticBox(name, solid, TreadSurface));
         _solids.Add(solid);
         return solid;
     }

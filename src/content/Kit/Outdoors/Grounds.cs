@@ -1,6 +1,7 @@
 // The land round a house in its own light zone: wet ground with colliders, a road with kerbs, fences that keep everyone in, and a lamp post.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Kit;
 
@@ -50,7 +51,7 @@ public sealed class Grounds
         foreach (var box in SlabCutter.Cut(slab, holes))
         {
             model.Add(BoxMapping.Apply(BevelledBox.Between(box.Min, box.Max, 0, 1f)), _grass);
-            _house.AddColliderBox(new StaticBox($"Ground {i++}", box));
+            _house.AddColliderBox(new StaticBox($"Ground {i++}", box, FloorSurface.Grass));
         }
     }
 
@@ -61,7 +62,7 @@ public sealed class Grounds
         model.ShadesBelow = false;
         var road = new Bounds(new Vector3(x.Min, -GroundMetres, z.Min), new Vector3(x.Max, -0.05f, z.Max));
         model.Add(BoxMapping.Apply(BevelledBox.Between(road.Min, road.Max, 0, 1f)), _asphalt);
-        _house.AddColliderBox(new StaticBox("Road", road));
+        _house.AddColliderBox(new StaticBox("Road", road, FloorSurface.Concrete));
         var paint = Materials.Plain("road paint", new Vector3(0.55f, 0.53f, 0.45f), 0.5f);
         float middle = (z.Min + z.Max) / 2;
         for (float dash = x.Min + 1; dash + 2 < x.Max; dash += 5)
@@ -70,7 +71,7 @@ public sealed class Grounds
         {
             var kerb = new Bounds(new Vector3(x.Min, -0.05f, edge), new Vector3(x.Max, KerbHeightMetres - 0.05f, edge + KerbWidthMetres));
             model.Add(BoxMapping.Apply(BevelledBox.Between(kerb.Min, kerb.Max, 0.01f, 1f)), _kerb);
-            _house.AddColliderBox(new StaticBox($"Kerb {edge}", kerb));
+            _house.AddColliderBox(new StaticBox($"Kerb {edge}", kerb, FloorSurface.Concrete));
         }
     }
 

@@ -48,11 +48,12 @@ public static class HouseDoors
         var locks = new Dictionary<KitDoor, ObjectiveType>();
         foreach (var (door, kind) in Locks(plan)) locks[door] = kind;
 
-        var sounds = DoorSounds.Load();
         var doors = new Dictionary<string, GameDoor>();
         foreach (var door in house.Doors)
         {
             bool sealedDoor = locks.TryGetValue(door, out var kind);
+            // Doors take turns at the takes, so two doors side by side do not creak alike.
+            var sounds = DoorSounds.Load(doors.Count);
             doors[door.Leaf.Name] = Fit(door, sealedDoor, sealedDoor ? kind : ObjectiveType.None, portalOf.GetValueOrDefault(door), sounds);
         }
         return doors;
@@ -84,8 +85,9 @@ public static class HouseDoors
     /// <summary>The door behaviour every hinged leaf of the house shares, a room's door or a locked cupboard's.</summary>
     internal static GameDoor Lock(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
         Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null,
-        List<SceneObject>? handles = null) =>
-        leaf.Add(new GameDoor
+        List<SceneObject>? handles = null)
+    {
+        var fitted = leaf.Add(new GameDoor
         {
             handles = handles ?? [],
             mustChangeTrigger = mustChangeTrigger,
@@ -97,12 +99,10 @@ public static class HouseDoors
             doorClosing = close,
             keyInstallPosition = slot,
             keyHoleAnimation = turn,
-            attemp = sounds.Latch,
-            success = sounds.Latch,
-            noKeyAttemp = sounds.Latch,
-            opening = sounds.Creak,
-            closing = sounds.Creak,
         });
+        sounds.Fit(fitted);
+        return fitted;
+    }
 
     /// <summary>
     /// Where a key that opens the door rests: in the keyhole on the leaf's near face (the side the key comes from),

@@ -33,7 +33,7 @@ public static class HouseFurniture
     /// </summary>
     public static FittedFurniture Fit(FloorPlan plan)
     {
-        var sounds = DoorSounds.Load();
+        var sounds = DoorSounds.Cupboard();
         var drawers = new List<DrawerCabinet>();
         var cupboards = new List<Shelf>();
         var locks = new Dictionary<string, GameDoor>();
@@ -87,7 +87,7 @@ public static class HouseFurniture
         var (open, close) = Swing(door, door.Transform);
         door.Add(new ClipPlayer(open, close));
         FrontCollider(door, FrontDepthMetres);
-        return door.Add(new Shelf { closingAnimationName = close.Name, opening = sounds.Creak, closing = sounds.Creak });
+        return door.Add(new Shelf { closingAnimationName = close.Name, opening = sounds.Opening, closing = sounds.Closing });
     }
 
     /// <summary>A cupboard door that opens only for its key; the key rests in a slot by the knob.</summary>

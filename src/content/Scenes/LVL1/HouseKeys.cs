@@ -80,7 +80,7 @@ public static class HouseKeys
         var (metal, sleeve) = KeyProp.Make((int)kind);
         var steel = Materials.Metal($"{kind} key metal", kind == ObjectiveType.Car ? new Vector3(0.7f, 0.7f, 0.72f) : new Vector3(0.78f, 0.62f, 0.33f), 0.3f);
         var plastic = Materials.Plain($"{kind} key sleeve", TagColour(kind), 0.5f);
-        var key = ItemProp.Make(new Key { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_keyInHandDegrees, oneTimeTip = TipOf(NameOf(kind)) }, NameOf(kind), place, s_lyingFlat,
+        var key = ItemProp.Make(new Key { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_keyInHandDegrees, oneTimeTip = TipOf(NameOf(kind)), takeItemSound = SoundLibrary.Variant("take_key", (int)kind) }, NameOf(kind), place, s_lyingFlat,
             (metal, steel), (sleeve, plastic));
         key.Holder.LocalPosition = s_keyRestLift;
         return key;
@@ -93,7 +93,7 @@ public static class HouseKeys
         var print = Materials.Plain($"{kind} card band", TagColour(kind) * 0.5f + new Vector3(0.1f, 0.2f, 0.4f), 0.5f);
         var gold = Materials.Metal($"{kind} card chip", new Vector3(0.85f, 0.7f, 0.35f), 0.3f);
         var name = $"{kind}KeyCard";
-        return ItemProp.Make(new KeyCard { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_cardInHandDegrees, oneTimeTip = TipOf(name) }, name, place, Quaternion.Identity,
+        return ItemProp.Make(new KeyCard { objectiveType = kind, isCompact = true, inventoryCustomRotation = s_cardInHandDegrees, oneTimeTip = TipOf(name), takeItemSound = SoundLibrary.Variant("take_card", (int)kind) }, name, place, Quaternion.Identity,
             (card, white), (band, print), (chip, gold));
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Nightlatch.Content.Kit;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
+using Nightlatch.Game;
 
 namespace Nightlatch.Content.Tests.Scenes.Lvl1;
 
@@ -57,6 +58,38 @@ public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
         var renderers = new List<MeshRenderer>();
         room.Object.GetAllInChildren(renderers);
         Assert.True(renderers.Count > 3, $"'{name}' is furnished");
+    }
+
+    [Theory]
+    [InlineData("LivingRoom", FloorSurface.Wood)]
+    [InlineData("Hall", FloorSurface.Wood)]
+    [InlineData("Study", FloorSurface.Wood)]
+    [InlineData("Kitchen", FloorSurface.Tiles)]
+    [InlineData("Bathroom", FloorSurface.Tiles)]
+    [InlineData("ParentsBedroom", FloorSurface.Carpet)]
+    [InlineData("ChildRoom", FloorSurface.Carpet)]
+    [InlineData("Landing", FloorSurface.Carpet)]
+    [InlineData("Garage", FloorSurface.Concrete)]
+    [InlineData("Basement", FloorSurface.Concrete)]
+    [InlineData("StoreRoom", FloorSurface.Concrete)]
+    public void The_floor_under_a_player_in_each_room_says_what_it_is_made_of(string name, FloorSurface surface)
+    {
+        var room = Assert.Single(_layout.Plan.Rooms, r => r.Name == name);
+        var inside = room.Interior;
+        // Just above the floor, so a ray starting inside a piece of furniture passes through it to the boards.
+        var from = new Vector3((inside.Min.X + inside.Max.X) / 2, room.FloorHeight + 0.05f, (inside.Min.Z + inside.Max.Z) / 2);
+        Assert.True(Physics.Raycast(from, -Vector3.UnitY, out var hit, 0.3f), $"nothing under the middle of '{name}'");
+        Assert.Equal(surface, hit.Collider.Get<Underfoot>()?.surface);
+    }
+
+    [Fact]
+    public void Stair_treads_are_boards_and_the_garden_is_grass()
+    {
+        var tread = _layout.Plan.MainStairs.Solids[2];
+        Assert.True(Physics.Raycast(new Vector3(tread.Center.X, tread.Max.Y + 0.05f, tread.Center.Z), -Vector3.UnitY, out var step, 0.3f));
+        Assert.Equal(FloorSurface.Wood, step.Collider.Get<Underfoot>()?.surface);
+        var ground = _peer.Scenes.Find("Ground 0")?.Get<Underfoot>();
+        Assert.Equal(FloorSurface.Grass, ground?.surface);
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public static class HouseFurniture
     private static Shelf FitCupboard(SceneObject door, DoorSounds sounds)
     {
         var (open, close) = Swing(door, door.Transform);
+        door.Tag = Shelf.ClosedTag;
         door.Add(new ClipPlayer(open, close));
         FrontCollider(door, FrontDepthMetres);
         return door.Add(new Shelf { closingAnimationName = close.Name, opening = sounds.Creak, closing = sounds.Creak });

@@ -36,6 +36,14 @@ public static class AimReach
         var opened = new List<(SceneObject Part, Action Close, ClipPlayer? Clips)>();
         try
         {
+            // A player who knows where to look opens the drawer holding the thing first, if the ray can reach its front.
+            if (HoldingDrawer(item) is { } drawer)
+            {
+                if (!eyes.Any(eye => AimsAt(eye, drawer.Object))) return new Outcome(false, $"the ray reaches no point of '{drawer.Name}', which holds it");
+                var (close, clips) = Open(drawer.Object);
+                opened.Add((drawer.Object, close, clips));
+                Settle(clips);
+            }
             string detail = "no eye in reach";
             for (int round = 0; round <= MaxOpenings; round++)
             {
@@ -63,6 +71,22 @@ public static class AimReach
                 Settle(opened[i].Clips);
             }
         }
+    }
+
+    private static DrawerCabinet? HoldingDrawer(Item item)
+    {
+        for (var at = item.Holder.Parent; at is not null; at = at.Parent)
+            if (at.Object.Get<DrawerCabinet>() is { } drawer) return drawer;
+        return null;
+    }
+
+    /// <summary>Whether the ray from <paramref name="eye"/> to the middle of the part's collider meets the part first.</summary>
+    public static bool AimsAt(Vector3 eye, SceneObject part)
+    {
+        if (part.Get<BoxCollider>() is not { } box) return false;
+        var to = part.Transform.TransformPoint(box.Center) - eye;
+        float distance = to.Length();
+        return distance > 1e-4f && NetworkPlayerController.AimRay(eye, to / distance, Layers, out var hit) && hit.Collider.Object == part;
     }
 
     /// <summary>How many points of the shape in reach the ray meets the item at, and the first other thing it met instead.</summary>

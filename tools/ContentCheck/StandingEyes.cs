@@ -53,11 +53,16 @@ public sealed class StandingEyes
     public List<Vector3> For(Transform spot)
     {
         var feet = Feet(spot);
-        var eyes = feet.Select(f => f + new Vector3(0, EyeAboveFeetMetres, 0)).ToList();
+        var eyes = OnFloor(feet);
         // On the chair the climber's middle stands its climb above the chair's foot, and the chair stands where the player stood.
         eyes.AddRange(feet.Select(f => f + new Vector3(0, Chair.ClimbHeightMetres + PlayerRig.EyeAboveOriginMetres, 0)));
         return eyes;
     }
+
+    /// <summary>The eyes of a player standing on the floor before the spot, nearest the front first.</summary>
+    public List<Vector3> OnFloor(Transform spot) => OnFloor(Feet(spot));
+
+    private static List<Vector3> OnFloor(List<Vector3> feet) => [.. feet.Select(f => f + new Vector3(0, EyeAboveFeetMetres, 0))];
 
     private List<Vector3> Feet(Transform spot)
     {

@@ -72,7 +72,7 @@ public sealed class AimReachTests : IClassFixture<Lvl1Fixture>, IDisposable
     [Fact]
     public void The_keys_of_fixed_places_and_the_key_card_can_be_taken_once_their_locks_are_opened()
     {
-        var grouped = _layout.SpawnGroups.Values.SelectMany(g => g.Items).Select(kind => HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))).ToHashSet();
+        var grouped = new[] { "startedKeys", "keys" }.SelectMany(g => _layout.Group(g).Items).Select(kind => HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))).ToHashSet();
         var failures = new List<string>();
         foreach (var key in _layout.Keys.Values.Where(k => !grouped.Contains(k.Name)))
         {

@@ -111,6 +111,75 @@ public sealed class ContentCheckTests
         Assert.Equal(["fixture: text 'PanelTip' of table 'CharacterMessages' is missing in 'en'", "fixture: text 'PanelTip' of table 'CharacterMessages' is missing in 'uk'"], problems);
     }
 
+    [Fact]
+    public void An_interactable_or_an_item_the_ray_meets_without_a_prompt_tag_is_named()
+    {
+        var problems = Problems(p =>
+        {
+            SceneObject Part(string name, string tag, Component behaviour, int layer = 0, bool collider = true)
+            {
+                var obj = new SceneObject(name) { Tag = tag, Layer = layer };
+                if (collider) obj.Add(new BoxCollider());
+                obj.Add(behaviour);
+                return obj;
+            }
+            ContentChecks.CheckPrompts("fixture", [
+                Part("Cupboard door", "Untagged", new Shelf()),
+                Part("Key", "Untagged", new Nightlatch.Game.Items.Key()),
+                Part("Tagged door", "ClosedDoor", new Shelf()),
+                Part("Tagged key", "Item", new Nightlatch.Game.Items.Key(), layer: GameLayers.ItemLying),
+                Part("Out of the ray", "Untagged", new Shelf(), layer: Physics.IgnoreRaycastLayer),
+                Part("No collider", "Untagged", new Shelf(), collider: false),
+                Part("Plain box", "Untagged", new Drawer()),
+            ], p);
+        });
+        Assert.Equal(["fixture: 'Cupboard door' can be aimed at and acted on, but its tag 'Untagged' shows no prompt",
+            "fixture: 'Key' can be aimed at and acted on, but its tag 'Untagged' shows no prompt"], problems);
+    }
+
+    /// <summary>A wall cabinet: a door that swings on its clip in front of a shelf, and a drawer below with a point inside it.</summary>
+    private static (Transform Shelf, Transform InDrawer, SceneObject Door, SceneObject Drawer) Cabinet()
+    {
+        var cabinet = new SceneObject("Cabinet");
+        var door = new SceneObject("Door", cabinet.Transform);
+        door.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+        door.Add(new BoxCollider { Size = new System.Numerics.Vector3(0.5f, 0.6f, 0.02f) });
+        door.Add(new ClipPlayer(new AnimationClip("Open", 0.5f), new AnimationClip("Close", 0.5f)));
+        var shelf = new SceneObject("Shelf point", cabinet.Transform);
+        shelf.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, -0.1f);
+        var drawer = new SceneObject("Drawer", cabinet.Transform);
+        drawer.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.3f, 0);
+        drawer.Add(new BoxCollider { Size = new System.Numerics.Vector3(0.5f, 0.2f, 0.02f) });
+        drawer.Add(new ClipPlayer(new AnimationClip("Open", 0.5f), new AnimationClip("Close", 0.5f)));
+        var inside = new SceneObject("Drawer point", drawer.Transform);
+        inside.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -0.15f);
+        return (shelf.Transform, inside.Transform, door, drawer);
+    }
+
+    [Fact]
+    public void A_spawn_point_behind_a_door_or_in_a_drawer_the_ray_cannot_open_is_named_and_one_it_can_open_is_not()
+    {
+        var eyes = new[] { new System.Numerics.Vector3(0, 1.6f, 1.2f) };
+        var broken = Problems(p =>
+        {
+            var (shelf, inDrawer, _, _) = Cabinet();
+            ContentChecks.CheckSpawnPointsOpen("fixture", [("keys", shelf, eyes), ("notes", inDrawer, eyes)], p);
+        });
+        Assert.Equal(["fixture: spawn point 'Shelf point' of 'keys' lies in or behind 'Door', which the aim ray cannot open",
+            "fixture: spawn point 'Drawer point' of 'notes' lies in or behind 'Drawer', which the aim ray cannot open"], broken);
+
+        var mended = Problems(p =>
+        {
+            var (shelf, inDrawer, door, drawer) = Cabinet();
+            door.Tag = Shelf.ClosedTag;
+            door.Add(new Shelf());
+            drawer.Tag = "ClosedDrawer";
+            drawer.Add(new DrawerCabinet());
+            ContentChecks.CheckSpawnPointsOpen("fixture", [("keys", shelf, eyes), ("notes", inDrawer, eyes)], p);
+        });
+        Assert.Empty(mended);
+    }
+
     [Theory]
     [InlineData(4, 0)]
     [InlineData(5, 1)]

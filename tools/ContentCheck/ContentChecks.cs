@@ -42,6 +42,7 @@ public static class ContentChecks
             var player = PlayerRig.Build(PlayerBody.Dress, PlayerBody.Animator());
             peer.Step(2);
             CheckObjects("player template", [player, .. Descendants(player)], report);
+            CheckPrompts("player template", [player, .. Descendants(player)], report.Problems);
             if (player.Get<NetworkPlayerController>() is { } controller) CheckPlayer(controller, report.Problems);
         }
         return report;
@@ -61,8 +62,13 @@ public static class ContentChecks
         CheckTexts(name, peer.Scenes.AllObjects, Localization.Current, report.Problems);
         if (name is CustomNetworkManager.FirstLevelScene or CustomNetworkManager.SecondLevelScene)
             CheckFlashlights(name, peer.Scenes.FindComponents<Flashlight>(includeInactive: true).Count, report.Problems);
+        CheckPrompts(name, peer.Scenes.AllObjects, report.Problems);
         if (layout is not null)
+        {
             CheckSpawnGroups(name, layout.SpawnGroups.Values.Select(g => (g.Name, g.Items.Count, g.Points.Count)), report.Problems);
+            var eyes = new StandingEyes(layout);
+            CheckSpawnPointsOpen(name, layout.SpawnGroups.Values.SelectMany(g => g.Points.Select(p => (g.Name, p, (IReadOnlyList<System.Numerics.Vector3>)eyes.For(p)))), report.Problems);
+        }
         foreach (var e in peer.Faults) report.Problems.Add($"{name}: fault while building: {e.Message}");
     }
 
@@ -174,6 +180,54 @@ public static class ContentChecks
     {
         foreach (var (name, items, points) in groups)
             if (points < PointsPerItem * items) problems.Add($"{where}: spawn group '{name}' has {points} points for {items} items, fewer than {PointsPerItem} a item");
+    }
+
+    /// <summary>
+    /// A collider the aim ray can meet whose object the E press acts on (an item, or anything interactable) must carry
+    /// a tag the HUD prompts for: without the prompt the interact button never shows, and the press never comes.
+    /// </summary>
+    public static void CheckPrompts(string where, IEnumerable<SceneObject> objects, List<string> problems)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.Get<ITakeable>() is null && obj.Get<IInteractableRpc>() is null) continue;
+            if ((AimReach.Layers & (1 << obj.Layer)) == 0 || UIManager.ShowsPrompt(obj.Tag)) continue;
+            if (obj.Components.OfType<Collider>().Any(c => c.Enabled && !c.IsTrigger))
+                problems.Add($"{where}: '{obj.Name}' can be aimed at and acted on, but its tag '{obj.Tag}' shows no prompt");
+        }
+    }
+
+    /// <summary>
+    /// A spawn point that rides on a moving part (a drawer) or that the aim ray sees only through one (a cupboard
+    /// door) needs that part to open with E: a locked one counts, since its key opens it.
+    /// </summary>
+    public static void CheckSpawnPointsOpen(string where, IEnumerable<(string Group, Transform Point, IReadOnlyList<System.Numerics.Vector3> Eyes)> points, List<string> problems)
+    {
+        const float SeenWithinMetres = 0.05f;
+        foreach (var (group, point, eyes) in points)
+        {
+            var closed = new HashSet<SceneObject>();
+            for (var at = point.Parent; at is not null; at = at.Parent)
+                if (at.Object.Get<ClipPlayer>() is not null && at.Object.Get<Collider>() is not null && !AimReach.CanOpen(at.Object, unlock: true)) closed.Add(at.Object);
+            bool seen = false;
+            var behind = new HashSet<SceneObject>();
+            foreach (var eye in eyes)
+            {
+                var to = point.Position - eye;
+                float distance = to.Length();
+                if (distance < 1e-4f) continue;
+                if (!Physics.Raycast(eye, to / distance, distance, AimReach.Layers, out var hit) || hit.Distance >= distance - SeenWithinMetres)
+                {
+                    seen = true;
+                    break;
+                }
+                if (hit.Collider.Object.Get<ClipPlayer>() is not null && !AimReach.CanOpen(hit.Collider.Object, unlock: true)) behind.Add(hit.Collider.Object);
+                else if (AimReach.CanOpen(hit.Collider.Object, unlock: true)) seen = true;
+            }
+            if (!seen) closed.UnionWith(behind);
+            foreach (var part in closed)
+                problems.Add($"{where}: spawn point '{point.Object.Name}' of '{group}' lies in or behind '{part.Name}', which the aim ray cannot open");
+        }
     }
 
     /// <summary>Five looks in all (the first and four to hand out) and every state the player plays on its body.</summary>

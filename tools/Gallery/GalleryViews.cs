@@ -48,5 +48,9 @@ internal static class GalleryViews
         yield return new GalleryView("Menu-den-desk-and-radio.png", Menu, new Vector3(2.5f, 1.4f, 2.6f), new Vector3(3.7f, 0.85f, 3.8f), 60, Arrange: MenuGallery.RadioMessage);
         foreach (var view in Lvl1Scene.GalleryViews)
             yield return new GalleryView($"{view.Name}-dark.png", Lvl1Scene.SceneName, view.Position, view.Target, 70);
+        yield return new GalleryView("LVL1-livingroom-key-outlined-dark.png", Lvl1Scene.SceneName, new Vector3(4.4f, 1.6f, 3.0f), new Vector3(3.75f, 0.45f, 2.15f), 50,
+            Arrange: Lvl1Gallery.OutlinedItems);
+        yield return new GalleryView("LVL1-bathroom-mirror-cabinet-open-dark.png", Lvl1Scene.SceneName, new Vector3(10.7f, 4.8f, 8.6f), new Vector3(9.75f, 4.6f, 9.0f), 60,
+            Arrange: Lvl1Gallery.OpenCupboards);
     }
 }

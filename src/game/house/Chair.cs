@@ -12,7 +12,7 @@ namespace Nightlatch.Game;
 public partial class Chair : NetworkComponent, IAlternativeInteractable, IInteractableRpc
 {
     /// <summary>How far above the chair's origin a climber stands, in metres.</summary>
-    private const float ClimbHeightMetres = 2f;
+    public const float ClimbHeightMetres = 2f;
 
     private PlayerControls? chairControls;
 

@@ -8,6 +8,10 @@ public partial class Shelf : NetworkComponent, IInteractableRpc
 {
     private const float SoundVolume = 1f;
 
+    /// <summary>The door prompts ("close", "open"), so the prompt says what the next press does on this screen.</summary>
+    public const string OpenTag = "OpenDoor";
+    public const string ClosedTag = "ClosedDoor";
+
     public bool isOpen;
     private ClipPlayer? anim;
     public string closingAnimationName = "Close";
@@ -30,5 +34,7 @@ public partial class Shelf : NetworkComponent, IInteractableRpc
             Audio.PlayAt(opening, Transform.Position, SoundVolume);
             isOpen = true;
         }
+        // The state is this screen's alone, and so is the tag the prompt reads.
+        Object.Tag = isOpen ? OpenTag : ClosedTag;
     }
 }

@@ -20,9 +20,13 @@ public sealed partial class NetworkPlayerController
     public bool CastAimRay()
     {
         var eye = playerCamera.Transform;
-        didHit = Physics.Raycast(eye.Position, eye.Forward, PlayerAttributes.interactRange, keyObjectlayerMask, out _impactedObject);
+        didHit = AimRay(eye.Position, eye.Forward, keyObjectlayerMask, out _impactedObject);
         return didHit;
     }
+
+    /// <summary>The aim ray from any eye: the content check and the tests cast the very ray a player casts.</summary>
+    public static bool AimRay(Vector3 eye, Vector3 forward, int layerMask, out RaycastHit hit) =>
+        Physics.Raycast(eye, forward, PlayerAttributes.interactRange, layerMask, out hit);
 
     private void AimStep()
     {

@@ -44,7 +44,10 @@ public sealed partial class NetworkPlayerController : NetworkComponent
     public SceneObject? reserveFlashlight;
     public Transform? groundCheckPosition;
     public int groundMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.LivingPlayer) & ~(1 << GameLayers.ItemLying);
-    public int keyObjectlayerMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.LivingPlayer);
+    public int keyObjectlayerMask = DefaultAimLayers;
+
+    /// <summary>The aim ray sees everything but living players' capsules.</summary>
+    public const int DefaultAimLayers = Physics.DefaultRaycastLayers & ~(1 << GameLayers.LivingPlayer);
     public List<AudioClip> scaredModeSoundClips = [];
     public List<AudioSource> audioSources = [];
     public AudioSource? footstepsAudioSource;

@@ -14,7 +14,8 @@ public static class PlayerRig
     public const string TemplateName = "Player";
     public const float CapsuleHeightMetres = 1.8f;
     public const float CapsuleRadiusMetres = 0.3f;
-    private static readonly Vector3 EyeOffset = new(0, 0.7f, 0);
+    public const float EyeAboveOriginMetres = 0.7f;
+    private static readonly Vector3 EyeOffset = new(0, EyeAboveOriginMetres, 0);
     private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
     // A carried chair rides at the feet, so one put down stands on the floor and a climber on it stays under a 3 m ceiling.
     private static readonly Vector3 ChairCarryOffset = new(0, -CapsuleHeightMetres / 2, 0.7f);

@@ -21,6 +21,8 @@ public sealed class UIManager : Component
     private static readonly string[] s_promptTags =
         ["Item", "OpenDoor", "ClosedDoor", "OpenDrawer", "ClosedDrawer", "Note", "LightOn", "LightOff", "CarSeat", "CarExit", "Button", "Activate"];
 
+    private const string ChairTag = "Chair";
+
     private static readonly PeerStatic<UIManager?> s_instance = new();
 
     public Label? characterMessageTextField;
@@ -149,7 +151,7 @@ public sealed class UIManager : Component
     /// <summary>The prompt for the object the crosshair meets, chosen by its tag; called every frame by the aim ray.</summary>
     public void ShowInteractOption(SceneObject target, NetworkPlayerController player)
     {
-        if (target.Tag == "Chair")
+        if (target.Tag == ChairTag)
         {
             ShowInteractOption(LocalizeScting("takeText"));
             alternateInteractInfo?.SetActive(true);
@@ -166,6 +168,9 @@ public sealed class UIManager : Component
         // The tool list's entry 0 (a battery at a remote and the like) joins here with the items that ask for it.
         ShowInteractOption(index < uiInteractTextTags.Count ? uiInteractTextTags[index] : target.Tag);
     }
+
+    /// <summary>Whether an object with <paramref name="tag"/> gets a prompt when the aim ray meets it.</summary>
+    public static bool ShowsPrompt(string tag) => tag == ChairTag || Array.IndexOf(s_promptTags, tag) >= 0;
 
     public void HideInteractOption()
     {

@@ -9,13 +9,16 @@ namespace Nightlatch.Content.Kit;
 
 public static class ItemProp
 {
-    /// <summary>The aim ray finds a small thing more easily when its box is at least this wide on every side.</summary>
-    private const float MinColliderMetres = 0.035f;
+    /// <summary>A pale warm edge that reads against the dark house without looking like a light.</summary>
+    private static readonly Vector3 s_outlineColour = new(1f, 0.86f, 0.55f);
+
+    private const float OutlineWidthPixels = 2f;
 
     /// <summary>
     /// The holder rides on <paramref name="place"/> (a drawer's inside slides with the drawer); the item's own object
-    /// carries the meshes, a box round them, its own network identity (so it never joins the furniture it lies in) and
-    /// <paramref name="item"/>. Movable things draw in every light zone, since they leave the room they start in.
+    /// carries the meshes, its grab volume, an outline that waits switched off for the spawner, its own network identity
+    /// (so it never joins the furniture it lies in) and <paramref name="item"/>. Movable things draw in every light
+    /// zone, since they leave the room they start in.
     /// </summary>
     public static T Make<T>(T item, string name, Transform place, Quaternion restingRotation, params (MeshBuilder Mesh, Material Material)[] parts)
         where T : Item
@@ -32,8 +35,9 @@ public static class ItemProp
             var holderOfMesh = i == 0 ? obj : new SceneObject($"{name}.{material.Name}", obj.Transform);
             holderOfMesh.Add(new MeshRenderer(mesh.Build($"{name}.{material.Name}"), material) { Zone = -1 });
         }
-        var size = Vector3.Max(bounds.Size, new Vector3(MinColliderMetres));
-        obj.Add(new BoxCollider { Size = size, Center = bounds.Center });
+        obj.Add(GrabVolume.Around(bounds));
+        item.outlineShader = obj.Add(new Outline { Color = s_outlineColour, WidthPixels = OutlineWidthPixels });
+        item.outlineShader.Enabled = false;
         obj.Add(new NetworkIdentity());
         return obj.Add(item);
     }

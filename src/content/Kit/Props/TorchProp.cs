@@ -1,5 +1,6 @@
 // A hand torch: a ribbed barrel, a wider head with its lens, and a switch, lying along its own z with the lens at +z.
 using System.Numerics;
+using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
 
@@ -8,6 +9,10 @@ public static class TorchProp
     public const float LengthMetres = 0.2f;
     private const float BarrelRadiusMetres = 0.016f;
     private const float HeadRadiusMetres = 0.024f;
+
+    /// <summary>The torch's aim shape: its whole length and its head's width, in the torch's own space.</summary>
+    public static BoxCollider GrabVolume() =>
+        Kit.GrabVolume.Around(new Bounds(new Vector3(-HeadRadiusMetres, -HeadRadiusMetres, 0), new Vector3(HeadRadiusMetres, HeadRadiusMetres, LengthMetres)));
 
     public static (MeshBuilder Body, MeshBuilder Lens) Make()
     {

@@ -85,6 +85,7 @@ public static class HouseFurniture
     private static Shelf FitCupboard(SceneObject door, DoorSounds sounds)
     {
         var (open, close) = Swing(door, door.Transform);
+        door.Tag = Shelf.ClosedTag;
         door.Add(new ClipPlayer(open, close));
         FrontCollider(door, FrontDepthMetres);
         return door.Add(new Shelf { closingAnimationName = close.Name, opening = sounds.Opening, closing = sounds.Closing });
@@ -148,12 +149,23 @@ public static class HouseFurniture
         part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
     }
 
-    /// <summary>A chest of drawers is solid behind its fronts.</summary>
+    /// <summary>
+    /// A chest of drawers is solid behind its fronts, from its lowest drawer up: an open shelf under the drawers (a
+    /// nightstand's, a console table's, a workbench's) stays open to the aim ray.
+    /// </summary>
     private static void Carcass(StoragePiece piece)
     {
         var b = piece.LocalBounds;
+        float lowest = b.Max.Y;
+        foreach (var drawer in piece.Drawers)
+        {
+            var front = drawer.Front;
+            var bounds = front.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{front.Name}' has no mesh yet; fit furniture after the house is built.");
+            lowest = MathF.Min(lowest, front.Transform.LocalPosition.Y + bounds.Min.Y);
+        }
+        var min = b.Min with { Y = MathF.Max(b.Min.Y, lowest) };
         var max = b.Max with { Z = b.Max.Z - CarcassSetBackMetres };
-        piece.Object.Add(new BoxCollider { Size = max - b.Min, Center = (b.Min + max) / 2 });
+        piece.Object.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
     }
 
     /// <summary>The chair is solid (a player stands on it) and drawn in every room, since it is carried about.</summary>

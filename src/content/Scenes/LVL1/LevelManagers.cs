@@ -38,6 +38,8 @@ public static class LevelManagers
         spawner.notesSpawnPoints.AddRange(layout.Group("notes").Points);
         spawner.miscSpawnPoints.AddRange(layout.Group("miscItems").Points);
         spawner.bigItemsSpawnPoints.AddRange(layout.Group("bigItems").Points);
+        // The keys of fixed places (the safe's, the car's, the locker's) and the key card are outlined with the rest.
+        spawner.staticItems.AddRange(layout.Keys.Values.Except(spawner.startedKeys).Except(spawner.keys));
         return spawner;
     }
 

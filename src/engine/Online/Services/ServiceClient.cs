@@ -40,6 +40,9 @@ public sealed partial class ServiceClient : IDisposable
 
     public Uri BaseAddress => new(_base);
 
+    /// <summary>The addresses, keys and links this client was given.</summary>
+    public GameConfiguration Configuration => _configuration;
+
     /// <summary>Known once a sign-in has succeeded.</summary>
     public string? PlayerId => _playerId;
 

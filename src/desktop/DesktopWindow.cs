@@ -26,7 +26,7 @@ public sealed class DesktopWindow : IDisposable
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);

@@ -10,6 +10,8 @@ namespace Nightlatch.Desktop;
 
 public static class Program
 {
+    public const string FirstPictureLine = "The first picture is on the screen.";
+
     public static int Main(string[] args) => Run(args, new GameBoot(), Console.Out, Console.Error);
 
     public static int Run(string[] args, IGameBoot boot, TextWriter output, TextWriter errors)
@@ -42,6 +44,7 @@ public static class Program
         // on the error stream, the plain lines on the output, where a bug report or a test can read what happened.
         foreach (var early in peer.Log.Lines) Echo(early, output, errors);
         peer.Log.Sink = line => Echo(line, output, errors);
+        RaylibLog.Attach(peer.Log);
         using var sound = new SoundOutput();
         sound.Open(peer.Log);
         using (peer.Enter())
@@ -56,6 +59,9 @@ public static class Program
         }
         finally
         {
+            // The store is written as the game quits, whatever the settings screens already wrote.
+            peer.Prefs.Save();
+            RaylibLog.Detach(peer.Log);
             (boot as IDisposable)?.Dispose();
         }
         return 0;
@@ -79,6 +85,7 @@ public static class Program
         double last = Raylib.GetTime();
         // A terminal's Ctrl+C, a session's SIGTERM and the game's own quit buttons end it as closing the window does.
         bool stopAsked = false;
+        bool firstShown = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
         while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
@@ -102,6 +109,12 @@ public static class Program
             }
             window.Renderer.DrawFrame(peer);
             sound.Mix(peer);
+            if (!firstShown)
+            {
+                // How long a start takes is read from here (./play's promise of a picture within seconds).
+                firstShown = true;
+                peer.Log.Info(FirstPictureLine);
+            }
         }
     }
 

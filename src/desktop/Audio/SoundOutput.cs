@@ -29,7 +29,9 @@ public sealed class SoundOutput : IDisposable
     public bool Open(Log log)
     {
         if (IsOpen) return true;
-        Raylib.InitAudioDevice();
+        // Raylib's own warning and ALSA's search would say again, at length, what the line below says.
+        AlsaMessages.Silence();
+        RaylibLog.Quiet(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             // Nothing was opened, so there is nothing to close.

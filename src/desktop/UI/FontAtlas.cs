@@ -45,7 +45,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         var bytes = FontAssets.For(style);
         var codepoints = UICodepoints.All;
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, loadSize, codepoints, codepoints.Length);
+        // Raylib warns of every glyph that reaches past ascent minus descent ("bigger than expected font size"); the
+        // placement below reads each glyph's own offset and size, so those glyphs sit where they belong.
+        var font = RaylibLog.Quiet(() => Raylib.LoadFontFromMemory(".ttf", bytes, loadSize, codepoints, codepoints.Length));
         if (font.GlyphCount != codepoints.Length || font.Texture.Id == 0)
         {
             if (font.Texture.Id != 0) Raylib.UnloadFont(font);

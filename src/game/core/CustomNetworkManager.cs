@@ -248,4 +248,19 @@ public partial class CustomNetworkManager : NetworkManager
         Runtime.Spawn(obj, connection);
         spawnIndex++;
     }
+
+    /// <summary>
+    /// The advert's revive of a solo game: its one player stands up at the first slot, where the level began, rather
+    /// than where it fell. A level without slots leaves it where it lies.
+    /// </summary>
+    public void RevievPlayer(NetworkPlayerController controller)
+    {
+        if (GamePlayers.Count > 0 && spawnPositions.Count > 0 && spawnRotations.Count > 0 && !Gone(GamePlayers[0]))
+        {
+            var first = GamePlayers[0].Transform;
+            first.Position = spawnPositions[0];
+            first.Rotation = spawnRotations[0];
+        }
+        controller.Revive(controller);
+    }
 }

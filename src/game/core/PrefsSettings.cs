@@ -59,6 +59,8 @@ public sealed class PrefsSettings : Component
         prefs.SetInt("tip", 0);
         prefs.SetFloat("fov", 60);
         prefs.SetString("language", "en");
+        // Written at once: a game killed before it quits would otherwise start from nothing again, tip and all.
+        prefs.Save();
         ApplySettings(100, 5, 1.5f, 0, 1, 60, "en");
     }
 

@@ -159,7 +159,8 @@ public sealed class DeathPanel : Component
         revivePanel?.SetActive(false);
         Object.SetActive(false);
         // Solo runs on the host alone, so standing the body up here is standing it up everywhere.
-        local.Revive(local);
+        if (CustomNetworkManager.Instance is { } manager) manager.RevievPlayer(local);
+        else local.Revive(local);
     }
 
     public void EndGameUI() => GameManager.Instance?.CmdEndGame();

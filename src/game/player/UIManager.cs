@@ -165,12 +165,47 @@ public sealed class UIManager : Component
             return;
         }
         alternateInteractInfo?.SetActive(false);
-        // The tool list's entry 0 (a battery at a remote and the like) joins here with the items that ask for it.
+        if (index == 0 && HeldItemFits(target, player))
+        {
+            ShowInteractOption(uiInteractToolTextTags.Count > 0 ? uiInteractToolTextTags[0] : target.Tag);
+            return;
+        }
         ShowInteractOption(index < uiInteractTextTags.Count ? uiInteractTextTags[index] : target.Tag);
     }
 
     /// <summary>Whether an object with <paramref name="tag"/> gets a prompt when the aim ray meets it.</summary>
     public static bool ShowsPrompt(string tag) => tag == ChairTag || Array.IndexOf(s_promptTags, tag) >= 0;
+
+    /// <summary>
+    /// The held item, on itself or below, and the target's own components, paired by class name: a battery for either
+    /// remote, a flash drive for the laptop, the system disc for the new laptop. By name, because those items and
+    /// devices live in the parts of the house that build on this HUD.
+    /// </summary>
+    private static readonly (string Held, string Target)[] s_usePairs =
+        [("Battery", "Remote"), ("Battery", "GarageRemote"), ("FlashDriver", "Laptop"), ("OSDisc", "NewLaptop")];
+
+    private readonly List<Component> _heldParts = [];
+
+    private bool HeldItemFits(SceneObject target, NetworkPlayerController player)
+    {
+        if (player.inventory is not { ChildCount: > 0 } hand || hand.GetChild(0) is not { ChildCount: > 0 } holder) return false;
+        _heldParts.Clear();
+        holder.GetChild(0).Object.GetAllInChildren(_heldParts, includeInactive: true);
+        foreach (var (held, carried) in s_usePairs)
+        {
+            if (!HasNamed(target.Components, carried)) continue;
+            if (HasNamed(_heldParts, held)) return true;
+        }
+        return false;
+    }
+
+    // Indexed, not enumerated: the aim ray asks every frame, and a frame allocates nothing.
+    private static bool HasNamed(IReadOnlyList<Component> components, string typeName)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && components[i].GetType().Name == typeName) return true;
+        return false;
+    }
 
     public void HideInteractOption()
     {

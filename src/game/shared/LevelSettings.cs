@@ -12,6 +12,7 @@ public record struct LevelSettings : INetValue<LevelSettings>
     private const int MaxPercent = 100;
 
     private const int DefaultGhostHuntDurationSeconds = 20;
+    private const float DefaultGhostSpeedMultiplier = 1;
 
     public LevelDifficultyType DifficultyType;
     public GameMode GameMode;
@@ -35,6 +36,15 @@ public record struct LevelSettings : INetValue<LevelSettings>
     {
         get => s_ghostHuntDuration.Value;
         set => s_ghostHuntDuration.Value = value;
+    }
+
+    private static readonly PeerStatic<float> s_ghostSpeedMulitplier = new(DefaultGhostSpeedMultiplier);
+
+    /// <summary>Carried beside the hunt's length; nothing reads it, and it outlives scene changes like the others.</summary>
+    public static float ghostSpeedMulitplier
+    {
+        get => s_ghostSpeedMulitplier.Value;
+        set => s_ghostSpeedMulitplier.Value = value;
     }
 
     private static readonly LevelSettings _easy = new()

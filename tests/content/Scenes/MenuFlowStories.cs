@@ -167,12 +167,13 @@ public class MenuFlowStories
 
         menu.HostFirstHouse(coop: false);
         var setup = MenuMatch.Setup(peer);
-        Assert.Equal(new Vector3(1, 0, 0), setup.coopScreenLightSource!.Color);
-        Assert.True(setup.coopInactivePanel!.ActiveSelf && !setup.coopActivePanel!.ActiveSelf);
+        // Arriving at the lobby lights the co-op indicator whichever way it is hosted.
+        Assert.Equal(new Vector3(0, 1, 0), setup.coopScreenLightSource!.Color);
+        Assert.True(setup.coopActivePanel!.ActiveSelf && !setup.coopInactivePanel!.ActiveSelf);
         MenuMatch.Press(peer, "normalButton");
         MenuMatch.Press(peer, "PlayButton");
         menu.Match.StepUntil(() => peer.Peer.Scenes.Active.Name == CustomNetworkManager.FirstLevelScene, 600);
-        Assert.Equal(GameMode.Solo, peer.Run(() => SetupPanel.GameMode));
+        Assert.Equal(GameMode.Coop, peer.Run(() => SetupPanel.GameMode));
     }
 
     /// <summary>The service's requests fail on other threads; the menu hears of it in a later frame.</summary>

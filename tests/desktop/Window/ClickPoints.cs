@@ -34,6 +34,8 @@ internal static class ClickPoints
     {
         using var _ = peer.Enter();
         var found = peer.Scenes.FindComponents<UIElement>(includeInactive: true).Where(e => e.Object.Name == name).ToList();
+        // Screens built twice (the settings of the monitor and of the lobby) are told apart by the one showing.
+        if (found.Count > 1) found = found.Where(e => e.Object.ActiveInHierarchy).ToList();
         return found.Count == 1 ? found[0] : throw new InvalidOperationException($"{found.Count} controls are called '{name}'.");
     }
 }

@@ -184,6 +184,16 @@ internal sealed class PlayedGame : IDisposable
 
     public bool HasExited => _game.HasExited;
 
+    /// <summary>The folder the game keeps its settings in.</summary>
+    public string DataDirectory => _dataDir;
+
+    /// <summary>Ends the game as a crash or a power cut would: no quit, no chance to write anything.</summary>
+    public void KillHard()
+    {
+        _game.Kill();
+        _game.WaitForExit();
+    }
+
     private static void Tool(params string[] args)
     {
         var (code, output) = Run("xdotool", args);

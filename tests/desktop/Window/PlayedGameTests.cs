@@ -36,6 +36,11 @@ public sealed class PlayedGameTests
         game.WaitForMenu(BuildInfo.Version, BootTimeout);
         Assert.DoesNotContain(game.Lines, l => l.Contains("could not be fetched", StringComparison.Ordinal));
         Assert.False(game.HasExited);
+        // One line per fact: no font-atlas noise, no bare figures, and Raylib's own lines said once each.
+        Assert.DoesNotContain(game.Lines, l => l.Contains("FONT:", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Trim().Length > 0 && l.Trim().All(char.IsAsciiDigit));
+        var raylib = game.Lines.Where(l => l.StartsWith("Raylib: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(raylib.Distinct().Count(), raylib.Count);
     }
 
     [PlayedFact]

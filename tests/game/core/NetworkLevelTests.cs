@@ -39,6 +39,36 @@ public class NetworkLevelTests
         Assert.Equal(NetworkMatch.Slots[..3].Select(Flat).Order(Comparer), slots.Order(Comparer));
     }
 
+    [Fact]
+    public void The_adverts_revive_stands_the_solo_player_up_at_the_first_slot_facing_its_way()
+    {
+        using var match = Match.Start(NetworkMatch.Menu, players: 1, NetworkMatch.Options());
+        match.StepUntilListed(1);
+        match.Host.Run(() =>
+        {
+            var game = match.Host.Game();
+            game.spawnRotations[0] = System.Numerics.Quaternion.CreateFromYawPitchRoll(1.5f, 0, 0);
+            game.ServerChangeScene(CustomNetworkManager.FirstLevelScene);
+        });
+        match.StepUntil(() => match.Host.Game().GamePlayers.Count == 1);
+        match.Step(10);
+
+        var me = match.Host.Game().GamePlayers[0];
+        match.Host.Run(() =>
+        {
+            new SceneObject("DeathPanel").Add(new DeathPanel());
+            me.Die();
+            me.Transform.Position = new System.Numerics.Vector3(30, -40, 12);
+            me.Transform.Rotation = System.Numerics.Quaternion.Identity;
+            DeathPanel.instance!.Revive();
+        });
+
+        Assert.True(me.isAlive);
+        Assert.True(me.adSeen);
+        Assert.Equal(NetworkMatch.Slots[0], me.Transform.Position);
+        Assert.Equal(match.Host.Game().spawnRotations[0], me.Transform.Rotation);
+    }
+
     private static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => new(v.X, 0, v.Z);
 
     private static readonly Comparer<System.Numerics.Vector3> Comparer = Comparer<System.Numerics.Vector3>.Create((a, b) => a.X.CompareTo(b.X));

@@ -54,6 +54,25 @@ public sealed class SetupTests : IDisposable
     }
 
     [Fact]
+    public void A_level_that_cannot_be_loaded_gives_the_set_up_view_back_instead_of_a_loading_bar_for_ever()
+    {
+        var setup = new SceneObject("LevelSetupPanel");
+        var loading = new SceneObject("LoadingPanel");
+        loading.SetActive(false);
+        var panel = new SceneObject("SetupPanel").Add(new SetupPanel { levelSetupPanel = setup, loadingPanel = loading });
+        var level = new SceneObject("LVL1").Add(new Level { sceneName = "NoSuchHouse" });
+        _peer.Step();
+
+        // With no network to change the scene, nothing is on its way.
+        panel.LoadScene(level);
+        for (int frame = 0; frame < 3; frame++) _peer.Step();
+
+        Assert.True(setup.ActiveSelf);
+        Assert.False(loading.ActiveSelf);
+        Assert.True(_peer.Log.Contains("could not be loaded"));
+    }
+
+    [Fact]
     public void The_play_button_shows_once_a_difficulty_is_picked()
     {
         var play = new SceneObject("Play").Add(new Nightlatch.Engine.UI.Button());

@@ -41,9 +41,33 @@ public static class Figure
     private const float ForearmMetres = 0.25f;
     private static readonly Vector3 NeckOffset = new(0, 0.52f, 0);
 
+    private const float SkullRadiusMetres = 0.1f;
+
+    /// <summary>How far the hair stands off the skull, as a share of its radius.</summary>
+    private const float HairThicknessRatio = 0.06f;
+
+    /// <summary>The hairline, as a latitude of the skull: above the eyes, which sit at about 11 degrees.</summary>
+    private const float HairlineDegrees = 25;
+
+    private const int HairCapRings = 6;
+
     /// <summary>The trunk is round on the lathe and flattened front to back by this much.</summary>
     private const float TrunkDepthRatio = 0.62f;
     private const int Sides = 14;
+
+    /// <summary>The upper part of a ball a little larger than the skull, from the hairline to the crown, before the skull's shaping.</summary>
+    private static MeshBuilder HairCap()
+    {
+        float radius = SkullRadiusMetres * (1 + HairThicknessRatio);
+        float from = HairlineDegrees * MathF.PI / 180;
+        var profile = new Vector2[HairCapRings + 1];
+        for (int i = 0; i <= HairCapRings; i++)
+        {
+            float latitude = from + (MathF.PI / 2 - from) * i / HairCapRings;
+            profile[i] = new Vector2(i == HairCapRings ? 0 : radius * MathF.Cos(latitude), radius * MathF.Sin(latitude));
+        }
+        return Lathe.Make(profile, 16, 60);
+    }
 
     public static FigureParts Build(Transform parent, FigureMaterials m)
     {
@@ -85,7 +109,8 @@ public static class Figure
 
         var head = Joint(FigureJoint.Head, NeckOffset);
         Part(head, "Neck", Lathe.Make([new(0.045f, -0.03f), new(0.042f, 0.09f)], 10), m.Skin, skin, ownObject: true);
-        var skull = Lathe.Sphere(0.1f, 16).Transformed(Matrix4x4.CreateScale(0.88f, 1.08f, 0.98f) * Matrix4x4.CreateTranslation(0, 0.17f, 0.01f));
+        var skullShape = Matrix4x4.CreateScale(0.88f, 1.08f, 0.98f) * Matrix4x4.CreateTranslation(0, 0.17f, 0.01f);
+        var skull = Lathe.Sphere(SkullRadiusMetres, 16).Transformed(skullShape);
         skull.Append(BevelledBox.Make(new Vector3(0.022f, 0.04f, 0.03f), 0.006f), new Vector3(0, 0.16f, 0.105f));
         foreach (float side in new[] { -1f, 1f })
             skull.Append(Lathe.Sphere(0.022f, 8).Transformed(Matrix4x4.CreateScale(0.45f, 1, 0.8f) * Matrix4x4.CreateTranslation(side * 0.088f, 0.17f, 0)));
@@ -93,10 +118,11 @@ public static class Figure
         var eyes = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f }) eyes.Append(Lathe.Sphere(0.011f, 8), new Vector3(side * 0.034f, 0.19f, 0.09f));
         Part(head, "Eyes", eyes, m.Eyes, null, ownObject: true);
-        // The hair: a cap over the crown and the back of the head, and long hair that some looks let fall.
-        var cap = Lathe.Make([new(0.104f, 0.13f), new(0.1f, 0.22f), new(0.06f, 0.27f), new(0.0f, 0.285f)], 16)
-            .Transformed(Matrix4x4.CreateScale(0.93f, 1, 1.02f) * Matrix4x4.CreateTranslation(0, 0, -0.005f));
-        cap.Append(BevelledBox.Make(new Vector3(0.17f, 0.12f, 0.05f), 0.02f), new Vector3(0, 0.14f, -0.08f));
+        // The hair: a cap over the crown and the back of the head, and long hair that some looks let fall. The cap is
+        // the skull's own shape a little larger and cut at the hairline, so it stands clear of the skin everywhere
+        // above it and leaves the face below it bare; the block behind covers the back of the head down to the neck.
+        var cap = HairCap().Transformed(skullShape);
+        cap.Append(BevelledBox.Make(new Vector3(0.17f, 0.14f, 0.05f), 0.02f), new Vector3(0, 0.15f, -0.08f));
         var hairObject = new SceneObject("Hair", head.Transform);
         var hair = Part(hairObject, "Hair", cap, m.Hair, null);
         var longHair = new SceneObject("LongHair", hairObject.Transform);

@@ -3,12 +3,15 @@ namespace Nightlatch.Content.Scenes.Hud;
 
 public static class HudTexts
 {
-    /// <summary>Index by index the prompt for each tag of the HUD's normal list; entry 12 is the syringe's revive.</summary>
+    /// <summary>
+    /// Index by index the prompt for each tag of the HUD's normal list; entry 12 is the syringe's revive. Doors and
+    /// drawers are tagged by their state, lights by the action offered next: "LightOn" (6) is a dark one, to switch on.
+    /// </summary>
     public static readonly string[] PromptsEnglish =
-        ["take", "close", "open", "push in", "pull out", "read", "switch off", "switch on", "sit in", "get out", "press", "turn on", "revive"];
+        ["take", "close", "open", "push in", "pull out", "read", "switch on", "switch off", "sit in", "get out", "press", "turn on", "revive"];
 
     public static readonly string[] PromptsUkrainian =
-        ["взяти", "зачинити", "відчинити", "засунути", "висунути", "читати", "вимкнути", "увімкнути", "сісти", "вийти", "натиснути", "увімкнути", "підняти"];
+        ["взяти", "зачинити", "відчинити", "засунути", "висунути", "читати", "увімкнути", "вимкнути", "сісти", "вийти", "натиснути", "увімкнути", "підняти"];
 
     /// <summary>The tool list: using the held item on its target, and a tool's own option.</summary>
     public static readonly string[] ToolPromptsEnglish = ["use", "use"];

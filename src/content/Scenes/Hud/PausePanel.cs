@@ -38,7 +38,16 @@ internal sealed record PausePanel(SceneObject Panel, Button Resume, Button Setti
 
     public void Wire(UIManager ui, SettingsPanel settings)
     {
-        Settings.Clicked += () => SettingsScreen.Page(settings).SetActive(true);
+        // One panel at a time: the pause menu steps aside for the settings, which would read through, and is back after OK.
+        var page = SettingsScreen.Page(settings);
+        Settings.Clicked += () =>
+        {
+            Panel.SetActive(false);
+            page.SetActive(true);
+        };
+        var buttons = new List<Button>();
+        page.GetAllInChildren(buttons, includeInactive: true);
+        if (buttons.Find(b => b.Object.Name == SettingsScreen.OkName) is { } ok) ok.Clicked += () => Panel.SetActive(true);
         Resume.Clicked += ui.PauseOrUnpauseGame;
         ReturnToMenu.Clicked += ui.OnReturnToMenuButtonClick;
         GiveUp.Clicked += ui.OnQuitPauseButton;

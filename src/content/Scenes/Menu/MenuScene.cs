@@ -92,6 +92,7 @@ public static class MenuScene
         var panel = new SceneObject("SetupPanel").Add(new SetupPanel
         {
             playButton = setup.Play,
+            chatButton = setup.Chat,
             clientSetupPanel = setup.ClientSetup,
             levelSetupPanel = setup.LevelSetup,
             highlightCheckbox = setup.Outline,

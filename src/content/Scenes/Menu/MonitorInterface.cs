@@ -35,7 +35,6 @@ public static class MonitorInterface
     public const string MainPageName = "MainPage";
     public const string SettingsPageName = SettingsScreen.PageName;
     public const string SettingsOverlayName = "MonitorSettingsScreen";
-    private const string SettingsOkName = "OkButton";
 
     /// <summary>Above the menu's own screens, below its fade.</summary>
     private const int SettingsSortOrder = 8;
@@ -104,7 +103,7 @@ public static class MonitorInterface
         overlay.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = SettingsSortOrder });
         var settingsPanel = SettingsScreen.Build(overlay.Transform, isInMenu: false);
         var settings = SettingsScreen.Page(settingsPanel);
-        var back = FindButton(settingsPanel.Object, SettingsOkName);
+        var back = FindButton(settingsPanel.Object, SettingsScreen.OkName);
 
         var glitch = root.Add(new ClipPlayer(Glitch()));
         var sound = monitor.Screen.Add(new AudioSource());

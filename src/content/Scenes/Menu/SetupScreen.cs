@@ -8,7 +8,7 @@ using Nightlatch.Game;
 namespace Nightlatch.Content.Scenes.Menu;
 
 public sealed record SetupParts(SceneObject LevelSetup, SceneObject ClientSetup, List<SwitchableButton> Difficulties, UICheckBox Outline, Button Play,
-    SceneObject Loading, Slider LoadingBar, Label LoadingNumber, SceneObject CoopActive, SceneObject CoopInactive, SceneObject SoloNote);
+    SceneObject Loading, Slider LoadingBar, Label LoadingNumber, SceneObject CoopActive, SceneObject CoopInactive, SceneObject SoloNote, Button Chat);
 
 public static class SetupScreen
 {
@@ -21,6 +21,8 @@ public static class SetupScreen
     private static readonly Vector2 ChoiceSize = new(360, 52);
     private const float FirstChoiceY = -120, ChoiceStepPixels = 62;
     private static readonly Vector2 CaretSize = new(10, 36);
+    private static readonly Vector2 ChatButtonSize = new(240, 36);
+    private const float ChatButtonY = -384;
     private static readonly Vector2 BoxSize = new(32, 32);
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -49,6 +51,9 @@ public static class SetupScreen
 
         var play = WidgetStyle.TextButton(p, "PlayButton", "playButton", new Vector2(0.5f, 0), new Vector2(0, 24), ChoiceSize);
         play.Object.SetActive(false);
+        // Between the outline option and the play button; hidden until the set-up screen knows of a link to open.
+        var chat = WidgetStyle.TextButton(p, "ChatButton", "chatButton", Top, new Vector2(0, ChatButtonY), ChatButtonSize, WidgetStyle.CaptionFontPixels);
+        chat.Object.SetActive(false);
 
         var client = WidgetStyle.Element("ClientSetupPanel", p, Middle, Vector2.Zero, PanelSize);
         WidgetStyle.Fill(client, WidgetStyle.Panel, takesPointer: true);
@@ -63,7 +68,7 @@ public static class SetupScreen
         var soloNote = WidgetStyle.Localized(parent, "SoloNote", "soloNote", new Vector2(1, 1), new Vector2(-24, -88), new Vector2(520, 120), WidgetStyle.BodyFontPixels, WidgetStyle.Text).Object;
         soloNote.Get<UIElement>()!.Pivot = new Vector2(1, 1);
         soloNote.SetActive(false);
-        return new SetupParts(panel.Object, client.Object, buttons, outline, play, loading, bar, number, active, inactive, soloNote);
+        return new SetupParts(panel.Object, client.Object, buttons, outline, play, loading, bar, number, active, inactive, soloNote, chat);
     }
 
     private static SwitchableButton Difficulty(Transform parent, string key, int type, Vector2 position)

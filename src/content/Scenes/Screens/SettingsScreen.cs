@@ -11,6 +11,7 @@ public static class SettingsScreen
 {
     public const string PageName = "SettingsScreen";
     public const string PanelName = "SettingsPanel";
+    public const string OkName = "OkButton";
 
     private static readonly Vector2 BoxSize = new(820, 640);
     private const float FirstRowY = -100;
@@ -56,7 +57,7 @@ public static class SettingsScreen
         var checkbox = FormParts.CheckBox(b, "PostProcessingBox", FormParts.Top,
             new Vector2(SliderColumn.X - SliderColumn.Y / 2 + CheckBoxSide / 2, RowY(5) - (RowHeight - CheckBoxSide) / 2), CheckBoxSide);
         RowName(b, 6, "Language", "settingsLanguage");
-        var ok = WidgetStyle.TextButton(b, "OkButton", "settingsOk", FormParts.Bottom, new Vector2(0, 30), OkSize);
+        var ok = WidgetStyle.TextButton(b, OkName, "settingsOk", FormParts.Bottom, new Vector2(0, 30), OkSize);
         HudKeys.Current.Bind(Key.Escape, ok, EscapePriority);
 
         var panel = box.Object.Add(new SettingsPanel

@@ -43,6 +43,9 @@ public sealed partial class ServiceClient : IDisposable
     /// <summary>Awaited before each request: the game starts its embedded service again here when it has stopped.</summary>
     public Func<CancellationToken, Task>? BeforeEachRequest { get; init; }
 
+    /// <summary>The addresses, keys and links this client was given.</summary>
+    public GameConfiguration Configuration => _configuration;
+
     /// <summary>Known once a sign-in has succeeded.</summary>
     public string? PlayerId => _playerId;
 

@@ -47,7 +47,8 @@ public sealed partial class MenuManager
 
     private void ApplyGhostAmbienceCap()
     {
-        Peer.Log.Info(PrefsSettings.s_mainMenuAmbientCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Said with what it is: a bare figure in the log tells a reader nothing.
+        Peer.Log.Info("Menu ambience volume: " + PrefsSettings.s_mainMenuAmbientCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (GhostAmbienceIndex < AdjustedAudioSources.Count && GhostAmbienceIndex < MaxVolumeArray.Length && AdjustedAudioSources[GhostAmbienceIndex] is { } source)
             source.Volume = MaxVolumeArray[GhostAmbienceIndex] * PrefsSettings.s_mainMenuAmbientCap;
     }

@@ -208,8 +208,8 @@ public sealed partial class MenuManager : Component
 
     private void ArriveAtLobby()
     {
-        // A guest is always in a shared night; the host's indicator says which it chose.
-        setupPanel?.SetupCoopScreen(!isHost || isCoop);
+        // The co-op point is the lobby, solo host or not; the solo and co-op elements below tell the two apart.
+        setupPanel?.SetupCoopScreen(true);
         if (isHost)
         {
             // The server takes no more than the host and four guests: the network manager turns away the rest.

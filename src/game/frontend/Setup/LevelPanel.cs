@@ -33,6 +33,9 @@ public sealed class LevelPanel : Component, IPointerEnterHandler, IPointerExitHa
 
     public void OnClick() => Audio.PlayAt(clickSound, Transform.Position);
 
+    // Hidden under the pointer, the tile hears no exit; it must not come back lit when the pointer is elsewhere.
+    protected override void OnDisable() => OnMouseLeave();
+
     public void OnPointerEnter(PointerEventData e) => OnMouseHover();
     public void OnPointerExit(PointerEventData e) => OnMouseLeave();
     public void OnPointerClick(PointerEventData e) => OnClick();

@@ -49,7 +49,11 @@ public sealed partial class SetupPanel
         var load = CustomNetworkManager.Instance?.ServerChangeScene(level.sceneName);
         if (load is null)
         {
+            // No level is on its way, so the host gets its set-up view back to try again rather than a bar that never fills.
+            Peer.Log.Warning($"The level '{level.sceneName}' could not be loaded; back to the set-up view.");
             _loading = false;
+            loadingPanel?.SetActive(false);
+            levelSetupPanel?.SetActive(true);
             yield break;
         }
         load.AllowActivation = false;

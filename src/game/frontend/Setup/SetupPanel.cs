@@ -1,4 +1,5 @@
 // The set-up screen of the menu: solo or co-op, the difficulty and the outline option, and the host's start of the level.
+using System.Diagnostics;
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
@@ -60,6 +61,15 @@ public sealed partial class SetupPanel : Component
     public Level? levelToGo;
     public bool _isCoop;
 
+    /// <summary>The chat-server button; shown only when there is a link it can open.</summary>
+    public Button? chatButton;
+
+    /// <summary>The public chat server's invite; a setting of the game's configuration, empty when there is none.</summary>
+    public string ChatInviteLink = "";
+
+    /// <summary>Opens a link in the system browser; tests put their own here.</summary>
+    public Func<ProcessStartInfo, bool>? launchLink;
+
     private CustomNetworkManager? _network;
 
     public static SetupPanel? Instance => _instance.Value is { } p && !Gone(p) ? p : null;
@@ -112,6 +122,12 @@ public sealed partial class SetupPanel : Component
             highlightCheckbox.Changed += ticked => isOutlineAllowed = ticked;
         }
         playButton?.Object.SetActive(_isDifficultyChanged);
+        if (ChatInviteLink.Length == 0 && _network?.Services is { } services) ChatInviteLink = services.Configuration.ChatInviteLink;
+        if (chatButton is not null)
+        {
+            chatButton.Clicked += OnTelegramChannel;
+            chatButton.Object.SetActive(SystemBrowser.IsOpenable(ChatInviteLink, out _));
+        }
     }
 
     // The controls' handlers.
@@ -148,6 +164,13 @@ public sealed partial class SetupPanel : Component
     }
 
     public void OnHighlightClick() => highlightCheckbox?.OnClick();
+
+    /// <summary>The chat-server button: counted, then opened in the browser when the link is an http or https address.</summary>
+    public void OnTelegramChannel()
+    {
+        if (TelvoManager.Instance is { telvoInitialized: true } analytics) analytics.LogLinkClick();
+        SystemBrowser.Open(ChatInviteLink, Peer.Log, launchLink);
+    }
 
     // What the menu calls as it arrives at a point.
 

@@ -29,6 +29,9 @@ public sealed class SwitcherButton : Component, IPointerEnterHandler, IPointerEx
         if (buttonText is not null) buttonText.Color = RegularColor;
     }
 
+    // Hidden under the pointer, the button hears no exit; it must not come back lit when the pointer is elsewhere.
+    protected override void OnDisable() => OnMouseLeave();
+
     public void OnPointerEnter(PointerEventData e) => OnHover();
     public void OnPointerExit(PointerEventData e) => OnMouseLeave();
     public void OnPointerClick(PointerEventData e) => OnButtonClick();

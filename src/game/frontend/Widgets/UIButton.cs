@@ -37,6 +37,9 @@ public class UIButton : Component, IPointerEnterHandler, IPointerExitHandler, IP
         if (buttonText is not null) buttonText.Color = buttonTextRegularColor;
     }
 
+    // Hidden under the pointer, the button hears no exit; it must not come back lit when the pointer is elsewhere.
+    protected override void OnDisable() => OnMouseLeave();
+
     public void OnPointerEnter(PointerEventData e) => OnMouseHover();
     public void OnPointerExit(PointerEventData e) => OnMouseLeave();
     public void OnPointerClick(PointerEventData e) => OnClick();

@@ -42,6 +42,7 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game (pause, leaving a close-up), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        if (!Input.GlfwButtonHook.TryInstall()) errors.WriteLine(Input.GlfwButtonHook.UnavailableMessage);
 
         try
         {

@@ -90,8 +90,6 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
         while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
         {
-            input.Poll(peer);
-            pauseWatch.Poll(peer);
             double now = Raylib.GetTime();
             int due = clock.Advance(now - last);
             last = now;
@@ -101,6 +99,10 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(clock.SecondsUntilNextFrame));
                 continue;
             }
+            // Raylib takes in the window's events as it presents a picture: read them once per picture, since its
+            // mouse motion is since its last poll and a second reading would turn the view by the same move twice.
+            input.Poll(peer);
+            pauseWatch.Poll(peer);
             for (int i = 0; i < due; i++)
             {
                 input.WriteTo(peer.Input);

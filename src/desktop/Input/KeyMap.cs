@@ -9,6 +9,11 @@ internal static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>; None maps to Null and is never polled.</summary>
     public static readonly KeyboardKey[] ToRaylib = Build();
 
+    private static readonly Dictionary<int, Key> s_fromRaylib = Enumerable.Range(1, (int)Key.Count - 1).ToDictionary(k => (int)ToRaylib[k], k => (Key)k);
+
+    /// <summary>The game's key for a Raylib key code, or None for a key the game does not bind.</summary>
+    public static Key FromRaylib(int code) => s_fromRaylib.GetValueOrDefault(code, Key.None);
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)Key.Count];

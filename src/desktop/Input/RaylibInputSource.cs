@@ -37,7 +37,15 @@ public sealed class RaylibInputSource(bool mouseIsFinger) : IInputSource
 
     private void Apply(PointerMode mode)
     {
-        if (mode == PointerMode.Captured) Raylib.DisableCursor();
+        if (mode == PointerMode.Captured)
+        {
+            // GLFW holds the pointer only in a window that has the keyboard's focus, and with no window manager
+            // (a bare X server) nothing ever gives it: the pointer would stay free and run into the screen's edge.
+            // Raylib counts a window as focused until it hears otherwise, so it is asked for every time; the view
+            // is freed by the player's own press or click in this window, which a window manager lets through.
+            Raylib.SetWindowFocused();
+            Raylib.DisableCursor();
+        }
         else if (_mode == PointerMode.Captured) Raylib.EnableCursor();
         _mode = mode;
     }

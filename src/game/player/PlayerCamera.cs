@@ -12,7 +12,6 @@ namespace Nightlatch.Game;
 public sealed partial class PlayerCamera : NetworkComponent
 {
     private const float PitchLimitDegrees = 80f;
-    private const float LookScale = 20f;
     private const float SwayDegreesPerLook = 4f;
     private const float SwayRate = 10f;
     private const float LensFieldOfView = 60f;
@@ -33,6 +32,7 @@ public sealed partial class PlayerCamera : NetworkComponent
     private PlayerControls? controls;
     public bool canMove = true;
     public Vector2 mouseLook;
+    /// <summary>Degrees the view turns per pixel of the look finger's movement.</summary>
     public float mouseSensitivity = 0.085f;
     public float xRotation;
     public float rate = 0.2f;
@@ -88,11 +88,12 @@ public sealed partial class PlayerCamera : NetworkComponent
         mouseLook = controls.Player.Look.ReadValue<Vector2>() * mouseSensitivity;
         if (!canMove || !isRotating || fpsController is null) return;
 
-        float s = mouseSensitivity * LookScale * Peer.DeltaTime;
-        xRotation = Math.Clamp(xRotation - fpsController.mouseY * s, -PitchLimitDegrees, PitchLimitDegrees);
+        // Degrees per pixel of the look finger's movement, spent in the frame the movement arrives: scaled by the
+        // frame's time instead, a slow machine's long frames would turn further for the same move of the hand.
+        xRotation = Math.Clamp(xRotation - fpsController.mouseY * mouseSensitivity, -PitchLimitDegrees, PitchLimitDegrees);
         var pitch = EulerMath.FromEuler(xRotation, 0, 0);
         if (virtualCamera is not null) virtualCamera.Transform.LocalRotation = pitch;
-        var yaw = new Vector3(0, fpsController.mouseX * s, 0);
+        var yaw = new Vector3(0, fpsController.mouseX * mouseSensitivity, 0);
         Transform.Rotate(yaw);
         if (lightSource is not null)
         {

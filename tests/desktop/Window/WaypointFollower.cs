@@ -22,11 +22,8 @@ internal sealed class WaypointFollower(WindowedLevel level)
     /// <summary>Near enough a look direction for a press to land where it is aimed.</summary>
     private const float AimedDegrees = 1.5f;
 
-    /// <summary>
-    /// The widest move the captured pointer makes in one drawn frame: it starts each frame in the window's middle,
-    /// and a move past the screen's edge would be cut short.
-    /// </summary>
-    private const int MaxPixelsX = 500, MaxPixelsY = 250;
+    /// <summary>The widest turn the hand makes in one drawn frame, in degrees: the route's turns near doors are tuned to it.</summary>
+    private const float MaxTurnDegreesX = 21, MaxTurnDegreesY = 10.5f;
 
     /// <summary>A walker covers at least this much ground a second, door frames and turns included.</summary>
     private const float SlowestMetresPerSecond = 0.6f;
@@ -171,8 +168,9 @@ internal sealed class WaypointFollower(WindowedLevel level)
     private void Turn(float yawDegrees, float pitchDegrees)
     {
         float perPixel = DegreesPerPixel > 0 ? DegreesPerPixel : throw new InvalidOperationException("Calibrate the mouse first.");
-        int dx = Math.Clamp((int)MathF.Round(yawDegrees / perPixel), -MaxPixelsX, MaxPixelsX);
-        int dy = Math.Clamp((int)MathF.Round(pitchDegrees / perPixel), -MaxPixelsY, MaxPixelsY);
+        int maxX = (int)(MaxTurnDegreesX / perPixel), maxY = (int)(MaxTurnDegreesY / perPixel);
+        int dx = Math.Clamp((int)MathF.Round(yawDegrees / perPixel), -maxX, maxX);
+        int dy = Math.Clamp((int)MathF.Round(pitchDegrees / perPixel), -maxY, maxY);
         if (dx != 0 || dy != 0) level.Hands.MoveBy(dx, dy);
     }
 

@@ -134,13 +134,19 @@ internal sealed class WindowedLevel : IDisposable
 
     public Vector3 Eye => Me.playerCamera.Transform.Position;
 
+    /// <summary>Whether the window holds the mouse for looking about or lets it point.</summary>
+    public PointerMode Pointer => _input.Mode;
+
+    /// <summary>Game frames stepped for each drawn frame from now on: fewer as on a faster machine.</summary>
+    public int StepsPerDraw { get; set; } = FramesPerDraw;
+
     /// <summary>One drawn frame of the game loop: the input since the last, the frames it pays for, the picture.</summary>
     public void Draw(int draws = 1)
     {
         for (int d = 0; d < draws; d++)
         {
             _input.Poll(Host);
-            for (int f = 0; f < FramesPerDraw; f++)
+            for (int f = 0; f < StepsPerDraw; f++)
             {
                 _input.WriteTo(Host.Input);
                 Host.Step();

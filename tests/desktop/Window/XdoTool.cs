@@ -45,6 +45,15 @@ internal sealed class XdoTool : IDisposable
 
     public void KeyUp(string key) => Send("keyup " + key);
 
+    /// <summary>A press and release sent back to back: a tap shorter than any drawn frame.</summary>
+    public void Tap(string key) => Send($"keydown {key} keyup {key}");
+
+    /// <summary>A left click whose press and release are sent back to back.</summary>
+    public void Click() => Send("mousedown 1 mouseup 1");
+
+    /// <summary>Puts the pointer at a point of the window of that title, in pixels from its top left.</summary>
+    public void PointAt(string windowTitle, int x, int y) => Send($"search --name ^{windowTitle}$ mousemove --window %1 {Text(x)} {Text(y)}");
+
     /// <summary>Moves the pointer by pixels, right and down positive, as a mouse does.</summary>
     public void MoveBy(int dx, int dy) => Send($"mousemove_relative -- {Text(dx)} {Text(dy)}");
 

@@ -79,14 +79,14 @@ public class PlayerControllerTests
         var host = match.Host;
         var me = match.Me(host);
         float yaw = EulerMath.ToEuler(me.Transform.Rotation).Y;
-        host.Peer.Input.PointerDelta = new Vector2(400, 100000);
+        host.Peer.Input.PointerDelta = new Vector2(40, 100000);
         match.Step(10);
         host.Peer.Input.PointerDelta = Vector2.Zero;
         match.Step();
 
         Assert.Equal(-80f, me.CameraController!.xRotation);
         float turned = EulerMath.DeltaAngle(yaw, EulerMath.ToEuler(me.Transform.Rotation).Y);
-        float expected = 400 * host.Run(() => PrefsSettings.LookSpeed) * 20 * Peer.DeltaTime * 10;
+        float expected = 40 * host.Run(() => PrefsSettings.LookSpeed) * 10;
         Assert.Equal(expected, turned, 1);
     }
 }

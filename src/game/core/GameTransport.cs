@@ -19,6 +19,12 @@ public sealed class GameTransport : Component, ITransport
 
     public bool UseRelay { get; set; }
 
+    /// <summary>
+    /// The direct link is a solo game's, which takes no one; only a test that joins a host over loopback, without a
+    /// relay, turns this on.
+    /// </summary>
+    public bool DirectAcceptsGuests { get; set; }
+
     /// <summary>Where allocations and joins are asked; none means co-op is not available here.</summary>
     public ITransportRooms? Rooms { get; set; }
 
@@ -113,7 +119,7 @@ public sealed class GameTransport : Component, ITransport
             LogWarning("The transport is already running.");
             return false;
         }
-        ITransport? link = UseRelay ? _relayLink : new DirectTransport(Peer.Log) { Port = Port };
+        ITransport? link = UseRelay ? _relayLink : new DirectTransport(Peer.Log) { Port = Port, AcceptsGuests = DirectAcceptsGuests };
         if (link is null)
         {
             LogError(server ? "There is no relay allocation to host." : "There is no relay join to connect with.");

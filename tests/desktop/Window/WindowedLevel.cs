@@ -79,7 +79,11 @@ internal sealed class WindowedLevel : IDisposable
         // The menu's manager ends whatever game still runs when it starts, so both menus start before anyone hosts.
         level.Draw();
         var hosting = Manager(host);
-        using (host.Enter()) hosting.StartStandardHost();
+        using (host.Enter())
+        {
+            hosting.transport.DirectAcceptsGuests = true;
+            hosting.StartStandardHost();
+        }
         using (guest.Enter()) Manager(guest).StartClient();
         level.WaitUntil(() => hosting.LobbyPlayers.Count == 2 && Manager(guest).LobbyPlayers.Count == 2, MaxJoinSeconds, "the guest to reach the host's lobby");
         using (host.Enter())

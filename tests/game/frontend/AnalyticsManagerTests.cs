@@ -6,6 +6,8 @@ namespace Nightlatch.Game.Tests;
 
 public sealed class AnalyticsManagerTests
 {
+    private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(30);
+
     private const string Boot = "Boot";
 
     private sealed class Run : IDisposable
@@ -140,10 +142,12 @@ public sealed class AnalyticsManagerTests
     public void A_push_message_is_written_to_the_log_and_the_registration_token_is_not()
     {
         using var run = new Run();
-        // Registration and polling run in the background, so the frames are stepped until each has been heard.
+        // Registration and polling run in the background, so the frames are stepped until each has been heard; the
+        // limit only catches a line that never comes, and is wide because a busy machine delays the background work.
         void StepUntilLogged(string line)
         {
-            for (int i = 0; i < 1000 && !run.Peer.Log.Contains(line); i++)
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!run.Peer.Log.Contains(line) && waited.Elapsed < BackgroundLimit)
             {
                 Thread.Sleep(2);
                 run.Peer.Step();

@@ -10,6 +10,9 @@ internal static class GalleryViews
 {
     private static readonly string[] s_languages = ["en", "uk"];
 
+    /// <summary>The player's own field of view at the default settings.</summary>
+    private const float PlayerFieldOfView = 60;
+
     /// <summary>Every screen and page with words on it; each is rendered once in English and once in Ukrainian.</summary>
     private static readonly ScreenView[] s_screens =
     [
@@ -48,5 +51,7 @@ internal static class GalleryViews
         yield return new GalleryView("Menu-den-desk-and-radio.png", Menu, new Vector3(2.5f, 1.4f, 2.6f), new Vector3(3.7f, 0.85f, 3.8f), 60, Arrange: MenuGallery.RadioMessage);
         foreach (var view in Lvl1Scene.GalleryViews)
             yield return new GalleryView($"{view.Name}-dark.png", Lvl1Scene.SceneName, view.Position, view.Target, 70);
+        foreach (var view in Lvl1Scene.EyesViews)
+            yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);
     }
 }

@@ -10,10 +10,10 @@ public static class FlashlightBeam
     public const float Intensity = 2f;
 
     /// <summary>Linear RGB, above one so that intensity 2 lights a room's far wall: a little warm, as an old bulb.</summary>
-    private static readonly Vector3 BeamColor = new(4.6f, 4.3f, 3.7f);
+    private static readonly Vector3 BeamColor = new(6.6f, 6.2f, 5.3f);
 
     /// <summary>The reflector keeps the beam strong across a room: half strength at this distance.</summary>
-    private const float HalfFalloffMetres = 3.4f;
+    private const float HalfFalloffMetres = 4f;
 
     private const float RangeMetres = 14f;
     private const float OuterConeDegrees = 62f;

@@ -55,7 +55,7 @@ public static class Lvl1Scene
         View("LVL1-cellarstairs-eyes", FloorPlan.GroundFloor, (10.0f, 7.7f), (11.8f, 10.2f), lookUp: -1.4f),
         View("LVL1-garage-eyes", FloorPlan.GroundFloor, (13.9f, 1.0f), (15.5f, 6.0f), lookUp: -1.3f),
         View("LVL1-landing-eyes", FloorPlan.UpperFloor, (6.5f, 6.25f), (12.3f, 1.5f)),
-        View("LVL1-parentsbedroom-eyes", FloorPlan.UpperFloor, (5.5f, 2.6f), (0.5f, 2.0f)),
+        View("LVL1-parentsbedroom-eyes", FloorPlan.UpperFloor, (5.5f, 2.6f), (2.4f, 4.6f), lookUp: -0.75f),
         View("LVL1-study-eyes", FloorPlan.UpperFloor, (7.0f, 7.5f), (8.6f, 10.8f)),
         View("LVL1-bathroom-eyes", FloorPlan.UpperFloor, (10.4f, 7.5f), (12.2f, 10.8f)),
         View("LVL1-childroom-eyes", FloorPlan.UpperFloor, (5.5f, 6.25f), (1.5f, 9.5f), lookUp: -0.8f),

@@ -10,13 +10,17 @@ internal static class BlankPicture
 
     public static bool IsBlank(CapturedImage picture) => Spread(picture) < FlatSpread;
 
+    /// <summary>The brightness (0…255) of the pixel whose red byte is at <paramref name="at"/>.</summary>
+    public static double Luma(CapturedImage picture, int at) =>
+        0.2126 * picture.Rgba[at] + 0.7152 * picture.Rgba[at + 1] + 0.0722 * picture.Rgba[at + 2];
+
     public static double Spread(CapturedImage picture)
     {
         double sum = 0, sumSquares = 0;
         int count = picture.Width * picture.Height;
         for (int i = 0; i < picture.Rgba.Length; i += 4)
         {
-            double luma = 0.2126 * picture.Rgba[i] + 0.7152 * picture.Rgba[i + 1] + 0.0722 * picture.Rgba[i + 2];
+            double luma = Luma(picture, i);
             sum += luma;
             sumSquares += luma * luma;
         }

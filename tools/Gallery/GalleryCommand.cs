@@ -1,5 +1,6 @@
 // ./dev gallery DIR: renders every view of the gallery to a PNG and writes each texture as it is made.
 using Nightlatch.Content;
+using Nightlatch.Content.Kit;
 using Nightlatch.Desktop;
 using Nightlatch.Desktop.Capture;
 using Nightlatch.Desktop.UI;
@@ -26,10 +27,13 @@ internal static class GalleryCommand
         if (window is null) return 1;
         int written = 0;
         var blank = new List<string>();
+        var dim = new List<string>();
         foreach (var view in GalleryViews.All())
         {
             var picture = Render(window, view, Path.Combine(dir, view.FileName));
             if (BlankPicture.IsBlank(picture)) blank.Add(view.FileName);
+            if (view.Flashlight && MiddleBrightness.Of(picture) < MiddleBrightness.PlayableLuma)
+                dim.Add($"{view.FileName} ({MiddleBrightness.Of(picture):0.0})");
             written++;
         }
         foreach (var name in TextureLibrary.Names)
@@ -39,9 +43,10 @@ internal static class GalleryCommand
             written++;
         }
         Console.WriteLine($"{written} pictures written to {dir}");
-        if (blank.Count == 0) return 0;
-        Console.Error.WriteLine($"These pictures show one flat colour: {string.Join(", ", blank)}");
-        return 1;
+        if (blank.Count > 0) Console.Error.WriteLine($"These pictures show one flat colour: {string.Join(", ", blank)}");
+        if (dim.Count > 0)
+            Console.Error.WriteLine($"With the flashlight on, the middle of these pictures averages under {MiddleBrightness.PlayableLuma} of 255: {string.Join(", ", dim)}");
+        return blank.Count == 0 && dim.Count == 0 ? 0 : 1;
     }
 
     private static CapturedImage Render(DesktopWindow window, GalleryView view, string path)
@@ -93,6 +98,11 @@ internal static class GalleryCommand
         var eye = new SceneObject("GalleryEye");
         eye.Transform.Position = view.Eye ?? System.Numerics.Vector3.Zero;
         if (view.LookAt is { } target) eye.Transform.LookAt(target);
-        return eye.Add(new Camera { FieldOfView = view.FieldOfView, PostProcess = sceneCamera?.PostProcess });
+        if (!view.Flashlight) return eye.Add(new Camera { FieldOfView = view.FieldOfView, PostProcess = sceneCamera?.PostProcess });
+        // The beam leaves the lens of a torch in the player's flashlight slot, pointing where the player looks.
+        var beam = new SceneObject("GalleryFlashlight", eye.Transform);
+        beam.Transform.LocalPosition = PlayerRig.FlashlightSlotOffset + new System.Numerics.Vector3(0, 0, TorchProp.LengthMetres);
+        beam.Add(FlashlightBeam.Make());
+        return eye.Add(new Camera { FieldOfView = view.FieldOfView, PostProcess = peer.Scenes.FindComponent<GameManager>()?.volume });
     }
 }

@@ -6,6 +6,7 @@ namespace Nightlatch.Tools;
 
 /// <param name="Arrange">Runs inside the peer once the scene is loaded, before the settling frames: opens a page, shows a window.</param>
 /// <param name="Screen">Captures the whole window, screen canvases included, instead of one camera's view.</param>
+/// <param name="Flashlight">Seen as a player sees it: through the level's own picture settings, with a flashlight on in the hand.</param>
 internal sealed record GalleryView(
     string FileName,
     string Scene,
@@ -16,7 +17,8 @@ internal sealed record GalleryView(
     string Language = "en",
     string? SceneCamera = null,
     Action<Peer>? Arrange = null,
-    bool Screen = false);
+    bool Screen = false,
+    bool Flashlight = false);
 
 /// <summary>
 /// A screen or a page, shown in both languages: on the whole window (<paramref name="Camera"/> null) or through a camera

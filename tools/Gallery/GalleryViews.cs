@@ -10,6 +10,9 @@ internal static class GalleryViews
 {
     private static readonly string[] s_languages = ["en", "uk"];
 
+    /// <summary>The player's own field of view at the default settings.</summary>
+    private const float PlayerFieldOfView = 60;
+
     /// <summary>Every screen and page with words on it; each is rendered once in English and once in Ukrainian.</summary>
     private static readonly ScreenView[] s_screens =
     [
@@ -54,5 +57,8 @@ internal static class GalleryViews
             Arrange: Lvl1Gallery.OutlinedItems);
         yield return new GalleryView("LVL1-bathroom-mirror-cabinet-open-dark.png", Lvl1Scene.SceneName, new Vector3(10.7f, 4.8f, 8.6f), new Vector3(9.75f, 4.6f, 9.0f), 60,
             Arrange: Lvl1Gallery.OpenCupboards);
+
+        foreach (var view in Lvl1Scene.EyesViews)
+            yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);
     }
 }

@@ -50,6 +50,7 @@ public static class PlayerBody
         var looks = PlayerLook.All;
         var figure = Figure.Build(body.Transform, looks[0].Materials);
         player.bodyRenderer = figure.Torso;
+        if (player.reserveFlashlight is { } reserve) BeltTorch.Hang(reserve.Transform);
         player.hairRenderer = figure.Hair;
         player.bodySkin = [.. looks.Skip(1).Select(l => l.Materials.Shirt)];
         player.hairSkin = [.. looks.Skip(1).Select(l => l.Materials.Hair)];

@@ -16,7 +16,10 @@ internal sealed class LightUniforms(int capacity)
     /// <summary>Forward, and the cosine of the cone's outer half-angle.</summary>
     public readonly Vector4[] DirOuter = new Vector4[capacity];
 
-    /// <summary>The cone's two smooth steps worked ahead: 1/(cos inner − cos outer), cos inner and 1/(1 − cos inner).</summary>
+    /// <summary>
+    /// The cone's two smooth steps worked ahead: 1/(cos inner − cos outer), cos inner and 1/(1 − cos inner); and, for
+    /// every kind, one over the half fall-off distance squared.
+    /// </summary>
     public readonly Vector4[] Spot = new Vector4[capacity];
 
     public int Count;
@@ -32,7 +35,8 @@ internal sealed class LightUniforms(int capacity)
         PosInvRange2[slot] = new Vector4(t.Position, 1f / (range * range));
         ColorKind[slot] = new Vector4(light.Color * light.Intensity, kind);
         DirOuter[slot] = new Vector4(t.Forward, outer);
-        Spot[slot] = new Vector4(1f / (inner - outer), inner, 1f / (1f - inner), 0);
+        float half = MathF.Max(0.01f, light.HalfFalloffMetres);
+        Spot[slot] = new Vector4(1f / (inner - outer), inner, 1f / (1f - inner), 1f / (half * half));
     }
 
     /// <summary>Copies the lights of <paramref name="from"/> whose bit is set in <paramref name="mask"/>, in order; returns how many.</summary>

@@ -17,6 +17,12 @@ public sealed class Light : Component
     public float InnerSpotAngleDegrees { get; set; } = 30f;
     public bool CastShadows { get; set; }
 
+    /// <summary>
+    /// The distance at which the light has fallen to half its strength. A bulb's is a metre; a torch's reflector
+    /// gathers its light into a beam that carries much further before it fades.
+    /// </summary>
+    public float HalfFalloffMetres { get; set; } = 1f;
+
     /// <summary>The room (light zone) this light belongs to; -1 lights everywhere it reaches.</summary>
     public int Zone { get; set; } = -1;
 }

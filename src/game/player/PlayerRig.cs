@@ -17,6 +17,9 @@ public static class PlayerRig
     public const float EyeAboveOriginMetres = 0.7f;
     private static readonly Vector3 EyeOffset = new(0, EyeAboveOriginMetres, 0);
     private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
+
+    /// <summary>Where a carried flashlight sits from the eye: the hand's place, on the other side.</summary>
+    public static readonly Vector3 FlashlightSlotOffset = HandOffset with { X = -HandOffset.X };
     // A carried chair rides at the feet, so one put down stands on the floor and a climber on it stays under a 3 m ceiling.
     private static readonly Vector3 ChairCarryOffset = new(0, -CapsuleHeightMetres / 2, 0.7f);
     private static readonly Vector3 BodyOffset = new(0, -0.896f, 0);
@@ -62,7 +65,7 @@ public static class PlayerRig
         hand.Transform.LocalPosition = HandOffset;
         hand.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
         var flashlightPoint = new SceneObject("FlashlightPosition", eye.Transform);
-        flashlightPoint.Transform.LocalPosition = HandOffset with { X = -HandOffset.X };
+        flashlightPoint.Transform.LocalPosition = FlashlightSlotOffset;
         var lightSource = new SceneObject("LightSource", eye.Transform);
         lightSource.Add(new Light { Kind = LightKind.Point, Intensity = 0.6f, RangeMetres = 3f });
         lightSource.SetActive(false);

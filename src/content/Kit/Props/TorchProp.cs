@@ -14,6 +14,10 @@ public static class TorchProp
     public static BoxCollider GrabVolume() =>
         Kit.GrabVolume.Around(new Bounds(new Vector3(-HeadRadiusMetres, -HeadRadiusMetres, 0), new Vector3(HeadRadiusMetres, HeadRadiusMetres, LengthMetres)));
 
+    /// <summary>The dark casing and the pale glass of every torch, lying, in hand or at a belt.</summary>
+    public static (Engine.Material Casing, Engine.Material Glass) Finish() =>
+        (Materials.Plain("torch casing", new Vector3(0.08f, 0.08f, 0.09f), 0.45f), Materials.Glowing("torch lens", new Vector3(0.8f, 0.82f, 0.75f), Vector3.Zero));
+
     public static (MeshBuilder Body, MeshBuilder Lens) Make()
     {
         var alongZ = Matrix4x4.CreateRotationX(MathF.PI / 2);

@@ -42,6 +42,27 @@ public static class Lvl1Scene
         View("LVL1-gate", FloorPlan.GroundFloor, (16.8f, 17.5f), (16.8f, 10.0f)),
     ];
 
+    /// <summary>
+    /// Every room as a player first sees it: half a metre in from a doorway (the stair rooms and the basement from where
+    /// the stairs arrive), looking across to the far side, for the gallery's flashlight-on pictures.
+    /// </summary>
+    public static readonly IReadOnlyList<GalleryView> EyesViews =
+    [
+        View("LVL1-livingroom-eyes", FloorPlan.GroundFloor, (4.6f, 5.5f), (3.3f, 1.2f), lookUp: -1.1f),
+        View("LVL1-hall-eyes", FloorPlan.GroundFloor, (6.9f, 4.4f), (8.6f, 10.5f)),
+        View("LVL1-kitchen-eyes", FloorPlan.GroundFloor, (4.6f, 6.5f), (1.0f, 10.5f)),
+        View("LVL1-stairs-eyes", FloorPlan.GroundFloor, (10.1f, 0.75f), (12.3f, 5.5f), lookUp: 0.6f),
+        View("LVL1-cellarstairs-eyes", FloorPlan.GroundFloor, (10.0f, 7.7f), (11.8f, 10.2f), lookUp: -1.4f),
+        View("LVL1-garage-eyes", FloorPlan.GroundFloor, (13.9f, 1.0f), (15.5f, 6.0f), lookUp: -1.3f),
+        View("LVL1-landing-eyes", FloorPlan.UpperFloor, (6.5f, 6.25f), (12.3f, 1.5f)),
+        View("LVL1-parentsbedroom-eyes", FloorPlan.UpperFloor, (5.5f, 2.6f), (2.4f, 4.6f), lookUp: -0.75f),
+        View("LVL1-study-eyes", FloorPlan.UpperFloor, (7.0f, 7.5f), (8.6f, 10.8f)),
+        View("LVL1-bathroom-eyes", FloorPlan.UpperFloor, (10.4f, 7.5f), (12.2f, 10.8f)),
+        View("LVL1-childroom-eyes", FloorPlan.UpperFloor, (5.5f, 6.25f), (1.5f, 9.5f), lookUp: -0.8f),
+        View("LVL1-basement-eyes", FloorPlan.BasementFloor, (12.4f, 6.6f), (6.5f, 1.0f)),
+        View("LVL1-storeroom-eyes", FloorPlan.BasementFloor, (5.5f, 8.5f), (2.8f, 4.5f)),
+    ];
+
     private static GalleryView View(string name, float floor, (float X, float Z) eye, (float X, float Z) target, float lookUp = -0.35f) =>
         new(name, new Vector3(eye.X, floor + EyeMetres, eye.Z), new Vector3(target.X, floor + EyeMetres + lookUp, target.Z));
 

@@ -12,6 +12,9 @@ public static class Night
     private const float MoonRangeMetres = 8;
     private const float MoonConeDegrees = 55;
 
+    /// <summary>Light from the sky arrives as a broad, even wash, so it fades across a room far more slowly than a bulb's.</summary>
+    private const float MoonHalfFalloffMetres = 3f;
+
     /// <summary>A cold spot light from outside <paramref name="window"/> onto the floor at <paramref name="target"/>.</summary>
     public static Light Moonlight(WindowFrame window, Vector3 target, bool shadows = false)
     {
@@ -19,6 +22,7 @@ public static class Night
         moon.SpotAngleDegrees = MoonConeDegrees;
         moon.InnerSpotAngleDegrees = MoonConeDegrees * 0.6f;
         moon.CastShadows = shadows;
+        moon.HalfFalloffMetres = MoonHalfFalloffMetres;
         moon.Transform.LookAt(target);
         return moon;
     }

@@ -150,10 +150,10 @@ internal static class LitShaderSource
                     l = d * inversesqrt(dd);
                     float r2 = dd * pr.w;
                     float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
-                    atten = window * window / (1.0 + dd);
+                    vec4 spot = lightSpot[i];
+                    atten = window * window / (1.0 + dd * spot.w);
                     if (ck.w > 0.5)
                     {
-                        vec4 spot = lightSpot[i];
                         float cd = dot(-l, dirOuter.xyz);
                         float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
                         float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);

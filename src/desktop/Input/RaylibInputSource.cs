@@ -35,6 +35,16 @@ public sealed class RaylibInputSource(bool mouseIsFinger) : IInputSource
 
     public void WriteTo(InputFrame frame) => _pending.WriteTo(frame, mouseIsFinger);
 
+    /// <summary>
+    /// Gives the pointer back to the desktop when this source stops being read while it holds it: a captured pointer
+    /// is grabbed for the whole screen, so any other window would never get a click again.
+    /// </summary>
+    public void ReleasePointer()
+    {
+        if (_mode == PointerMode.Captured) Raylib.EnableCursor();
+        _mode = PointerMode.Released;
+    }
+
     private void Apply(PointerMode mode)
     {
         if (mode == PointerMode.Captured)

@@ -206,6 +206,8 @@ internal sealed class WindowedLevel : IDisposable
 
     public void Dispose()
     {
+        // The window outlives the level; a pointer left captured would swallow the clicks of every later test's game.
+        _input.ReleasePointer();
         foreach (var peer in Observer is null ? new[] { Host } : [Observer, Host])
         {
             using (peer.Enter())

@@ -42,9 +42,10 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
     public static TheoryData<LevelDifficultyType> Difficulties => [.. Enum.GetValues<LevelDifficultyType>()];
 
     /// <summary>
-    /// The spawner's own draw for each seed, as a host seeded so would draw it, with the difficulty chosen as the
-    /// set-up screen chooses it; every key and item it places must land on a point the ray was proved to take it from.
-    /// The scene's point lists are put back after every draw, since a draw uses them up.
+    /// The spawner's own draw, from a generator seeded with each seed in turn, with the difficulty set as the set-up
+    /// screen sets it: the draw reads nothing but the generator's state and the lists, so each seed stands for one
+    /// state a host can be in when it places. Every key and item must land on a point the ray was proved to take it
+    /// from. A draw uses the scene's point lists up, so they are put back after each.
     /// </summary>
     [Theory]
     [MemberData(nameof(Difficulties))]
@@ -54,7 +55,15 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
         var spawner = ObjectSpawnerManager.Instance!;
         var lists = spawner.SpawnPointLists().ToList();
         var scenePoints = lists.Select(l => l.ToList()).ToList();
-        var keys = ReachRecord.KeyGroups.SelectMany(g => _layout.Group(g).Items).Select(kind => _layout.Keys[HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))]).ToHashSet();
+        void PutPointsBack()
+        {
+            for (int i = 0; i < lists.Count; i++)
+            {
+                lists[i].Clear();
+                lists[i].AddRange(scenePoints[i]);
+            }
+        }
+        var keys = ReachRecord.GroupedKeys(_layout);
         var live = SetupPanel.LevelSettings;
         var unproved = new SortedSet<string>();
         var unplaced = new SortedSet<string>();
@@ -70,20 +79,12 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
                     if (!reach.Proved(thing, point)) unproved.Add($"{thing.Name} on {ReachRecord.PathOf(point)}");
                 });
                 unplaced.UnionWith(keys.Where(k => !placed.Contains(k)).Select(k => $"{k.Name} (seed {seed})"));
-                for (int i = 0; i < lists.Count; i++)
-                {
-                    lists[i].Clear();
-                    lists[i].AddRange(scenePoints[i]);
-                }
+                PutPointsBack();
             }
         }
         finally
         {
-            for (int i = 0; i < lists.Count; i++)
-            {
-                lists[i].Clear();
-                lists[i].AddRange(scenePoints[i]);
-            }
+            PutPointsBack();
             SetupPanel.LevelSettings = live;
         }
         Assert.True(unplaced.Count == 0, "never placed: " + string.Join(", ", unplaced.Take(10)));
@@ -101,9 +102,9 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
     [Fact]
     public void The_keys_of_fixed_places_and_the_key_card_can_be_taken_once_their_locks_are_opened()
     {
-        var grouped = ReachRecord.KeyGroups.SelectMany(g => _layout.Group(g).Items).Select(kind => HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))).ToHashSet();
+        var grouped = ReachRecord.GroupedKeys(_layout);
         var failures = new List<string>();
-        foreach (var key in _layout.Keys.Values.Where(k => !grouped.Contains(k.Name)))
+        foreach (var key in _layout.Keys.Values.Where(k => !grouped.Contains(k)))
         {
             var outcome = AimReach.TryTake(key, _eyes.For(key.Holder.Parent!), unlock: true);
             if (!outcome.Taken) failures.Add($"{key.Name}: {outcome.Detail}");

@@ -57,7 +57,7 @@ public sealed class ReachRecord
 
     private void ProveKeyGroup(Lvl1Layout layout, SpawnGroup group, StandingEyes eyes)
     {
-        var keys = group.Items.Select(kind => layout.Keys[HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))]).ToList();
+        var keys = LevelManagers.KeysOf(layout, group.Name).ToList();
         var starts = keys.Select(k => k.Holder.Parent!).ToList();
         var aside = new SceneObject("Aside").Transform;
         aside.Position = new Vector3(0, -50, 0);
@@ -84,6 +84,9 @@ public sealed class ReachRecord
         if (outcome.Taken) _taken.Add((key, point));
         else (_failures.TryGetValue(group, out var lines) ? lines : _failures[group] = []).Add($"{key.Name} on {PathOf(point)}: {outcome.Detail}");
     }
+
+    /// <summary>Every key the spawner places today.</summary>
+    public static HashSet<Item> GroupedKeys(Lvl1Layout layout) => [.. KeyGroups.SelectMany(g => LevelManagers.KeysOf(layout, g))];
 
     /// <summary>Puts the item's holder on <paramref name="point"/> as the spawner's placement does.</summary>
     public static void PutOn(Item item, Transform point)

@@ -104,7 +104,7 @@ public partial class ObjectSpawnerManager : NetworkComponent
                 if (point is not null && point.Object.Get<NetworkIdentity>() is null) point.Object.Add(new NetworkIdentity());
     }
 
-    /// <summary>Every group's point list; a draw uses them up, so whoever draws more than once puts them back first.</summary>
+    /// <summary>Every group's point list; a draw uses them up, so whoever draws more than once puts them back between draws.</summary>
     public IEnumerable<List<Transform>> SpawnPointLists()
     {
         yield return deviceSpawnPoints;

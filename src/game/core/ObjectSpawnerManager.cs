@@ -104,7 +104,8 @@ public partial class ObjectSpawnerManager : NetworkComponent
                 if (point is not null && point.Object.Get<NetworkIdentity>() is null) point.Object.Add(new NetworkIdentity());
     }
 
-    private IEnumerable<List<Transform>> SpawnPointLists()
+    /// <summary>Every group's point list; a draw uses them up, so whoever draws more than once puts them back between draws.</summary>
+    public IEnumerable<List<Transform>> SpawnPointLists()
     {
         yield return deviceSpawnPoints;
         yield return notesSpawnPoints;
@@ -185,16 +186,26 @@ public partial class ObjectSpawnerManager : NetworkComponent
     public void RandomMoveObjects()
     {
         if (!IsServer) return;
-        MoveItems(devices, deviceSpawnPoints, nameof(devices));
-        MoveItems(notes, notesSpawnPoints, nameof(notes));
-        MoveItems(generatedNotes, generatedNoteSpawnPoints, nameof(generatedNotes));
-        MoveItems(keys, keysSpawnPoints, nameof(keys));
-        MoveItems(bigItems, bigItemsSpawnPoints, nameof(bigItems));
-        MoveItems(startedKeys, startedKeySpawnPoints, nameof(startedKeys));
-        MoveItems(miscItems, miscSpawnPoints, nameof(miscItems));
+        DrawPlacement(Peer.Random, MoveItemRpc);
     }
 
-    private void MoveItems<T>(List<T> items, List<Transform> points, string group) where T : NetworkComponent
+    /// <summary>
+    /// The placement's draw, group by group in the order the host sends it: each item, as it is drawn, goes to
+    /// <paramref name="place"/> with its point. It reads nothing but the generator and the lists, so the same
+    /// generator state always gives the same placement, and it uses the point lists up in place.
+    /// </summary>
+    public void DrawPlacement(GameRandom random, Action<NetworkComponent, Transform> place)
+    {
+        MoveItems(devices, deviceSpawnPoints, nameof(devices), random, place);
+        MoveItems(notes, notesSpawnPoints, nameof(notes), random, place);
+        MoveItems(generatedNotes, generatedNoteSpawnPoints, nameof(generatedNotes), random, place);
+        MoveItems(keys, keysSpawnPoints, nameof(keys), random, place);
+        MoveItems(bigItems, bigItemsSpawnPoints, nameof(bigItems), random, place);
+        MoveItems(startedKeys, startedKeySpawnPoints, nameof(startedKeys), random, place);
+        MoveItems(miscItems, miscSpawnPoints, nameof(miscItems), random, place);
+    }
+
+    private void MoveItems<T>(List<T> items, List<Transform> points, string group, GameRandom random, Action<NetworkComponent, Transform> place) where T : NetworkComponent
     {
         foreach (var item in items)
         {
@@ -205,8 +216,8 @@ public partial class ObjectSpawnerManager : NetworkComponent
                 Peer.Log.Error($"The spawn group '{group}' has more items than spawn points; '{item.Name}' stays where it is.");
                 continue;
             }
-            int index = Peer.Random.Range(0, points.Count);
-            MoveItemRpc(item, points[index]);
+            int index = random.Range(0, points.Count);
+            place(item, points[index]);
             points.RemoveAt(index);
         }
     }

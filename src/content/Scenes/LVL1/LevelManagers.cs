@@ -43,7 +43,8 @@ public static class LevelManagers
         return spawner;
     }
 
-    private static IEnumerable<Item> KeysOf(Lvl1Layout layout, string group)
+    /// <summary>The keys a key group names, in the group's order.</summary>
+    public static IEnumerable<Item> KeysOf(Lvl1Layout layout, string group)
     {
         foreach (var kind in layout.Group(group).Items)
         {

@@ -2,20 +2,26 @@
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Game;
 using Nightlatch.Game.Items;
 using Nightlatch.Tools.ContentCheck;
 
 namespace Nightlatch.Content.Tests.Scenes.Lvl1;
 
-public sealed class AimReachTests : IClassFixture<Lvl1Fixture>, IDisposable
+public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
 {
+    private const int FirstSeed = 1;
+    private const int LastSeed = 500;
+
+    private readonly AimReachFixture _fixture;
     private readonly Lvl1Layout _layout;
     private readonly Peer.Scope _scope;
     private readonly StandingEyes _eyes;
 
-    public AimReachTests(Lvl1Fixture fixture)
+    public AimReachTests(AimReachFixture fixture)
     {
+        _fixture = fixture;
         _layout = fixture.Layout;
         _scope = fixture.Peer.Enter();
         _eyes = new StandingEyes(_layout);
@@ -23,58 +29,82 @@ public sealed class AimReachTests : IClassFixture<Lvl1Fixture>, IDisposable
 
     public void Dispose() => _scope.Dispose();
 
-    /// <summary>Puts the item's holder on <paramref name="point"/> as the spawner's placement does.</summary>
-    private static void PutOn(Item item, Transform point)
-    {
-        item.Holder.SetParent(point, keepWorld: false);
-        item.Holder.LocalPosition = Vector3.Zero;
-        item.Holder.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <summary>
-    /// The spawner draws each key of a group onto any point of the group the keys before it left, by the seed alone:
-    /// the difficulty changes nothing it draws. So a key that can be taken on every point of its group can be taken
-    /// in every game, which covers seeds 1 to 500 of every difficulty and any seed besides, with each pair tried once.
-    /// </summary>
+    /// <summary>The spawner draws each key of a group onto any point of the group the keys before it left.</summary>
     [Theory]
     [InlineData("startedKeys")]
     [InlineData("keys")]
     public void Every_key_of_a_group_can_be_taken_on_every_point_the_group_can_draw_for_it(string groupName)
     {
-        var group = _layout.Group(groupName);
-        var keys = group.Items.Select(kind => _layout.Keys[HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))]).ToList();
-        var starts = keys.Select(k => k.Holder.Parent!).ToList();
-        var aside = new SceneObject("Aside").Transform;
-        aside.Position = new Vector3(0, -50, 0);
-        var failures = new List<string>();
+        var failures = _fixture.Reach(_eyes).Failures(groupName);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    public static TheoryData<LevelDifficultyType> Difficulties => [.. Enum.GetValues<LevelDifficultyType>()];
+
+    /// <summary>
+    /// The spawner's own draw, from a generator seeded with each seed in turn, with the difficulty set as the set-up
+    /// screen sets it: the draw reads nothing but the generator's state and the lists, so each seed stands for one
+    /// state a host can be in when it places. Every key and item must land on a point the ray was proved to take it
+    /// from. A draw uses the scene's point lists up, so they are put back after each.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Difficulties))]
+    public void Over_the_seeds_every_placed_key_and_item_lands_where_the_ray_was_proved_to_take_it(LevelDifficultyType difficulty)
+    {
+        var reach = _fixture.Reach(_eyes);
+        var spawner = ObjectSpawnerManager.Instance!;
+        var lists = spawner.SpawnPointLists().ToList();
+        var scenePoints = lists.Select(l => l.ToList()).ToList();
+        void PutPointsBack()
+        {
+            for (int i = 0; i < lists.Count; i++)
+            {
+                lists[i].Clear();
+                lists[i].AddRange(scenePoints[i]);
+            }
+        }
+        var keys = ReachRecord.GroupedKeys(_layout);
+        var live = SetupPanel.LevelSettings;
+        var unproved = new SortedSet<string>();
+        var unplaced = new SortedSet<string>();
         try
         {
-            foreach (var key in keys) PutOn(key, aside);
-            foreach (var key in keys)
+            SetupPanel.LevelSettings = Preset(difficulty);
+            for (int seed = FirstSeed; seed <= LastSeed; seed++)
             {
-                foreach (var point in group.Points)
+                var placed = new HashSet<NetworkComponent>();
+                spawner.DrawPlacement(new GameRandom(seed, Peer.Current.Clock), (thing, point) =>
                 {
-                    PutOn(key, point);
-                    var outcome = AimReach.TryTake(key, _eyes.For(point));
-                    if (!outcome.Taken) failures.Add($"{key.Name} on {Path(point)}: {outcome.Detail}");
-                }
-                PutOn(key, aside);
+                    placed.Add(thing);
+                    if (!reach.Proved(thing, point)) unproved.Add($"{thing.Name} on {ReachRecord.PathOf(point)}");
+                });
+                unplaced.UnionWith(keys.Where(k => !placed.Contains(k)).Select(k => $"{k.Name} (seed {seed})"));
+                PutPointsBack();
             }
         }
         finally
         {
-            for (int i = 0; i < keys.Count; i++) PutOn(keys[i], starts[i]);
-            Component.Destroy(aside.Object);
+            PutPointsBack();
+            SetupPanel.LevelSettings = live;
         }
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(unplaced.Count == 0, "never placed: " + string.Join(", ", unplaced.Take(10)));
+        Assert.True(unproved.Count == 0, "placed where no proof stands:\n" + string.Join("\n", unproved));
     }
+
+    private static LevelSettings Preset(LevelDifficultyType difficulty) => difficulty switch
+    {
+        LevelDifficultyType.Easy => LevelSettings.Easy,
+        LevelDifficultyType.Normal => LevelSettings.Normal,
+        LevelDifficultyType.Nightmate => LevelSettings.Nightmare,
+        _ => throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "no preset"),
+    };
 
     [Fact]
     public void The_keys_of_fixed_places_and_the_key_card_can_be_taken_once_their_locks_are_opened()
     {
-        var grouped = new[] { "startedKeys", "keys" }.SelectMany(g => _layout.Group(g).Items).Select(kind => HouseKeys.NameOf(Enum.Parse<ObjectiveType>(kind))).ToHashSet();
+        var grouped = ReachRecord.GroupedKeys(_layout);
         var failures = new List<string>();
-        foreach (var key in _layout.Keys.Values.Where(k => !grouped.Contains(k.Name)))
+        foreach (var key in _layout.Keys.Values.Where(k => !grouped.Contains(k)))
         {
             var outcome = AimReach.TryTake(key, _eyes.For(key.Holder.Parent!), unlock: true);
             if (!outcome.Taken) failures.Add($"{key.Name}: {outcome.Detail}");
@@ -86,23 +116,8 @@ public sealed class AimReachTests : IClassFixture<Lvl1Fixture>, IDisposable
     [Fact]
     public void A_key_can_be_taken_on_every_point_of_every_other_group()
     {
-        var key = _layout.Keys[HouseKeys.NameOf(ObjectiveType.Bathroom)];
-        var start = key.Holder.Parent!;
-        var failures = new List<string>();
-        try
-        {
-            foreach (var group in _layout.SpawnGroups.Values.Where(g => g.Name is not "startedKeys" and not "keys"))
-                foreach (var point in group.Points)
-                {
-                    PutOn(key, point);
-                    var outcome = AimReach.TryTake(key, _eyes.For(point));
-                    if (!outcome.Taken) failures.Add($"{group.Name} {Path(point)}: {outcome.Detail}");
-                }
-        }
-        finally
-        {
-            PutOn(key, start);
-        }
+        var reach = _fixture.Reach(_eyes);
+        var failures = _layout.SpawnGroups.Keys.Where(g => !ReachRecord.KeyGroups.Contains(g)).SelectMany(reach.Failures).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
@@ -117,6 +132,4 @@ public sealed class AimReachTests : IClassFixture<Lvl1Fixture>, IDisposable
         Assert.Empty(missed);
         Assert.All(new[] { key.ItemCollider }, c => Assert.True(c is BoxCollider { Size: var size } && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) >= 0.05f - 1e-5f, "a thin key has a grab volume"));
     }
-
-    private static string Path(Transform point) => $"{point.Parent?.Parent?.Object.Name}/{point.Parent?.Object.Name}/{point.Object.Name}";
 }

@@ -55,7 +55,7 @@ public sealed class OnlineBoot : IDisposable
         }
         _client = new ServiceClient(_address, configuration) { BeforeEachRequest = _embedded is null ? null : _embedded.EnsureRunningAsync };
         _configuration = configuration;
-        _analytics = new ServiceAnalyticsBackend(_address, _embedded?.Current);
+        _analytics = new ServiceAnalyticsBackend(_address);
         _adverts = new ServiceAdvertNetwork(_address);
     }
 

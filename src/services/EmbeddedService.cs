@@ -33,6 +33,8 @@ public static class EmbeddedService
             ["Limits:SignInsPerAddressPerMinute"] = LoopbackSignInsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Logging:LogLevel:Default"] = "Warning",
             ["Logging:LogLevel:Microsoft.Hosting.Lifetime"] = "Warning",
+            // A start that fails is reported by whoever asked for it, in one line rather than the host's stack trace.
+            ["Logging:LogLevel:Microsoft.Extensions.Hosting.Internal.Host"] = "Critical",
         });
         try
         {

@@ -22,6 +22,7 @@ public sealed class EmbeddedServiceKeeper : IAsyncDisposable
         _dataDirectory = dataDirectory;
         Address = new ServiceAddress(new Uri($"http://127.0.0.1:{port}"));
         _current = Task.Run(() => StartAsync());
+        Address.Moving(_current);
     }
 
     /// <summary>The latest start, for whatever waits for the service to be up.</summary>
@@ -59,6 +60,7 @@ public sealed class EmbeddedServiceKeeper : IAsyncDisposable
             {
                 if (seen.IsCompletedSuccessfully) await seen.Result.StopAsync();
                 _current = StartAsync();
+                Address.Moving(_current);
             }
         }
         finally

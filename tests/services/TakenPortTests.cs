@@ -68,15 +68,16 @@ public sealed class TakenPortTests : IDisposable
         // Built the way the game's boot builds them: all at once, before the service has said where it is.
         await using var keeper = new EmbeddedServiceKeeper(stranger.Port, _data.FullName);
         using var client = new ServiceClient(keeper.Address, GameConfiguration.Default()) { BeforeEachRequest = keeper.EnsureRunningAsync };
-        using var analytics = new ServiceAnalyticsBackend(keeper.Address, keeper.Current);
+        using var analytics = new ServiceAnalyticsBackend(keeper.Address);
         using var adverts = new ServiceAdvertNetwork(keeper.Address);
 
+        // Each asks while the service may still be starting, as at boot, where asking the port first named would reach the stranger.
+        await adverts.InitialiseAsync(GameConfiguration.Default().AdvertAppKey, CancellationToken.None);
+        Assert.True(await analytics.CheckAsync(CancellationToken.None));
         Assert.True(await Finished(client.Probe()));
         await Finished(client.FetchVersionRecord());
         Assert.False(string.IsNullOrEmpty(await Finished(client.SignIn())));
         Assert.Equal("127.0.0.1", (await Finished(client.Allocate(2))).RelayHost);
-        Assert.True(await analytics.CheckAsync(CancellationToken.None));
-        await adverts.InitialiseAsync(GameConfiguration.Default().AdvertAppKey, CancellationToken.None);
 
         var service = await keeper.Current;
         Assert.True(service.OwnsService);

@@ -50,7 +50,7 @@ public sealed class ServiceAdvertNetwork : IAdvertNetwork, IDisposable
 
     private async Task<HttpResponseMessage> Post<T>(string route, T body, CancellationToken cancel)
     {
-        var response = await _http.PostAsJsonAsync(_address.Of(route), body, cancel);
+        var response = await _http.PostAsJsonAsync(await _address.OfAsync(route, cancel), body, cancel);
         if (response.IsSuccessStatusCode) return response;
         using (response)
         {

@@ -79,8 +79,7 @@ public sealed partial class ServiceClient : IDisposable
     {
         return Run(async cancel =>
         {
-            await Ready(cancel);
-            var address = _configuration.VersionRecordAddress is { Length: > 0 } configured ? configured : _address.Of(ServiceRoutes.Version);
+            var address = _configuration.VersionRecordAddress is { Length: > 0 } configured ? configured : await ServiceUrl(ServiceRoutes.Version, cancel);
             using var response = await Send(HttpMethod.Get, address, null, authorised: false, cancel);
             return ReadVersionRecord(await response.Content.ReadAsStringAsync(cancel));
         });
@@ -127,7 +126,7 @@ public sealed partial class ServiceClient : IDisposable
     private async Task<string> ServiceUrl(string route, CancellationToken cancel)
     {
         await Ready(cancel);
-        return _address.Of(route);
+        return await _address.OfAsync(route, cancel);
     }
 
     private async Task Ready(CancellationToken cancel)

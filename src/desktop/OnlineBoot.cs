@@ -16,11 +16,15 @@ public sealed class OnlineBoot : IDisposable
     private readonly ServiceAnalyticsBackend _analytics;
     private readonly ServiceAdvertNetwork _adverts;
 
-    public Uri ServiceAddress { get; }
+    /// <summary>The one record of where the service is, which every client below reads before each request.</summary>
+    private readonly ServiceAddress _address;
+
+    public Uri ServiceAddress => _address.Current;
 
     /// <summary>
     /// Starts the embedded service in the background when no address is named: the network manager's sign-in waits
-    /// until the service answers, so the first picture does not wait for it.
+    /// until the service answers, so the first picture does not wait for it. Which port it lands on is known only
+    /// then, so the clients share the keeper's address record rather than a copy of the port asked for.
     /// </summary>
     public OnlineBoot(LaunchOptions options, string dataDirectory, Log log)
     {
@@ -38,21 +42,21 @@ public sealed class OnlineBoot : IDisposable
         if (!string.IsNullOrWhiteSpace(named) && Uri.TryCreate(named, UriKind.Absolute, out var address)
             && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
         {
-            ServiceAddress = address;
+            _address = new ServiceAddress(address);
         }
         else
         {
             if (!string.IsNullOrWhiteSpace(named)) log.Warning($"'{named}' is not an http or https address; using the service on this machine.");
-            ServiceAddress = new Uri($"http://127.0.0.1:{EmbeddedService.DefaultPort}");
             var serviceData = Path.Combine(dataDirectory, "service");
             _embedded = new EmbeddedServiceKeeper(EmbeddedService.DefaultPort, serviceData);
+            _address = _embedded.Address;
             _embedded.Current.ContinueWith(t => Console.Error.WriteLine($"The embedded service did not start: {t.Exception?.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
         }
-        _client = new ServiceClient(ServiceAddress, configuration) { BeforeEachRequest = _embedded is null ? null : _embedded.EnsureRunningAsync };
+        _client = new ServiceClient(_address, configuration) { BeforeEachRequest = _embedded is null ? null : _embedded.EnsureRunningAsync };
         _configuration = configuration;
-        _analytics = new ServiceAnalyticsBackend(ServiceAddress, _embedded?.Current);
-        _adverts = new ServiceAdvertNetwork(ServiceAddress);
+        _analytics = new ServiceAnalyticsBackend(_address);
+        _adverts = new ServiceAdvertNetwork(_address);
     }
 
     /// <summary>Adds the network manager, the analytics manager and the advert manager, all kept across scenes, to the peer.</summary>

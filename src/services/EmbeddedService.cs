@@ -17,7 +17,7 @@ public static class EmbeddedService
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
 
     /// <param name="port">The HTTP port, or 0 for any free one.</param>
-    /// <exception cref="IOException">The port is held by something that is not this service.</exception>
+    /// <exception cref="PortTakenException">The port is held by something that is not this service.</exception>
     public static async Task<EmbeddedServiceHandle> StartAsync(int port, string dataDir, CancellationToken cancellationToken = default)
     {
         var address = new Uri($"http://127.0.0.1:{port}");
@@ -33,6 +33,8 @@ public static class EmbeddedService
             ["Limits:SignInsPerAddressPerMinute"] = LoopbackSignInsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Logging:LogLevel:Default"] = "Warning",
             ["Logging:LogLevel:Microsoft.Hosting.Lifetime"] = "Warning",
+            // A start that fails is reported by whoever asked for it, in one line rather than the host's stack trace.
+            ["Logging:LogLevel:Microsoft.Extensions.Hosting.Internal.Host"] = "Critical",
         });
         try
         {
@@ -43,7 +45,7 @@ public static class EmbeddedService
         {
             await app.DisposeAsync();
             if (await IsOurService(address, cancellationToken)) return new EmbeddedServiceHandle(address, null);
-            throw new IOException($"Port {port} on 127.0.0.1 is taken by something other than the game's service.");
+            throw new PortTakenException(port);
         }
     }
 

@@ -1,9 +1,12 @@
 // Keeps the game's embedded service up: started in the background at boot, and started again before a request if it stopped.
+using Nightlatch.Engine.Online;
+
 namespace Nightlatch.Services;
 
 /// <summary>
 /// A service that stopped (its host hit a fault, or the window that owned it closed) would leave "Play together"
-/// failing until the game restarts; the next request starts it again on the same port and data instead.
+/// failing until the game restarts; the next request starts it again on the same port and data instead. When another
+/// program holds the port, the service takes any free one, and <see cref="Address"/> follows wherever it landed.
 /// </summary>
 public sealed class EmbeddedServiceKeeper : IAsyncDisposable
 {
@@ -17,16 +20,31 @@ public sealed class EmbeddedServiceKeeper : IAsyncDisposable
     {
         _port = port;
         _dataDirectory = dataDirectory;
+        Address = new ServiceAddress(new Uri($"http://127.0.0.1:{port}"));
         _current = Task.Run(() => StartAsync());
+        Address.Moving(_current);
     }
 
     /// <summary>The latest start, for whatever waits for the service to be up.</summary>
     public Task<EmbeddedServiceHandle> Current => _current;
 
+    /// <summary>Where the service answers: the port asked for until a start lands elsewhere.</summary>
+    public ServiceAddress Address { get; }
+
     private async Task<EmbeddedServiceHandle> StartAsync()
     {
-        var handle = await EmbeddedService.StartAsync(_port, _dataDirectory);
+        EmbeddedServiceHandle handle;
+        try
+        {
+            handle = await EmbeddedService.StartAsync(_port, _dataDirectory);
+        }
+        catch (PortTakenException e)
+        {
+            Console.Error.WriteLine(e.Message + " The game's service takes a free port instead.");
+            handle = await EmbeddedService.StartAsync(0, _dataDirectory);
+        }
         _port = handle.BaseAddress.Port;
+        Address.MoveTo(handle.BaseAddress);
         return handle;
     }
 
@@ -42,6 +60,7 @@ public sealed class EmbeddedServiceKeeper : IAsyncDisposable
             {
                 if (seen.IsCompletedSuccessfully) await seen.Result.StopAsync();
                 _current = StartAsync();
+                Address.Moving(_current);
             }
         }
         finally

@@ -43,7 +43,7 @@ public sealed class EmbeddedServiceTests : IDisposable
         using var stranger = new TcpListener(IPAddress.Loopback, 0);
         stranger.Start();
         int port = ((IPEndPoint)stranger.LocalEndpoint).Port;
-        await Assert.ThrowsAsync<IOException>(() => EmbeddedService.StartAsync(port, _data.FullName));
+        await Assert.ThrowsAsync<PortTakenException>(() => EmbeddedService.StartAsync(port, _data.FullName));
     }
 
     [Fact]

@@ -29,24 +29,28 @@ public sealed class ServiceAdvertNetwork : IAdvertNetwork, IDisposable
     private const float MaxClipSeconds = 60;
 
     private readonly HttpClient _http;
+    private readonly ServiceAddress _address;
 
-    public ServiceAdvertNetwork(Uri serviceBaseAddress)
+    public ServiceAdvertNetwork(Uri serviceBaseAddress) : this(new ServiceAddress(serviceBaseAddress))
     {
-        if (!serviceBaseAddress.IsAbsoluteUri || (serviceBaseAddress.Scheme != Uri.UriSchemeHttp && serviceBaseAddress.Scheme != Uri.UriSchemeHttps))
-            throw new ArgumentException($"The service address must be an absolute http or https address, not \"{serviceBaseAddress}\".", nameof(serviceBaseAddress));
+    }
+
+    /// <param name="address">Read before each request, so the network follows a service that moved.</param>
+    public ServiceAdvertNetwork(ServiceAddress address)
+    {
+        _address = address;
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
         {
-            BaseAddress = new Uri(serviceBaseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"),
             Timeout = TimeSpan.FromSeconds(RequestTimeoutSeconds),
             MaxResponseContentBufferSize = MaxResponseBytes,
         };
     }
 
-    public string Name => "the online service's rewarded videos at " + _http.BaseAddress?.GetLeftPart(UriPartial.Authority);
+    public string Name => "the online service's rewarded videos at " + _address.Current.GetLeftPart(UriPartial.Authority);
 
     private async Task<HttpResponseMessage> Post<T>(string route, T body, CancellationToken cancel)
     {
-        var response = await _http.PostAsJsonAsync(route.TrimStart('/'), body, cancel);
+        var response = await _http.PostAsJsonAsync(await _address.OfAsync(route, cancel), body, cancel);
         if (response.IsSuccessStatusCode) return response;
         using (response)
         {

@@ -20,62 +20,52 @@ public sealed class ServiceAnalyticsBackend : IAnalyticsBackend, IDisposable
     private const int RequestTimeoutSeconds = 10;
     private const int MaxResponseBytes = 64 * 1024;
 
-    /// <summary>How long the dependency check waits for a service that is still starting inside the game.</summary>
-    private const int StartingServiceWaitSeconds = 20;
-
     private readonly HttpClient _http;
-    private readonly Task? _serviceStarting;
+    private readonly ServiceAddress _address;
 
-    /// <param name="serviceStarting">The start of a service embedded in the game, which the dependency check waits for.</param>
-    public ServiceAnalyticsBackend(Uri serviceBaseAddress, Task? serviceStarting = null)
+    public ServiceAnalyticsBackend(Uri serviceBaseAddress) : this(new ServiceAddress(serviceBaseAddress))
     {
-        _serviceStarting = serviceStarting;
-        if (!serviceBaseAddress.IsAbsoluteUri || (serviceBaseAddress.Scheme != Uri.UriSchemeHttp && serviceBaseAddress.Scheme != Uri.UriSchemeHttps))
-            throw new ArgumentException($"The service address must be an absolute http or https address, not \"{serviceBaseAddress}\".", nameof(serviceBaseAddress));
+    }
+
+    /// <param name="address">Read before each request, once a start under way has settled it, so the backend follows a service that moved.</param>
+    public ServiceAnalyticsBackend(ServiceAddress address)
+    {
+        _address = address;
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
         {
-            BaseAddress = new Uri(serviceBaseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"),
             Timeout = TimeSpan.FromSeconds(RequestTimeoutSeconds),
             MaxResponseContentBufferSize = MaxResponseBytes,
         };
     }
 
-    private static string Relative(string route) => route.TrimStart('/');
-
     public async Task<bool> CheckAsync(CancellationToken cancel)
     {
-        if (_serviceStarting is not null)
-        {
-            // A service that failed to start, or is slow, is found out by the check itself.
-            try { await _serviceStarting.WaitAsync(TimeSpan.FromSeconds(StartingServiceWaitSeconds), cancel); }
-            catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested) { }
-        }
-        using var response = await _http.GetAsync(Relative(AnalyticsRoutes.Status), cancel);
+        using var response = await _http.GetAsync(await _address.OfAsync(AnalyticsRoutes.Status, cancel), cancel);
         return response.IsSuccessStatusCode && (await response.Content.ReadFromJsonAsync<AnalyticsStatus>(cancel))?.Available == true;
     }
 
     public async Task SendEventAsync(AnalyticsEventBody body, CancellationToken cancel)
     {
-        using var response = await _http.PostAsJsonAsync(Relative(AnalyticsRoutes.Events), body, cancel);
+        using var response = await _http.PostAsJsonAsync(await _address.OfAsync(AnalyticsRoutes.Events, cancel), body, cancel);
         response.EnsureSuccessStatusCode();
     }
 
     public async Task SendCrashAsync(CrashReportBody body, CancellationToken cancel)
     {
-        using var response = await _http.PostAsJsonAsync(Relative(AnalyticsRoutes.Crashes), body, cancel);
+        using var response = await _http.PostAsJsonAsync(await _address.OfAsync(AnalyticsRoutes.Crashes, cancel), body, cancel);
         response.EnsureSuccessStatusCode();
     }
 
     public async Task<PushRegistration> RegisterForPushAsync(CancellationToken cancel)
     {
-        using var response = await _http.PostAsync(Relative(AnalyticsRoutes.PushRegistrations), null, cancel);
+        using var response = await _http.PostAsync(await _address.OfAsync(AnalyticsRoutes.PushRegistrations, cancel), null, cancel);
         response.EnsureSuccessStatusCode();
         return await response.Content.ReadFromJsonAsync<PushRegistration>(cancel) ?? throw new HttpRequestException("The push registration came back empty.");
     }
 
     public async Task<PushMessageBody[]> PushMessagesAfterAsync(string token, long cursor, CancellationToken cancel)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, $"{Relative(AnalyticsRoutes.PushMessages)}?after={cursor}");
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{await _address.OfAsync(AnalyticsRoutes.PushMessages, cancel)}?after={cursor}");
         request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
         using var response = await _http.SendAsync(request, cancel);
         response.EnsureSuccessStatusCode();

@@ -16,16 +16,18 @@ public sealed partial class ServiceClient
 {
     /// <summary>The registration text, "Nickname: …; Email: …".</summary>
     public ServiceRequest<bool> PostRegistrationForm(string value) =>
-        PostForm(FormAddress(_configuration.LeaderboardFormAddress, WebForms.RegistrationRoute), WebForms.RegistrationField, value);
+        PostForm(_configuration.LeaderboardFormAddress, WebForms.RegistrationRoute, WebForms.RegistrationField, value);
 
     public ServiceRequest<bool> PostReportForm(string text) =>
-        PostForm(FormAddress(_configuration.ReportFormAddress, WebForms.ReportRoute), WebForms.ReportField, text);
+        PostForm(_configuration.ReportFormAddress, WebForms.ReportRoute, WebForms.ReportField, text);
 
-    private string FormAddress(string configured, string route) => configured.Length > 0 ? configured : _base + route;
-
-    /// <summary>Succeeds only on a 2xx answer; the body of the answer is never read. Carries no token.</summary>
-    private ServiceRequest<bool> PostForm(string address, string field, string value) => Run(async cancel =>
+    /// <summary>
+    /// Posts to <paramref name="configured"/>, or to <paramref name="route"/> on the service when none is configured.
+    /// Succeeds only on a 2xx answer; the body of the answer is never read. Carries no token.
+    /// </summary>
+    private ServiceRequest<bool> PostForm(string configured, string route, string field, string value) => Run(async cancel =>
     {
+        var address = configured.Length > 0 ? configured : await ServiceUrl(route, cancel);
         using var content = new FormUrlEncodedContent([new KeyValuePair<string, string>(field, value)]);
         using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
         HttpResponseMessage response;

@@ -29,13 +29,13 @@ public sealed partial class ServiceClient
     /// <summary>The service keeps the player's best time on the board, so a slower run changes nothing there.</summary>
     public ServiceRequest<bool> UploadBoardEntry(string board, string name, int score) => Run(async cancel =>
     {
-        using var response = await Send(HttpMethod.Post, _base + Leaderboards.EntriesRoute(board), new BoardUpload(name, score), authorised: true, cancel);
+        using var response = await Send(HttpMethod.Post, await ServiceUrl(Leaderboards.EntriesRoute(board), cancel), new BoardUpload(name, score), authorised: true, cancel);
         return true;
     });
 
     public ServiceRequest<IReadOnlyList<BoardEntry>> FetchBoard(string board) => Run<IReadOnlyList<BoardEntry>>(async cancel =>
     {
-        using var response = await Send(HttpMethod.Get, _base + Leaderboards.EntriesRoute(board), null, authorised: false, cancel);
+        using var response = await Send(HttpMethod.Get, await ServiceUrl(Leaderboards.EntriesRoute(board), cancel), null, authorised: false, cancel);
         BoardEntry[]? entries;
         try
         {

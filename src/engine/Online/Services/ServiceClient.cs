@@ -19,17 +19,20 @@ public sealed partial class ServiceClient : IDisposable
     private const int MaxResponseBytes = 64 * 1024;
 
     private readonly HttpClient _http;
-    private readonly string _base;
+    private readonly ServiceAddress _address;
     private readonly GameConfiguration _configuration;
     private readonly CancellationTokenSource _stopping = new();
     private volatile string? _token;
     private volatile string? _playerId;
 
-    public ServiceClient(Uri baseAddress, GameConfiguration configuration)
+    public ServiceClient(Uri baseAddress, GameConfiguration configuration) : this(new ServiceAddress(baseAddress), configuration)
     {
-        if (!baseAddress.IsAbsoluteUri || (baseAddress.Scheme != Uri.UriSchemeHttp && baseAddress.Scheme != Uri.UriSchemeHttps))
-            throw new ArgumentException($"The service address must be an absolute http or https address, not \"{baseAddress}\".", nameof(baseAddress));
-        _base = baseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/');
+    }
+
+    /// <param name="address">Read before each request, so the client follows a service that moved.</param>
+    public ServiceClient(ServiceAddress address, GameConfiguration configuration)
+    {
+        _address = address;
         _configuration = configuration;
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
         {
@@ -38,7 +41,7 @@ public sealed partial class ServiceClient : IDisposable
         };
     }
 
-    public Uri BaseAddress => new(_base);
+    public Uri BaseAddress => _address.Current;
 
     /// <summary>Awaited before each request: the game starts its embedded service again here when it has stopped.</summary>
     public Func<CancellationToken, Task>? BeforeEachRequest { get; init; }
@@ -54,9 +57,9 @@ public sealed partial class ServiceClient : IDisposable
     /// <summary>True when any configured probe address answers at all, even with an error status.</summary>
     public ServiceRequest<bool> Probe()
     {
-        var addresses = _configuration.ProbeAddresses.Count > 0 ? _configuration.ProbeAddresses : [_base + ServiceRoutes.Probe];
         return Run(async cancel =>
         {
+            var addresses = _configuration.ProbeAddresses.Count > 0 ? _configuration.ProbeAddresses : [await ServiceUrl(ServiceRoutes.Probe, cancel)];
             foreach (var address in addresses)
             {
                 try
@@ -74,9 +77,9 @@ public sealed partial class ServiceClient : IDisposable
 
     public ServiceRequest<VersionRecord> FetchVersionRecord()
     {
-        var address = _configuration.VersionRecordAddress is { Length: > 0 } configured ? configured : _base + ServiceRoutes.Version;
         return Run(async cancel =>
         {
+            var address = _configuration.VersionRecordAddress is { Length: > 0 } configured ? configured : await ServiceUrl(ServiceRoutes.Version, cancel);
             using var response = await Send(HttpMethod.Get, address, null, authorised: false, cancel);
             return ReadVersionRecord(await response.Content.ReadAsStringAsync(cancel));
         });
@@ -85,7 +88,7 @@ public sealed partial class ServiceClient : IDisposable
     /// <summary>The result is the player id; the token stays inside the client.</summary>
     public ServiceRequest<string> SignIn() => Run(async cancel =>
     {
-        using var response = await Send(HttpMethod.Post, _base + ServiceRoutes.SignIn, null, authorised: false, cancel);
+        using var response = await Send(HttpMethod.Post, await ServiceUrl(ServiceRoutes.SignIn, cancel), null, authorised: false, cancel);
         var answer = await Read<SignInResponse>(response, cancel);
         if (string.IsNullOrEmpty(answer.PlayerId) || string.IsNullOrEmpty(answer.Token))
             throw new ServiceRequestException("The service's sign-in answer was incomplete.");
@@ -96,20 +99,20 @@ public sealed partial class ServiceClient : IDisposable
 
     public ServiceRequest<RelayAllocation> Allocate(int maxPlayers) => Run(async cancel =>
     {
-        using var response = await Send(HttpMethod.Post, _base + ServiceRoutes.Allocations, new AllocationRequest(maxPlayers), authorised: true, cancel);
+        using var response = await Send(HttpMethod.Post, await ServiceUrl(ServiceRoutes.Allocations, cancel), new AllocationRequest(maxPlayers), authorised: true, cancel);
         return await Read<RelayAllocation>(response, cancel);
     });
 
     public ServiceRequest<RelayJoin> Join(string joinCode) => Run(async cancel =>
     {
-        using var response = await Send(HttpMethod.Post, _base + ServiceRoutes.Joins, new JoinRequest(joinCode), authorised: true, cancel);
+        using var response = await Send(HttpMethod.Post, await ServiceUrl(ServiceRoutes.Joins, cancel), new JoinRequest(joinCode), authorised: true, cancel);
         return await Read<RelayJoin>(response, cancel);
     });
 
     /// <summary>After this the service refuses every new join to the room.</summary>
     public ServiceRequest<bool> NotifyLevelStarted(string joinCode) => Run(async cancel =>
     {
-        using var response = await Send(HttpMethod.Post, _base + ServiceRoutes.LevelStarted, new LevelStartedRequest(joinCode), authorised: true, cancel);
+        using var response = await Send(HttpMethod.Post, await ServiceUrl(ServiceRoutes.LevelStarted, cancel), new LevelStartedRequest(joinCode), authorised: true, cancel);
         return true;
     });
 
@@ -119,19 +122,28 @@ public sealed partial class ServiceClient : IDisposable
         return new ServiceRequest<T>(Task.Run(() => work(cancel), cancel));
     }
 
+    /// <summary>Where <paramref name="route"/> is once the service is up; asked only then, as the service may have moved.</summary>
+    private async Task<string> ServiceUrl(string route, CancellationToken cancel)
+    {
+        await Ready(cancel);
+        return await _address.OfAsync(route, cancel);
+    }
+
+    private async Task Ready(CancellationToken cancel)
+    {
+        if (BeforeEachRequest is not { } before) return;
+        try
+        {
+            await before(cancel);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            throw new ServiceRequestException("The service on this machine did not start: " + e.Message);
+        }
+    }
+
     private async Task<HttpResponseMessage> Send(HttpMethod method, string address, object? body, bool authorised, CancellationToken cancel)
     {
-        if (BeforeEachRequest is { } before)
-        {
-            try
-            {
-                await before(cancel);
-            }
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                throw new ServiceRequestException("The service on this machine did not start: " + e.Message);
-            }
-        }
         using var request = new HttpRequestMessage(method, address);
         if (body is not null) request.Content = JsonContent.Create(body, body.GetType());
         if (authorised)

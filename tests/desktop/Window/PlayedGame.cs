@@ -173,6 +173,17 @@ internal sealed class PlayedGame : IDisposable
         Tool("mouseup", "1");
     }
 
+    /// <summary>
+    /// A left click at a point of the window whose press and release go out back to back in one xdotool run, as a
+    /// quick finger's do: both reach the game between two of its polls, so only a latched press can be seen.
+    /// </summary>
+    public void QuickClick(int x, int y)
+    {
+        Tool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        WaitFrames(HoverFrames);
+        Tool("mousedown", "1", "mouseup", "1");
+    }
+
     /// <summary>A real key press on the focused window, held for a few frames.</summary>
     public void Press(string key)
     {

@@ -5,6 +5,9 @@ public sealed class MeetingPanel : InfoWindow
 {
     public const string FirstTimeKey = "FirstTime";
 
+    /// <summary>Written as the player closes the window: the window leaves no other trace a player's session can read.</summary>
+    public const string ClosedLine = "The welcome window was closed.";
+
     protected override void Start()
     {
         var prefs = Peer.Prefs;
@@ -18,5 +21,9 @@ public sealed class MeetingPanel : InfoWindow
     }
 
     /// <summary>The window's close button.</summary>
-    public void HidePanel() => HideWindow();
+    public void HidePanel()
+    {
+        HideWindow();
+        Peer.Log.Info(ClosedLine);
+    }
 }

@@ -24,8 +24,11 @@ public sealed class RecordingHandler : ITransportHandler
 
 public static class Pump
 {
-    /// <summary>How long a loopback exchange may take before a test gives up; generous for a loaded machine.</summary>
-    public const int DefaultTimeoutMilliseconds = 5000;
+    /// <summary>
+    /// How long a loopback exchange may take before a test gives up. It only bounds what never comes, and is wide
+    /// because the service's loops run on a thread pool that test assemblies beside it can keep busy for seconds.
+    /// </summary>
+    public const int DefaultTimeoutMilliseconds = 30_000;
 
     public static bool Until(Func<bool> done, IEnumerable<(ITransport Transport, RecordingHandler Handler)> endpoints,
         int timeoutMilliseconds = DefaultTimeoutMilliseconds)

@@ -61,7 +61,7 @@ public static class SoakCommand
             Seed = seed,
             SceneName = Lvl1Scene.SceneName,
             PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotManager(),
+            Manager = _ => new SlotNetworkManager(),
             Setup = peer =>
             {
                 GameContent.Install(peer);
@@ -90,18 +90,5 @@ public static class SoakCommand
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         return self.WorkingSet64;
-    }
-
-    /// <summary>Each player in its own living-room slot, as the game's manager places them.</summary>
-    private sealed class SlotManager : NetworkManager
-    {
-        private int _next;
-
-        public override void OnServerAddPlayer(NetworkConnection connection)
-        {
-            var template = PlayerTemplate ?? throw new InvalidOperationException("The match has no player template.");
-            int slot = _next++ % SpawnSlots.Positions.Count;
-            Runtime.AddPlayerForConnection(connection, template.Instantiate(SpawnSlots.Positions[slot], SpawnSlots.Rotations[slot]));
-        }
     }
 }

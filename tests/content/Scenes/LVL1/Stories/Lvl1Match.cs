@@ -11,21 +11,6 @@ using InputKey = Nightlatch.Engine.Key;
 
 namespace Nightlatch.Content.Tests.Scenes.Lvl1.Stories;
 
-/// <summary>Spawns each player in its own living-room slot, as the game's manager does, and leaves a leaver's body behind.</summary>
-internal sealed class SlotManager : NetworkManager
-{
-    private int _next;
-
-    public override void OnServerAddPlayer(NetworkConnection connection)
-    {
-        var template = PlayerTemplate ?? throw new InvalidOperationException("The match has no player template.");
-        int slot = _next++ % SpawnSlots.Positions.Count;
-        Runtime.AddPlayerForConnection(connection, template.Instantiate(SpawnSlots.Positions[slot], SpawnSlots.Rotations[slot]));
-    }
-
-    public override void OnServerDisconnect(NetworkConnection connection) => NetworkPlayerController.HandleOwnerLeft(connection);
-}
-
 internal sealed class Lvl1Match : IDisposable
 {
     public const string Menu = "Menu";
@@ -65,7 +50,7 @@ internal sealed class Lvl1Match : IDisposable
             Seed = seed,
             SceneName = Lvl1Scene.SceneName,
             PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotManager(),
+            Manager = _ => new SlotNetworkManager(),
             Setup = peer =>
             {
                 GameContent.Install(peer);

@@ -17,6 +17,7 @@ public static class SoundLibrary
         "footstep_concrete", "footstep_concrete_run", "footstep_grass", "footstep_grass_run",
         "fear_sting", "death", "panic_breath_loop", "heartbeat_loop", "take_key", "take_card",
         "lock_wrong_key", "lock_unlock", "door_rattle", "door_open", "door_close", "cupboard_rattle", "cupboard_open", "cupboard_close",
+        "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -114,6 +115,12 @@ public static class SoundLibrary
         "cupboard_rattle" => new(1, 0.65f, Doors.CupboardRattle),
         "cupboard_open" => new(2, 0.6f, Doors.CupboardOpen),
         "cupboard_close" => new(2, 0.7f, Doors.CupboardClose),
+        // The ghost's own voice is still borrowed from the player's heart, breath and whispers.
+        "ghost_song_loop" => new(3, 0.7f, (_, r) => FearLoops.Heartbeat(0, r)),
+        "ghost_ambient" => new(4, 0.85f, (v, r) => Voices.Whisper(v % 2, r)),
+        "ghost_impact" => new(1, 0.9f, Scares.StartFear),
+        "ghost_appear" => new(2, 0.85f, Voices.Breath),
+        "ghost_walk_loop" => new(1, 0.3f, Electrics.RoomTone),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

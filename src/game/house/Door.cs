@@ -46,13 +46,25 @@ public partial class Door : NetworkComponent, IInteractableRpc, IGhostInteractab
     public bool mustChangeTrigger;
     public Portal? portal;
     private Collider? _collider;
+    private NavGate? _navGate;
 
     protected override void Start() => SetupDoor();
+
+    /// <summary>
+    /// The seal changes by many hands (a key, a reader, a keypad, the host's copy arriving on a guest), so the doorway's
+    /// gate is brought in step every frame rather than by each of them; it costs one comparison.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_navGate is not null) _navGate.Blocked = isSealed;
+    }
 
     protected virtual void SetupDoor()
     {
         _doorInteractAnimation = doorPivot.Get<ClipPlayer>();
         _collider = Get<Collider>();
+        _navGate = Get<NavGate>();
+        if (_navGate is not null) _navGate.Blocked = isSealed;
         if (handles.Count >= 2)
         {
             _doorHandleAnimation[0] = handles[0].Get<ClipPlayer>();

@@ -28,6 +28,7 @@ public sealed class LayoutBuilder
     public List<Transform> PlayerSlots { get; } = [];
     public List<Transform> FlashlightPlaces { get; } = [];
     public List<Transform> GhostSpawnPoints { get; } = [];
+    public List<Transform> PatrolPoints { get; } = [];
     public List<Transform> HidingPlaces { get; } = [];
     public IReadOnlyDictionary<string, SpawnGroup> Groups => _groups;
     public IReadOnlyDictionary<string, Transform> Places => _places;
@@ -96,8 +97,9 @@ public sealed class LayoutBuilder
     }
 
     public Lvl1Layout Finish(SceneObject finishZone, SceneObject hauntingTrigger, SceneObject fenceGate,
-        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys) => new()
+        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys, NavMesh navMesh) => new()
         {
+            NavMesh = navMesh,
             Doors = doors,
             Furniture = furniture,
             Keys = keys,
@@ -106,6 +108,7 @@ public sealed class LayoutBuilder
             PlayerSlots = PlayerSlots,
             FlashlightPlaces = FlashlightPlaces,
             GhostSpawnPoints = GhostSpawnPoints,
+            PatrolPoints = PatrolPoints,
             HidingPlaces = HidingPlaces,
             FinishZone = finishZone,
             HauntingTrigger = hauntingTrigger,

@@ -31,7 +31,14 @@ public sealed class Lvl1Layout
     /// <summary>Five places in the living room where the flashlights lie.</summary>
     public required IReadOnlyList<Transform> FlashlightPlaces { get; init; }
 
+    /// <summary>Where the ghost appears: open rooms away from the living room; each carries a network identity.</summary>
     public required IReadOnlyList<Transform> GhostSpawnPoints { get; init; }
+
+    /// <summary>The ghost's patrol route: the middle of every room, on every floor.</summary>
+    public required IReadOnlyList<Transform> PatrolPoints { get; init; }
+
+    /// <summary>The walkable floor baked from the house's colliders, with a gate in every doorway.</summary>
+    public required NavMesh NavMesh { get; init; }
 
     /// <summary>Standing room inside the wardrobes, for the hiding places a later step fits.</summary>
     public required IReadOnlyList<Transform> HidingPlaces { get; init; }

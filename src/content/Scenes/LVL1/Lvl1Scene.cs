@@ -88,6 +88,7 @@ public static class Lvl1Scene
         StoreRoomContents.Furnish(b);
         var (fenceGate, finish) = OutsideContents.Build(b);
         var haunting = HauntingTrigger(plan);
+        HauntPoints.Place(b);
 
         plan.House.Build();
         plan.House.AddColliders();
@@ -96,15 +97,32 @@ public static class Lvl1Scene
         var furniture = HouseFurniture.Fit(plan);
         var keys = HouseKeys.Place(b.Groups, b.Places);
         var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
+        foreach (var door in doors.Values) door.Object.Add(new NavGate());
+        var navMesh = NavMesh.Bake(plan.House.Object, NavArea(plan));
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
         settings.FogDensity = FogDensity;
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
-        var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
+        var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, navMesh);
         LevelManagers.Add(layout, flashlights);
         return layout;
+    }
+
+    /// <summary>The floor the ghost may walk: every room of the house, from the basement floor to the upper floor, not the roof or the garden.</summary>
+    private static Bounds NavArea(FloorPlan plan)
+    {
+        const float MarginMetres = 0.3f;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var room in plan.Rooms)
+        {
+            min = Vector3.Min(min, room.Interior.Min);
+            max = Vector3.Max(max, room.Interior.Max);
+        }
+        var margin = new Vector3(MarginMetres);
+        return new Bounds(min - margin, new Vector3(max.X, FloorPlan.UpperFloor, max.Z) + margin);
     }
 
     /// <summary>A trigger box just inside each way out of the living room: whoever leaves the room first crosses one.</summary>

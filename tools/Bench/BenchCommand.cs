@@ -55,6 +55,7 @@ internal static class BenchCommand
         figures.Add("lvl1_empty_simulation_ms", house.MillisecondsPerFrame, "0.0000", "one windowless peer's frame in LVL1 with nobody in it");
         figures.Add("allocated_bytes", den.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in the den");
         figures.Add("allocated_bytes_lvl1", house.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in LVL1");
+        figures.Add("navigation_bake_ms", NavigationBench.BakeMilliseconds(), "0.0", "LVL1's walkable floor baked from its colliders, with no other peer's bake to share");
         figures.Print(Console.Out);
         if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
         return 0;

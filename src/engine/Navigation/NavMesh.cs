@@ -26,6 +26,10 @@ public sealed class NavMesh
     private readonly NavPathFinder _finder;
 
     internal NavMeshData Data { get; }
+
+    /// <summary>What was baked: the colliders under this object, inside <see cref="Area"/>.</summary>
+    internal SceneObject Root { get; }
+    public Bounds Area { get; }
     public Scene Scene { get; }
     public NavBakeSettings Settings => Data.Settings;
     public IReadOnlyList<NavGate> Gates => _gates;
@@ -41,11 +45,13 @@ public sealed class NavMesh
 
     public bool WasShared { get; }
 
-    private NavMesh(NavMeshData data, NavGate[] gates, Scene scene, double milliseconds, bool shared)
+    private NavMesh(NavMeshData data, NavGate[] gates, SceneObject root, Bounds area, double milliseconds, bool shared)
     {
         Data = data;
+        Root = root;
+        Area = area;
         _gates = gates;
-        Scene = scene;
+        Scene = root.Scene;
         BakeMilliseconds = milliseconds;
         WasShared = shared;
         _finder = new NavPathFinder(this);
@@ -70,7 +76,7 @@ public sealed class NavMesh
         PhysicsWorld.Of(root.Peer).Sync();
         var input = NavObstacles.Gather(root);
         var data = SharedNavBakes.Get(input.Fingerprint(s, area), () => NavMeshBake.Bake(input, s, area), out bool baked);
-        var mesh = new NavMesh(data, [.. input.Gates], root.Scene, watch.Elapsed.TotalMilliseconds, shared: !baked);
+        var mesh = new NavMesh(data, [.. input.Gates], root, area, watch.Elapsed.TotalMilliseconds, shared: !baked);
         Current.Value = mesh;
         return mesh;
     }

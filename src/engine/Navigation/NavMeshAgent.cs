@@ -32,6 +32,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>A point on the edge between two cells lies over both: float noise must not pick the one it is not over.</summary>
     private const float OnCellSlackMetres = 1e-3f;
 
+    /// <summary>Off its known cell by more than this many cells (or steps of height), the agent finds its floor afresh.</summary>
+    private const int StrayCells = 2;
+
     private readonly List<int> _cornerCells = [];
     private readonly List<Vector3> _corners = [];
     private NavMesh? _mesh;
@@ -104,7 +107,7 @@ public sealed class NavMeshAgent : Component
             _cell = -1;
             _goalCell = -1;
         }
-        if (_cell < 0) _cell = mesh.Snap(Transform.Position, StartSnapMetres, -1);
+        if (_cell < 0 || Strayed(mesh)) _cell = mesh.Snap(Transform.Position, StartSnapMetres, -1);
         int goal = _cell < 0 ? -1 : mesh.Snap(target, DestinationSnapMetres, mesh.Data.Region[_cell]);
         bool same = _planned && goal == _goalCell && _gateVersion == mesh.GateVersion;
         Destination = target;
@@ -114,6 +117,15 @@ public sealed class NavMeshAgent : Component
             return _reachable;
         }
         return Plan(mesh, goal, target);
+    }
+
+    /// <summary>Whether something else moved the object off the cell the agent knew it on (a warp by hand, a pose from the network).</summary>
+    private bool Strayed(NavMesh mesh)
+    {
+        var at = mesh.Data.Position(_cell);
+        var p = Transform.Position;
+        float reach = mesh.Data.CellSize * StrayCells;
+        return MathF.Abs(p.X - at.X) > reach || MathF.Abs(p.Z - at.Z) > reach || MathF.Abs(p.Y - at.Y) > mesh.Settings.StepMetres * StrayCells;
     }
 
     private bool Plan(NavMesh mesh, int goal, Vector3 target)

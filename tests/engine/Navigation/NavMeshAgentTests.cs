@@ -38,17 +38,23 @@ public class NavMeshAgentTests
         }
     }
 
+    /// <summary>A room with a wall 6 m long and 0.2 m thick across its middle, baked, and an agent at <paramref name="at"/>.</summary>
+    private static NavMeshAgent BehindAWall(PhysicsFixture f, Vector3 at)
+    {
+        var root = Room();
+        PhysicsFixture.Box("Wall", new Vector3(0, 1, 0), new Vector3(0.2f, 2, 6), root.Transform);
+        NavMesh.Bake(root, s_area);
+        f.Step();
+        return Agent(at);
+    }
+
     private static float Sideways(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
     public void An_agent_walks_round_a_wall_keeping_its_radius_clear_and_turns_to_face_its_way()
     {
         using var f = new PhysicsFixture();
-        var root = Room();
-        PhysicsFixture.Box("Wall", new Vector3(0, 1, 0), new Vector3(0.2f, 2, 6), root.Transform);
-        NavMesh.Bake(root, s_area);
-        f.Step();
-        var agent = Agent(new Vector3(-3, 0, 0));
+        var agent = BehindAWall(f, new Vector3(-3, 0, 0));
         var target = new Vector3(3, 0, 0);
 
         Assert.True(agent.SetDestination(target));
@@ -173,11 +179,7 @@ public class NavMeshAgentTests
     public void Setting_a_moving_destination_every_frame_allocates_nothing_once_warm()
     {
         using var f = new PhysicsFixture();
-        var root = Room();
-        PhysicsFixture.Box("Wall", new Vector3(0, 1, 0), new Vector3(0.2f, 2, 6), root.Transform);
-        NavMesh.Bake(root, s_area);
-        f.Step();
-        var agent = Agent(new Vector3(-3, 0, -1));
+        var agent = BehindAWall(f, new Vector3(-3, 0, -1));
 
         void Frame(int i)
         {

@@ -98,6 +98,47 @@ public sealed class GhostReachTests : IClassFixture<Lvl1Fixture>, IDisposable
         }
     }
 
+    [Fact]
+    public void A_ghost_searching_for_a_player_seen_upstairs_climbs_the_stairs_and_ends_beside_the_place()
+    {
+        const float GhostSpeed = 3f, PlayerMiddleMetres = 0.9f;
+        const int MaxFrames = 1200;
+        var start = _layout.GhostSpawnPoints.Single(p => p.Object.Name == "GhostSpawn Hall").Position;
+        var seen = _layout.PatrolPoints.Single(p => p.Object.Name == "Patrol ParentsBedroom").Position + Vector3.UnitY * PlayerMiddleMetres;
+        var ghost = new SceneObject("Walker");
+        ghost.Transform.Position = start;
+        var agent = ghost.Add(new NavMeshAgent { Speed = GhostSpeed });
+        try
+        {
+            int frames = 0;
+            // As the ghost does: the destination set again every frame until it is within reach sideways.
+            while (Sideways(ghost.Transform.Position, seen) >= ReachMetres && frames++ < MaxFrames)
+            {
+                Assert.True(agent.SetDestination(seen));
+                _peer.Step(1);
+            }
+            Assert.True(Sideways(ghost.Transform.Position, seen) < ReachMetres, $"stopped at {ghost.Transform.Position} after {frames} frames");
+            Assert.Equal(FloorPlan.UpperFloor, ghost.Transform.Position.Y, 1);
+        }
+        finally
+        {
+            Component.Destroy(ghost);
+            _peer.Step(1);
+        }
+    }
+
+    [Fact]
+    public void A_second_peer_building_the_house_takes_the_first_ones_bake_and_keeps_its_own_doors()
+    {
+        using var other = new Peer(new PeerOptions { RethrowFaults = true, Name = "lvl1 second" });
+        var layout = BuiltScene.Load(other, Lvl1Scene.SceneName, Lvl1Scene.Build);
+        using var _ = other.Enter();
+        Assert.True(layout.NavMesh.WasShared);
+        Assert.Equal(_layout.NavMesh.CellCount, layout.NavMesh.CellCount);
+        Assert.All(layout.NavMesh.Gates, gate => Assert.Same(other, gate.Peer));
+        Assert.Equal(_layout.NavMesh.Gates.Select(g => g.Blocked), layout.NavMesh.Gates.Select(g => g.Blocked));
+    }
+
     private static float Sideways(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     /// <summary>The first still, solid collider on the line from <paramref name="a"/> to <paramref name="b"/>; door leaves and triggers do not count.</summary>

@@ -73,7 +73,6 @@ public sealed class NavMesh
             throw new ArgumentOutOfRangeException(nameof(settings), s, "A bake needs a positive cell and height and no negative radius or step.");
         if (!(area.Max.X > area.Min.X) || !(area.Max.Z > area.Min.Z) || !(area.Max.Y >= area.Min.Y))
             throw new ArgumentOutOfRangeException(nameof(area), area, "The area to bake must have a floor to stand on.");
-        PhysicsWorld.Of(root.Peer).Sync();
         var input = NavObstacles.Gather(root);
         var data = SharedNavBakes.Get(input.Fingerprint(s, area), () => NavMeshBake.Bake(input, s, area), out bool baked);
         var mesh = new NavMesh(data, [.. input.Gates], root, area, watch.Elapsed.TotalMilliseconds, shared: !baked);

@@ -44,6 +44,7 @@ public sealed class NavMeshAgent : Component
     private int _next;
     private bool _reachable;
     private bool _planned;
+    private bool _hasPath;
 
     /// <summary>Metres a second along the path.</summary>
     public float Speed { get; set; } = 1f;
@@ -113,7 +114,7 @@ public sealed class NavMeshAgent : Component
         Destination = target;
         if (same)
         {
-            HasDestination = _corners.Count > 0;
+            HasDestination = _hasPath;
             return _reachable;
         }
         return Plan(mesh, goal, target);
@@ -136,6 +137,7 @@ public sealed class NavMeshAgent : Component
         _corners.Clear();
         _next = 0;
         _reachable = false;
+        _hasPath = false;
         if (goal < 0 || _cell < 0 || !mesh.FindPath(_cell, goal, _cornerCells, out bool complete))
         {
             HasDestination = false;
@@ -145,12 +147,14 @@ public sealed class NavMeshAgent : Component
         var data = mesh.Data;
         // The first corner is the cell the agent stands in: it walks on from where it is.
         for (int i = 1; i < _cornerCells.Count; i++) _corners.Add(data.Position(_cornerCells[i]));
+        if (complete && _corners.Count == 0) _corners.Add(data.Position(goal));
         // Arriving, the agent goes to the point itself when the point lies over its cell.
         var goalCentre = data.Position(goal);
         float reach = data.CellSize / 2 + OnCellSlackMetres;
         if (complete && _corners.Count > 0 && MathF.Abs(target.X - goalCentre.X) <= reach && MathF.Abs(target.Z - goalCentre.Z) <= reach)
             _corners[^1] = _corners[^1] with { X = target.X, Z = target.Z };
         _reachable = complete;
+        _hasPath = true;
         HasDestination = true;
         return complete;
     }

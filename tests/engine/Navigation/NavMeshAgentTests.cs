@@ -195,6 +195,28 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_point_inside_a_piece_of_furniture_takes_the_floor_beside_it_and_a_point_with_no_floor_near_is_refused()
+    {
+        using var f = new PhysicsFixture();
+        var root = Room();
+        PhysicsFixture.Box("Chest", new Vector3(2, 0.4f, 0), new Vector3(1, 0.8f, 1), root.Transform);
+        NavMesh.Bake(root, s_area);
+        f.Step();
+        var agent = Agent(new Vector3(-3, 0, 0));
+
+        Assert.True(agent.SetDestination(new Vector3(2, 0.5f, 0)));
+        WalkOut(f, agent);
+        var p = agent.Transform.Position;
+        Assert.InRange(Sideways(p, new Vector3(2, 0, 0)), 0.5f, 0.5f + agent.Radius + 0.15f);
+        Assert.Equal(0, p.Y, 3);
+
+        Assert.False(agent.SetDestination(new Vector3(30, 0, 0)));
+        Assert.False(agent.HasDestination);
+        f.Step(10);
+        Assert.Equal(p, agent.Transform.Position);
+    }
+
+    [Fact]
     public void Without_a_baked_floor_the_agent_walks_straight_and_refuses_a_point_that_is_not_a_number()
     {
         using var f = new PhysicsFixture();

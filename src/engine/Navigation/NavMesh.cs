@@ -24,6 +24,7 @@ public sealed class NavMesh
 
     private readonly NavGate[] _gates;
     private readonly NavPathFinder _finder;
+    private readonly List<int> _queryCells = [];
 
     internal NavMeshData Data { get; }
 
@@ -111,13 +112,13 @@ public sealed class NavMesh
         int start = Snap(from, snapMetres, -1);
         if (start < 0) return false;
         int goal = Snap(to, snapMetres, Data.Region[start]);
-        var nodes = new List<int>();
-        if (goal < 0 || !_finder.Find(start, goal, nodes, out bool complete) || !complete) return false;
-        foreach (int n in nodes) corners.Add(Data.Position(n));
+        if (goal < 0 || !_finder.Find(start, goal, _queryCells)) return false;
+        foreach (int n in _queryCells) corners.Add(Data.Position(n));
         return true;
     }
 
-    internal bool FindPath(int start, int goal, List<int> corners, out bool complete) => _finder.Find(start, goal, corners, out complete);
+    /// <summary>The corner cells from <paramref name="start"/> toward <paramref name="goal"/>; false when they stop short of it.</summary>
+    internal bool FindPath(int start, int goal, List<int> corners) => _finder.Find(start, goal, corners);
 
     /// <summary>The cell nearest <paramref name="point"/> in the sense of <see cref="SamplePosition"/>, in <paramref name="region"/> when one there is near enough.</summary>
     internal int Snap(Vector3 point, float maxMetres, int region)

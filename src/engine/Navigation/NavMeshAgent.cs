@@ -138,12 +138,13 @@ public sealed class NavMeshAgent : Component
         _next = 0;
         _reachable = false;
         _hasPath = false;
-        if (goal < 0 || _cell < 0 || !mesh.FindPath(_cell, goal, _cornerCells, out bool complete))
+        if (goal < 0 || _cell < 0)
         {
             HasDestination = false;
             Velocity = Vector3.Zero;
             return false;
         }
+        bool complete = mesh.FindPath(_cell, goal, _cornerCells);
         var data = mesh.Data;
         // The first corner is the cell the agent stands in: it walks on from where it is.
         for (int i = 1; i < _cornerCells.Count; i++) _corners.Add(data.Position(_cornerCells[i]));

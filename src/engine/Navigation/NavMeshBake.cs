@@ -133,7 +133,7 @@ internal static class NavMeshBake
                 int next = (dir + 1) % NavMeshData.Directions;
                 int viaA = links[m * NavMeshData.Directions + next];
                 int side = links[n * NavMeshData.Directions + next];
-                if (viaA >= 0 && side >= 0 && links[side * NavMeshData.Directions + dir] == viaA) Relax(viaA, d + MathF.Sqrt(2));
+                if (viaA >= 0 && side >= 0 && links[side * NavMeshData.Directions + dir] == viaA) Relax(viaA, d + NavMeshData.Diagonal);
             }
         }
         var keep = new bool[count];

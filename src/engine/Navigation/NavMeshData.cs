@@ -12,8 +12,11 @@ internal sealed class NavMeshData
     /// <summary>The four grid directions, in link order: +X, +Z, -X, -Z.</summary>
     public const int Directions = 4;
 
-    public static readonly int[] StepX = [1, 0, -1, 0];
-    public static readonly int[] StepZ = [0, 1, 0, -1];
+    public static ReadOnlySpan<int> StepX => [1, 0, -1, 0];
+    public static ReadOnlySpan<int> StepZ => [0, 1, 0, -1];
+
+    /// <summary>The cost of a diagonal step, in cells.</summary>
+    public const float Diagonal = 1.41421356f;
 
     public required NavBakeSettings Settings { get; init; }
     public required float OriginX { get; init; }

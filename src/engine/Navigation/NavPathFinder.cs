@@ -7,8 +7,6 @@ namespace Nightlatch.Engine;
 /// </summary>
 internal sealed class NavPathFinder(NavMesh mesh)
 {
-    private static readonly float Diagonal = MathF.Sqrt(2);
-
     private readonly NavMeshData _d = mesh.Data;
     private float[] _cost = [];
     private int[] _parent = [];
@@ -19,22 +17,19 @@ internal sealed class NavPathFinder(NavMesh mesh)
     private readonly List<int> _cells = [];
 
     /// <summary>
-    /// Fills <paramref name="corners"/> with the straightened path's cells from <paramref name="start"/>. When the
-    /// goal cannot be reached, the path ends at the reachable cell nearest it and <paramref name="complete"/> is false;
-    /// the result is false only when the start itself is shut in (inside a sealed doorway).
+    /// Fills <paramref name="corners"/> with the straightened path's cells from <paramref name="start"/> and says
+    /// whether it reaches <paramref name="goal"/>. When it cannot, the path ends at the reachable cell nearest the
+    /// goal. The start may itself lie in a doorway sealed since the agent stepped in: the path leads out of it.
     /// </summary>
-    public bool Find(int start, int goal, List<int> corners, out bool complete)
+    public bool Find(int start, int goal, List<int> corners)
     {
         corners.Clear();
-        complete = false;
-        if (!mesh.Passable(start)) return false;
         int end = Search(start, goal);
-        complete = end == goal;
         _cells.Clear();
         for (int n = end; n >= 0; n = _parent[n]) _cells.Add(n);
         _cells.Reverse();
         Straighten(_cells, corners);
-        return true;
+        return end == goal;
     }
 
     private int Search(int start, int goal)
@@ -73,7 +68,7 @@ internal sealed class NavPathFinder(NavMesh mesh)
                 int side = _d.Link(n, turn);
                 int corner = _d.Link(m, turn);
                 if (corner >= 0 && side >= 0 && _d.Link(side, dir) == corner && mesh.Passable(side) && mesh.Passable(corner))
-                    Open(corner, n, _cost[n] + Diagonal, goal);
+                    Open(corner, n, _cost[n] + NavMeshData.Diagonal, goal);
             }
         }
         return nearest;
@@ -92,7 +87,7 @@ internal sealed class NavPathFinder(NavMesh mesh)
     private float Estimate(int a, int b)
     {
         int dx = Math.Abs(_d.ColumnX(a) - _d.ColumnX(b)), dz = Math.Abs(_d.ColumnZ(a) - _d.ColumnZ(b));
-        return Math.Max(dx, dz) + (Diagonal - 1) * Math.Min(dx, dz);
+        return Math.Max(dx, dz) + (NavMeshData.Diagonal - 1) * Math.Min(dx, dz);
     }
 
     private void Grow()

@@ -102,6 +102,7 @@ public class AIGhostTests
         var (victim, other) = (Victim(match, guest), Other(match, guest));
         uint id = match.Spawn(AIGhostMatch.StillGhost, NearMiddle);
         foreach (var p in match.Peers) p.Run(() => AIGhostMatch.Ghost(p, id)!.SetWalkingMode());
+        Assert.All(match.Peers, p => Assert.Equal(1 / AIGhost.WalkModeDivisor, AIGhostMatch.Ghost(p, id)!.aura!.Transform.LocalScale.X, 4));
 
         match.Touch(victim, id);
         // The host's copy follows the guest's body a moment late; its touch takes the ghost off every peer.
@@ -110,6 +111,26 @@ public class AIGhostTests
         Assert.True(Alive(match, victim));
         Assert.True(match.Me(victim).IsScared);
         Assert.False(match.Me(other).IsScared);
+    }
+
+    [Fact]
+    public void A_ghost_the_director_removes_in_the_frame_a_player_walks_into_it_goes_quietly()
+    {
+        using var match = AIGhostMatch.Start(players: 2);
+        uint id = match.Spawn(AIGhostMatch.QuickGhost, NearMiddle);
+        match.Step(60);
+        var host = match.Host;
+        var ghost = AIGhostMatch.Ghost(host, id)!;
+        var me = match.Me(host);
+        host.Run(() =>
+        {
+            me.Transform.Position = ghost.Transform.Position + new Vector3(0, 0.95f, 0);
+            Component.Destroy(ghost.Object);
+        });
+        match.Step(30);
+
+        Assert.True(GoneEverywhere(match, id));
+        Assert.All(match.Peers, p => Assert.Empty(p.Peer.Faults));
     }
 
     [Fact]
@@ -190,6 +211,29 @@ public class AIGhostTests
             Assert.False(locker.isSealed);
             Assert.False(locker.isClosed);
         });
+    }
+
+    [Fact]
+    public void A_patrol_replays_alike_from_the_same_seed()
+    {
+        static List<int> Routes()
+        {
+            using var match = AIGhostMatch.Start(players: 1);
+            Vector3[] points = [new(-5, 0, -10), new(5, 0, -10), new(0, 0, -15), new(0, 0, -6)];
+            uint id = match.Spawn(AIGhostMatch.QuickGhost, new Vector3(0, 0, -10), points);
+            var ghost = AIGhostMatch.Ghost(match.Host, id)!;
+            var routes = new List<int> { ghost.PatrolRouteIndex };
+            for (int f = 0; f < 20 * 60; f++)
+            {
+                match.Step();
+                if (ghost.PatrolRouteIndex != routes[^1]) routes.Add(ghost.PatrolRouteIndex);
+            }
+            return routes;
+        }
+
+        var first = Routes();
+        Assert.True(first.Count > 3, $"The ghost patrolled only {string.Join(", ", first)}.");
+        Assert.Equal(first, Routes());
     }
 
     [Theory]

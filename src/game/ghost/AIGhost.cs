@@ -101,8 +101,10 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
     public SceneObject? PlayerToChase => _playerToChase;
     public int PatrolRouteIndex => _patrolRouteIndex;
 
-    /// <summary>Only the host's copy senses and moves; the others follow its replicated pose.</summary>
-    private bool Steers => IsServer;
+    /// <summary>Only the host's copy senses and moves; the others follow its replicated pose. Known once it starts.</summary>
+    private bool _steers;
+
+    private bool OnHost => NetworkRuntime.Of(Peer).IsServer;
 
     /// <summary>The route the host's copy patrols; the director gives its points before the ghost starts.</summary>
     public void UsePatrolPoints(IEnumerable<Transform> points)
@@ -121,7 +123,13 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
         _ghostAnimator = ghostModel?.Get<Animator>();
         if (_aiGhostNavMesh is not null) _aiGhostNavMesh.Speed = SpeedFor(SetupPanel.LevelSettings.GhostSpeed, lvl);
         _ghostAnimator?.SetBool(IsIdleParameter, true);
-        if (!Steers) return;
+        _steers = OnHost;
+        if (!_steers)
+        {
+            // The host's pose arrives by the network; an agent of this copy's own would only pull against it.
+            if (_aiGhostNavMesh is not null) _aiGhostNavMesh.Enabled = false;
+            return;
+        }
         if (_patrolPoints.Count > 0) _patrolRouteIndex = Peer.Random.Range(0, _patrolPoints.Count);
         int r = Peer.Random.Range(0, SongDrawOutOf);
         RpcSetGhostHuntSound(r < FirstSongBelow ? 0 : r < SecondSongBelow ? 1 : 2);
@@ -157,7 +165,7 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
             _isCrawling = true;
             _ghostAnimator?.SetBool(IsIdleParameter, false);
         }
-        if (!Steers || !(hearingRange > 0)) return;
+        if (!_steers || !(hearingRange > 0)) return;
 
         int heard = Physics.OverlapSphere(Transform.Position, hearingRange, colliders, playerMask);
         if (heard > 0 || _hasBeenSpotted)
@@ -256,7 +264,7 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
         if (_removed || Gone(Object)) return;
         var touched = other.Object;
         if (touched.CompareTag("Player")) TouchPlayer(touched);
-        else if (touched.CompareTag("ClosedDoor") && NetworkRuntime.Of(Peer).IsServer) TouchDoor(touched);
+        else if (touched.CompareTag("ClosedDoor") && OnHost) TouchDoor(touched);
     }
 
     public void OnTriggerExit(Collider other) { }
@@ -270,7 +278,7 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
         if (Inventory.Instance?.GetMainItem(player) is Crucifix { uses: > 0 } crucifix && !_isInUnharmedMode && !_isInWalkMode)
         {
             // The host's copy spends the use for everyone; a copy that touches first elsewhere only vanishes there.
-            if (NetworkRuntime.Of(Peer).IsServer) crucifix.DamageCmd();
+            if (OnHost) crucifix.DamageCmd();
             Remove();
             return;
         }

@@ -134,6 +134,26 @@ public class AIGhostTests
     }
 
     [Fact]
+    public void Every_peer_sees_the_one_ghost_the_host_walks()
+    {
+        using var match = AIGhostMatch.Start(players: 2);
+        var patrolPoint = new Vector3(6, 0, -3);
+        uint id = match.Spawn(AIGhostMatch.QuickGhost, new Vector3(-6, 0, -3), patrolPoint);
+        var (onHost, onGuest) = (AIGhostMatch.Ghost(match.Host, id)!, AIGhostMatch.Ghost(match.Guest, id)!);
+        match.Step(2 * 60);
+
+        Assert.False(onGuest.IsIdle);
+        Assert.False(onGuest.IsInUnharmedMode);
+        Assert.False(onGuest.Get<NavMeshAgent>()!.HasDestination);
+        Assert.True(onGuest.Transform.Position.X > -5);
+
+        // Once the host's ghost stands at its point, the guest's copy stands there too.
+        match.Step(5 * 60);
+        Assert.True(Vector3.Distance(patrolPoint, onHost.Transform.Position) < AIGhost.PatrolPointReachedMetres);
+        Assert.True(Vector3.Distance(onHost.Transform.Position, onGuest.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
     public void Every_peer_sings_the_hunt_song_the_host_drew()
     {
         using var match = AIGhostMatch.Start(players: 2);

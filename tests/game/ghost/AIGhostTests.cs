@@ -189,17 +189,20 @@ public class AIGhostTests
         Assert.Equal(new Vector3(-6, 0.95f, 2), ghost.LastPlayerPosition, new Vector3Comparer(0.1f));
     }
 
-    [Fact]
-    public void A_search_ends_within_a_metre_of_the_last_sighting_and_the_patrol_goes_on()
+    /// <summary>A player last seen on the open floor, and one last seen up on the platform the ghost's floor does not reach.</summary>
+    [Theory]
+    [InlineData(0f, 0.95f, -3f, 6f, -3f)]
+    [InlineData(8f, 2.55f, 0f, 2f, 0f)]
+    public void A_search_ends_within_a_metre_of_the_last_sighting_on_the_floor_plan_and_the_patrol_goes_on(
+        float playerX, float playerY, float playerZ, float ghostX, float ghostZ)
     {
         using var match = AIGhostMatch.Start(players: 1);
         var host = match.Host;
         var patrolPoint = new Vector3(-15, 0, -3);
-        match.Players.Place(host, Middle);
-        uint id = match.Spawn(AIGhostMatch.QuickGhost, new Vector3(6, 0, -3), patrolPoint);
+        match.Players.Place(host, new Vector3(playerX, playerY, playerZ));
+        uint id = match.Spawn(AIGhostMatch.QuickGhost, new Vector3(ghostX, 0, ghostZ), patrolPoint);
         var ghost = AIGhostMatch.Ghost(host, id)!;
         match.Players.Match.StepUntil(() => ghost.IsSpotted, ChaseFrames);
-        var seenAt = ghost.LastPlayerPosition;
 
         // Out of sight and hearing, far across the floor.
         match.Players.Place(host, AIGhostMatch.Aside[3]);
@@ -207,10 +210,11 @@ public class AIGhostTests
         Assert.False(ghost.IsSpotted);
         match.Players.Match.StepUntil(() => !ghost.HasBeenSpotted, ChaseFrames);
 
-        var feet = ghost.Transform.Position;
+        var (feet, seenAt) = (ghost.Transform.Position, ghost.LastPlayerPosition);
         Assert.True(new Vector2(feet.X - seenAt.X, feet.Z - seenAt.Z).Length() < AIGhost.SearchDoneMetres);
-        var agent = ghost.Get<NavMeshAgent>()!;
-        Assert.Equal(patrolPoint, agent.Destination);
+        // Up on the platform the height between them does not keep the search going.
+        if (seenAt.Y > 2) Assert.True(Vector3.Distance(feet, seenAt) > AIGhost.SearchDoneMetres);
+        Assert.Equal(patrolPoint, ghost.Get<NavMeshAgent>()!.Destination);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class GhostBody
     public static NetworkTemplate Template(int lvl) => GhostRig.Template(lvl, GhostFigure.Build, Clips());
 
     /// <summary>Every take of the hunt songs and the appearance breaths, so each hunt and each appearance can differ.</summary>
-    public static GhostClips Clips() => new(
+    public static GhostRigClips Clips() => new(
         Takes("ghost_song_loop"),
         SoundLibrary.Get("ghost_impact"),
         Takes("ghost_appear"),

@@ -6,7 +6,7 @@ using Nightlatch.Engine.Online.Replication;
 namespace Nightlatch.Game;
 
 /// <summary>The clips content gives the ghost: at least three hunt songs, the touch, the appearance breaths and the walk.</summary>
-public sealed record GhostClips(IReadOnlyList<AudioClip> HuntSongs, AudioClip? Impact, IReadOnlyList<AudioClip> Appearances, AudioClip? Walk);
+public sealed record GhostRigClips(IReadOnlyList<AudioClip> HuntSongs, AudioClip? Impact, IReadOnlyList<AudioClip> Appearances, AudioClip? Walk);
 
 /// <summary>
 /// The object template's skeleton: content gives the model (a child object carrying the animator) and the clips, so
@@ -46,10 +46,10 @@ public static class GhostRig
     private static readonly Vector3 Middle = new(0, BodyHeightMetres / 2, 0);
 
     /// <summary>The ghost template every peer registers; <paramref name="model"/> builds content's figure under the given parent.</summary>
-    public static NetworkTemplate Template(int lvl, Func<Transform, SceneObject>? model = null, GhostClips? clips = null) =>
+    public static NetworkTemplate Template(int lvl, Func<Transform, SceneObject>? model = null, GhostRigClips? clips = null) =>
         new($"{TemplateName}{lvl}", () => Build(lvl, model, clips));
 
-    public static SceneObject Build(int lvl, Func<Transform, SceneObject>? model = null, GhostClips? clips = null)
+    public static SceneObject Build(int lvl, Func<Transform, SceneObject>? model = null, GhostRigClips? clips = null)
     {
         // Its own triggers stay out of default rays, or the ghost's body would block its own line of sight.
         var root = new SceneObject(TemplateName) { Tag = BodyTag, Layer = Physics.IgnoreRaycastLayer };

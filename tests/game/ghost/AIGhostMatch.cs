@@ -24,7 +24,7 @@ internal sealed class AIGhostMatch : IDisposable
     public static readonly Vector3[] Aside = [new(-18, 0.95f, -18), new(18, 0.95f, -18), new(-18, 0.95f, 18), new(18, 0.95f, 18)];
 
     /// <summary>Short silent takes, so a story can tell which song each peer sings.</summary>
-    public static readonly GhostClips Clips = new(
+    public static readonly GhostRigClips Clips = new(
         [Silence("song0"), Silence("song1"), Silence("song2")], Silence("impact"), [Silence("appear0")], Silence("walk"));
 
     private static readonly NetworkTemplate[] s_templates =

@@ -81,6 +81,9 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
     private SceneObject? _playerToChase;
     private bool _removed;
 
+    /// <summary>Only the host's copy senses and moves; the others follow its replicated pose. Known once it starts.</summary>
+    private bool _steers;
+
     /// <summary>The players heard this frame; one list for the ghost's whole life, so hearing allocates nothing.</summary>
     private readonly List<Collider> colliders = [];
 
@@ -100,9 +103,6 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
     public Vector3 LastPlayerPosition => _lastPlayerPosition;
     public SceneObject? PlayerToChase => _playerToChase;
     public int PatrolRouteIndex => _patrolRouteIndex;
-
-    /// <summary>Only the host's copy senses and moves; the others follow its replicated pose. Known once it starts.</summary>
-    private bool _steers;
 
     private bool OnHost => NetworkRuntime.Of(Peer).IsServer;
 

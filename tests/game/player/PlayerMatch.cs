@@ -150,14 +150,24 @@ internal sealed class PlayerMatch : IDisposable
 
     private PlayerMatch(Match match) => Match = match;
 
-    public static PlayerMatch Start(int players, bool debugKeys = false, bool skipIntro = true)
+    /// <param name="extras">Builds more into the house, on every peer alike.</param>
+    /// <param name="templates">Objects the host may spawn beside the players.</param>
+    /// <param name="beforeLevel">Runs on each peer before the house is built, as the menu would leave it.</param>
+    public static PlayerMatch Start(int players, bool debugKeys = false, bool skipIntro = true, Action<Scene>? extras = null,
+        IReadOnlyList<NetworkTemplate>? templates = null, Action<Peer>? beforeLevel = null)
     {
-        var match = Match.Start(TestHouse.Build, players, new MatchOptions
+        var match = Match.Start(scene =>
+        {
+            TestHouse.Build(scene);
+            extras?.Invoke(scene);
+        }, players, new MatchOptions
         {
             PlayerTemplate = PlayerRig.Template(),
+            Templates = templates ?? [],
             Manager = _ => new LevelManager(),
             Setup = peer =>
             {
+                beforeLevel?.Invoke(peer);
                 peer.Scenes.Register(TestHouse.Menu, _ => new SceneObject("MenuManager"));
                 PlayerRoster.LobbyPlayerCount = players;
                 DebugKeys.Enabled = debugKeys;

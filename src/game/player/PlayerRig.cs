@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
@@ -79,6 +80,10 @@ public static class PlayerRig
         var reserve = new SceneObject("ReserveFlashlight", body.Transform);
         reserve.SetActive(false);
 
+        // The pill's hold on fear is on while this object is active; a pill switches it on, its time switches it off.
+        var pill = new SceneObject("PillEffect", root.Transform);
+        pill.SetActive(false);
+
         var hitboxObject = new SceneObject("ReviveHitbox", root.Transform) { Layer = GameLayers.Default };
         hitboxObject.Transform.LocalPosition = GroundCheckOffset;
         var hitboxCollider = hitboxObject.Add(new BoxCollider { Size = HitboxSize, IsTrigger = true });
@@ -105,6 +110,7 @@ public static class PlayerRig
             oneShotSource = oneShot,
             audioSources = scared,
             controller = capsule,
+            pillEffect = pill.Add(new PillEffect()),
         };
         var hitbox = hitboxObject.Add(new ReviveHitbox { player = player, _collider = hitboxCollider });
         player.reviveHitbox = hitbox;

@@ -96,6 +96,7 @@ public static class Lvl1Scene
         var furniture = HouseFurniture.Fit(plan);
         var keys = HouseKeys.Place(b.Groups, b.Places);
         var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
+        var survival = HouseSurvivalItems.Place(b.Groups);
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
@@ -103,7 +104,7 @@ public static class Lvl1Scene
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
-        LevelManagers.Add(layout, flashlights);
+        LevelManagers.Add(layout, flashlights, survival);
         return layout;
     }
 

@@ -63,7 +63,5 @@ internal static class GalleryViews
         foreach (var name in ItemsGallery.Names)
             yield return new GalleryView($"Item-{name}-in-hand.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
                 Arrange: ItemsGallery.InHand(name));
-        yield return new GalleryView("Item-survival-on-the-floor.png", Lvl1Scene.SceneName, ItemsGallery.FloorEye, ItemsGallery.FloorTarget, 50, Flashlight: true,
-            Arrange: ItemsGallery.OnTheFloor);
     }
 }

@@ -7,6 +7,8 @@ namespace Nightlatch.Content;
 internal static class SurvivalSounds
 {
     private const int Rate = SoundLibrary.SampleRate;
+    private const float CrucifixSeconds = 2.2f;
+    private const float RingFadeFromSeconds = 1.5f;
 
     // A small amber bottle: a hollow, dry plastic ring high up, damped fast by the hand round it.
     private static readonly ImmutableArray<Mode> BottleModes =
@@ -23,7 +25,7 @@ internal static class SurvivalSounds
     // A little silver figure on a wooden cross: a long, inharmonic ring that frightens more than it pleases.
     private static readonly ImmutableArray<Mode> SilverModes =
     [
-        new(1240, 1.1f, 1f), new(1790, 0.9f, 0.8f), new(2930, 0.7f, 0.6f), new(4410, 0.5f, 0.45f), new(6320, 0.35f, 0.3f), new(8870, 0.22f, 0.2f),
+        new(1240, 0.6f, 1f), new(1790, 0.5f, 0.8f), new(2930, 0.4f, 0.6f), new(4410, 0.3f, 0.45f), new(6320, 0.2f, 0.3f), new(8870, 0.15f, 0.2f),
     ];
 
     /// <summary>The cap twists off, pills tumble against the wall of the bottle and one drops into the palm.</summary>
@@ -98,7 +100,7 @@ internal static class SurvivalSounds
     /// <summary>A sharp crack as silver splits from the wood, its long ring, and a breath of air as something leaves.</summary>
     public static float[] CrucifixDamage(int variant, SynthRandom random)
     {
-        var output = new float[ClipShaping.Samples(2.2f)];
+        var output = new float[ClipShaping.Samples(CrucifixSeconds)];
         var crack = new float[output.Length];
         Excitation.NoiseBurst(crack, ClipShaping.Samples(0.005f), 0.001f, 0.012f, 1f, random, Rate);
         ClipShaping.Filter(crack, new HighPassFilter(1500.0 / Rate, 0.707));
@@ -115,6 +117,8 @@ internal static class SurvivalSounds
         for (int n = 0; n < rush.Length; n++) rush[n] *= 0.35f * Envelope.Hump(n / (float)Rate, 0.05f, 0.35f, 1.6f);
         ClipShaping.Filter(rush, new LowPassFilter(2000.0 / Rate, 0.707));
         ClipShaping.Add(output, rush);
+        // The ring dies away under the hand rather than being cut off.
+        for (int n = 0; n < output.Length; n++) output[n] *= 1 - Envelope.Ease(n / (float)Rate, RingFadeFromSeconds, CrucifixSeconds);
         return output;
     }
 }

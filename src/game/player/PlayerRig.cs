@@ -17,7 +17,8 @@ public static class PlayerRig
     public const float CapsuleRadiusMetres = 0.3f;
     public const float EyeAboveOriginMetres = 0.7f;
     private static readonly Vector3 EyeOffset = new(0, EyeAboveOriginMetres, 0);
-    private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
+    /// <summary>Where the hand point sits from the eye; it faces back along the view.</summary>
+    public static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
 
     /// <summary>Where a carried flashlight sits from the eye: the hand's place, on the other side.</summary>
     public static readonly Vector3 FlashlightSlotOffset = HandOffset with { X = -HandOffset.X };

@@ -60,5 +60,8 @@ internal static class GalleryViews
 
         foreach (var view in Lvl1Scene.EyesViews)
             yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);
+        foreach (var name in ItemsGallery.Names)
+            yield return new GalleryView($"Item-{name}-in-hand.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
+                Arrange: ItemsGallery.InHand(name));
     }
 }

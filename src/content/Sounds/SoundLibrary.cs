@@ -18,6 +18,7 @@ public static class SoundLibrary
         "fear_sting", "death", "panic_breath_loop", "heartbeat_loop", "take_key", "take_card",
         "lock_wrong_key", "lock_unlock", "door_rattle", "door_open", "door_close", "cupboard_rattle", "cupboard_open", "cupboard_close",
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
+        "pill_take", "syringe_inject", "crucifix_damage",
     ];
 
     public const int SampleRate = 44100;
@@ -121,6 +122,9 @@ public static class SoundLibrary
         "ghost_impact" => new(1, 0.9f, Scares.StartFear),
         "ghost_appear" => new(2, 0.85f, Voices.Breath),
         "ghost_walk_loop" => new(1, 0.3f, Electrics.RoomTone),
+        "pill_take" => new(2, 0.6f, SurvivalSounds.PillTake),
+        "syringe_inject" => new(1, 0.55f, SurvivalSounds.SyringeInject),
+        "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

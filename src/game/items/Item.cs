@@ -75,5 +75,17 @@ public partial class Item : NetworkComponent, ITakeable
         _owner = owner;
     }
 
+    /// <summary>
+    /// On the host, in a command of the item's own: only the client whose player holds this item may send it. The item
+    /// belongs to nobody on the network, so the replication layer cannot make this check itself.
+    /// </summary>
+    protected bool SentByHolder(string command)
+    {
+        if (CommandSender is not { } sender) return true;
+        if (_owner is { } holder && !Gone(holder) && holder.ConnectionToClient == sender && Inventory.Instance?.GetMainItem(holder) == this) return true;
+        RefuseCommand(RefusalKind.NotOwner, $"Refused {command} from {sender}: its player does not hold '{Name}'.");
+        return false;
+    }
+
     private static bool OutlinesAllowed => ObjectSpawnerManager.Instance?.isOutlineAllowed == true;
 }

@@ -6,7 +6,8 @@ namespace Nightlatch.Game;
 
 /// <summary>
 /// The player's handlers hang on these buttons, and on the desktop a bound key presses the button it stands for
-/// while that button shows, so the logic exists once: E interact, G drop, Esc pause, F1 journal, left Alt flashlight.
+/// while that button shows, so the logic exists once: E interact, G drop, Esc pause, F1 journal, left Alt flashlight,
+/// F take a pill.
 /// </summary>
 public sealed class MobileUIManager : Component
 {
@@ -17,6 +18,9 @@ public sealed class MobileUIManager : Component
     public Button? flashlightBttn;
     public Button? dropBttn;
     public Button? interactBttn;
+
+    /// <summary>Shown only to the holder of a pill bottle, which hangs its own handler on it.</summary>
+    public Button? takePillBttn;
     public SceneObject? zoomButton;
     public SceneObject? joystick;
     public SceneObject? tapToCollect;
@@ -35,6 +39,7 @@ public sealed class MobileUIManager : Component
         keys.Bind(Nightlatch.Engine.Key.Escape, settingsBttn);
         keys.Bind(Nightlatch.Engine.Key.F1, journalBttn);
         keys.Bind(Nightlatch.Engine.Key.LeftAlt, flashlightBttn);
+        keys.Bind(Nightlatch.Engine.Key.F, takePillBttn);
     }
 
     protected override void OnDestroy()
@@ -81,6 +86,7 @@ public sealed class MobileUIManager : Component
         Show(flashlightBttn, false);
         Show(dropBttn, false);
         Show(interactBttn, false);
+        Show(takePillBttn, false);
         Show(zoomButton, false);
         Show(joystick, false);
         Show(movePanel, false);

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
@@ -16,7 +17,8 @@ public static class PlayerRig
     public const float CapsuleRadiusMetres = 0.3f;
     public const float EyeAboveOriginMetres = 0.7f;
     private static readonly Vector3 EyeOffset = new(0, EyeAboveOriginMetres, 0);
-    private static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
+    /// <summary>Where the hand point sits from the eye; it faces back along the view.</summary>
+    public static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
 
     /// <summary>Where a carried flashlight sits from the eye: the hand's place, on the other side.</summary>
     public static readonly Vector3 FlashlightSlotOffset = HandOffset with { X = -HandOffset.X };
@@ -79,6 +81,10 @@ public static class PlayerRig
         var reserve = new SceneObject("ReserveFlashlight", body.Transform);
         reserve.SetActive(false);
 
+        // The pill's hold on fear is on while this object is active; a pill switches it on, its time switches it off.
+        var pill = new SceneObject("PillEffect", root.Transform);
+        pill.SetActive(false);
+
         var hitboxObject = new SceneObject("ReviveHitbox", root.Transform) { Layer = GameLayers.Default };
         hitboxObject.Transform.LocalPosition = GroundCheckOffset;
         var hitboxCollider = hitboxObject.Add(new BoxCollider { Size = HitboxSize, IsTrigger = true });
@@ -105,6 +111,7 @@ public static class PlayerRig
             oneShotSource = oneShot,
             audioSources = scared,
             controller = capsule,
+            pillEffect = pill.Add(new PillEffect()),
         };
         var hitbox = hitboxObject.Add(new ReviveHitbox { player = player, _collider = hitboxCollider });
         player.reviveHitbox = hitbox;

@@ -1,4 +1,4 @@
-// The HUD buttons' small white icons (pause, journal, light, drop), drawn once from shapes so they stay sharp; the image colour tints them.
+// The HUD buttons' small white icons (pause, journal, light, drop, pill), drawn once from shapes so they stay sharp; the image colour tints them.
 using System.Numerics;
 using Nightlatch.Engine;
 
@@ -14,6 +14,7 @@ public static class HudIcons
     public const string Journal = "journal";
     public const string Light = "light";
     public const string Drop = "drop";
+    public const string Pill = "pill";
 
     public static Texture Get(string name)
     {
@@ -25,6 +26,7 @@ public static class HudIcons
             Journal => JournalShape,
             Light => LightShape,
             Drop => DropShape,
+            Pill => PillShape,
             _ => throw new ArgumentException($"The HUD has no icon '{name}'.", nameof(name)),
         };
         var canvas = new PixelCanvas(SizePixels);
@@ -64,6 +66,16 @@ public static class HudIcons
         float head = Convex(p, [new(0.27f, 0.47f), new(0.73f, 0.47f), new(0.5f, 0.72f)]);
         float ground = Box(p, new Vector2(0.5f, 0.84f), new Vector2(0.26f, 0.035f));
         return MathF.Min(MathF.Min(stem, head), ground);
+    }
+
+    /// <summary>A capsule lying aslant, split across its middle, as a pill reads at a glance.</summary>
+    private static float PillShape(Vector2 p)
+    {
+        var a = new Vector2(0.3f, 0.7f);
+        var b = new Vector2(0.7f, 0.3f);
+        float capsule = Segment(p, a, b) - 0.15f;
+        float split = MathF.Abs(Vector2.Dot(p - (a + b) / 2, Vector2.Normalize(b - a))) - 0.02f;
+        return MathF.Max(capsule, -split);
     }
 
     private static float Box(Vector2 p, Vector2 centre, Vector2 half)

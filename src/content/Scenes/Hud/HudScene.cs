@@ -58,6 +58,8 @@ public static class HudScene
         var journal = IconButton(controls.Transform, "JournalButton", "hudJournal", HudIcons.Journal, Key.F1, BottomRight, new Vector2(-24, 224));
         var flashlight = IconButton(controls.Transform, "FlashlightButton", "hudFlashlight", HudIcons.Light, Key.LeftAlt, BottomRight, new Vector2(-24, 124));
         var drop = IconButton(controls.Transform, "DropButton", "hudDrop", HudIcons.Drop, Key.G, BottomRight, new Vector2(-24, 24));
+        // Beside the drop button, where the zoom shows for a device: a hand holds a bottle or a device, never both.
+        var takePill = IconButton(controls.Transform, "TakePillButton", "hudTakePill", HudIcons.Pill, Key.F, BottomRight, new Vector2(-152, 24));
         var zoom = HudStyle.TextButton(controls.Transform, "ZoomButton", "hudZoom", BottomRight, new Vector2(-152, 24), new Vector2(150, 52));
         var zoomButton = zoom.Object.Add(new ZoomButton { button = zoom, image = zoom.Get<Image>() });
         var collect = HudStyle.TextButton(t, "TapToCollect", "hudCollect", Centre, new Vector2(0, -150), new Vector2(260, 52), Key.F);
@@ -67,6 +69,7 @@ public static class HudScene
         interact.Object.SetActive(false);
         drop.Object.SetActive(false);
         flashlight.Object.SetActive(false);
+        takePill.Object.SetActive(false);
 
         var touch = UIElement.Create("TouchControls", t).Stretch();
         touch.Object.Add(new ShownWithInput { touch = true });
@@ -88,6 +91,7 @@ public static class HudScene
             flashlightBttn = flashlight,
             dropBttn = drop,
             interactBttn = interact,
+            takePillBttn = takePill,
             joystick = joystick,
             zoomButton = zoomButton.Object,
             tapToCollect = collect.Object,

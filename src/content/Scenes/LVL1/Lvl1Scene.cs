@@ -99,6 +99,7 @@ public static class Lvl1Scene
         var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
         foreach (var door in doors.Values) door.Object.Add(new NavGate());
         var navMesh = NavMesh.Bake(plan.House.Object, NavArea(plan));
+        var survival = HouseSurvivalItems.Place(b.Groups);
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
@@ -106,7 +107,7 @@ public static class Lvl1Scene
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, navMesh);
-        LevelManagers.Add(layout, flashlights);
+        LevelManagers.Add(layout, flashlights, survival);
         return layout;
     }
 

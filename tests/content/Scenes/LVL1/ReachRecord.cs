@@ -43,14 +43,23 @@ public sealed class ReachRecord
         var record = new ReachRecord(layout.Keys[HouseKeys.NameOf(StandInKey)]);
         foreach (var name in KeyGroups) record.ProveKeyGroup(layout, layout.Group(name), eyes);
         var start = record.StandIn.Holder.Parent!;
+        // The things the other groups already hold lie on their points until the draw: set aside, like the keys, so
+        // only the house is in the way.
+        var others = ObjectSpawnerManager.Instance is { } spawner ? spawner.miscItems.Concat(spawner.bigItems).Concat(spawner.devices).ToList() : [];
+        var otherStarts = others.Select(o => o.Holder.Parent).ToList();
+        var aside = new SceneObject("Aside").Transform;
+        aside.Position = new Vector3(0, -50, 0);
         try
         {
+            foreach (var other in others) PutOn(other, aside);
             foreach (var group in layout.SpawnGroups.Values.Where(g => !KeyGroups.Contains(g.Name)))
                 foreach (var point in group.Points) record.Try(group.Name, record.StandIn, point, eyes);
         }
         finally
         {
             PutOn(record.StandIn, start);
+            for (int i = 0; i < others.Count; i++) PutOn(others[i], otherStarts[i]!);
+            Component.Destroy(aside.Object);
         }
         return record;
     }

@@ -28,7 +28,6 @@ public sealed class LayoutBuilder
     public List<Transform> PlayerSlots { get; } = [];
     public List<Transform> FlashlightPlaces { get; } = [];
     public List<Transform> GhostSpawnPoints { get; } = [];
-    public List<Transform> HidingPlaces { get; } = [];
     public IReadOnlyDictionary<string, SpawnGroup> Groups => _groups;
     public IReadOnlyDictionary<string, Transform> Places => _places;
 
@@ -96,7 +95,8 @@ public sealed class LayoutBuilder
     }
 
     public Lvl1Layout Finish(SceneObject finishZone, SceneObject hauntingTrigger, SceneObject fenceGate,
-        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys) => new()
+        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys,
+        IReadOnlyList<HidingPlace> hidingPlaces, FittedAmbience ambience) => new()
         {
             Doors = doors,
             Furniture = furniture,
@@ -106,7 +106,8 @@ public sealed class LayoutBuilder
             PlayerSlots = PlayerSlots,
             FlashlightPlaces = FlashlightPlaces,
             GhostSpawnPoints = GhostSpawnPoints,
-            HidingPlaces = HidingPlaces,
+            HidingPlaces = hidingPlaces,
+            Ambience = ambience,
             FinishZone = finishZone,
             HauntingTrigger = hauntingTrigger,
             Places = _places,

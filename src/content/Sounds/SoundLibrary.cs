@@ -19,6 +19,7 @@ public static class SoundLibrary
         "lock_wrong_key", "lock_unlock", "door_rattle", "door_open", "door_close", "cupboard_rattle", "cupboard_open", "cupboard_close",
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
+        "rain_open_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -76,6 +77,7 @@ public static class SoundLibrary
     private static Recipe RecipeFor(string name) => name switch
     {
         "rain_window_loop" => new(1, 0.45f, Weather.RainWindow),
+        "rain_open_loop" => new(1, 0.5f, OpenRain.Make),
         "room_tone_loop" => new(1, 0.2f, Electrics.RoomTone),
         "thunder" => new(1, 0.9f, Weather.Thunder),
         "monitor_hum_loop" => new(1, 0.25f, Electrics.MonitorHum),

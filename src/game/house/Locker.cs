@@ -1,4 +1,4 @@
-// A locker's door, sealed and unsealed by its pair during hunts; it answers "Locked" to any item.
+// One door of a locker pair: its pair seals and unseals it during hunts; it answers "Locked" to any item.
 namespace Nightlatch.Game;
 
 public partial class Locker : Door

@@ -31,7 +31,10 @@ public class FootstepRecordingTests
         {
             peer.Scenes.Register(Lvl1Scene.SceneName, _ =>
             {
-                Lvl1Scene.Build();
+                var ambience = Lvl1Scene.Build().Ambience;
+                // The rain and the thunder would bury the steps this listens for.
+                ambience.Inside.Volume = 0;
+                ambience.Weather.Enabled = false;
                 var ears = new SceneObject("Ears");
                 ears.Transform.Position = new Vector3(3f, 1.6f, 1.5f);
                 ears.Add(new AudioListener());

@@ -20,7 +20,6 @@ public static class ChildRoomContents
         Night.Pendant(room, 3.0f, 8.3f);
         Night.MoonlightIn(room, b.Plan.House.Windows);
 
-        b.HidingPlaces.Add(wardrobe.Inside);
         b.Spawn("keys", stand.Drawers[0].Inside);
         b.Spawn("keys", chest.Drawers[0].Inside);
         b.Spawn("keys", toys.Spots[0]);

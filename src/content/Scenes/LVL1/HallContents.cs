@@ -20,7 +20,6 @@ public static class HallContents
         room.Hang(new Picture(), Wall.East, at: 2.2f, centreHeight: 1.6f);
 
         b.Place("Radio", radio.Object.Transform);
-        b.HidingPlaces.Add(cupboard.Inside);
         b.Spawn("startedKeys", console.Drawers[0].Inside);
         b.Spawn("startedKeys", chest.Drawers[1].Inside);
         b.Spawn("devices", chest.Drawers[2].Inside);

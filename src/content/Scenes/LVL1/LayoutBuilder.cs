@@ -29,7 +29,6 @@ public sealed class LayoutBuilder
     public List<Transform> FlashlightPlaces { get; } = [];
     public List<Transform> GhostSpawnPoints { get; } = [];
     public List<Transform> PatrolPoints { get; } = [];
-    public List<Transform> HidingPlaces { get; } = [];
     public IReadOnlyDictionary<string, SpawnGroup> Groups => _groups;
     public IReadOnlyDictionary<string, Transform> Places => _places;
 
@@ -97,7 +96,8 @@ public sealed class LayoutBuilder
     }
 
     public Lvl1Layout Finish(SceneObject finishZone, SceneObject hauntingTrigger, SceneObject fenceGate,
-        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys, NavMesh navMesh) => new()
+        IReadOnlyDictionary<string, Nightlatch.Game.Door> doors, FittedFurniture furniture, IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> keys,
+        IReadOnlyList<HidingPlace> hidingPlaces, FittedAmbience ambience, NavMesh navMesh) => new()
         {
             NavMesh = navMesh,
             Doors = doors,
@@ -109,7 +109,8 @@ public sealed class LayoutBuilder
             FlashlightPlaces = FlashlightPlaces,
             GhostSpawnPoints = GhostSpawnPoints,
             PatrolPoints = PatrolPoints,
-            HidingPlaces = HidingPlaces,
+            HidingPlaces = hidingPlaces,
+            Ambience = ambience,
             FinishZone = finishZone,
             HauntingTrigger = hauntingTrigger,
             Places = _places,

@@ -40,8 +40,11 @@ public sealed class Lvl1Layout
     /// <summary>The walkable floor baked from the house's colliders, with a gate in every doorway.</summary>
     public required NavMesh NavMesh { get; init; }
 
-    /// <summary>Standing room inside the wardrobes, for the hiding places a later step fits.</summary>
-    public required IReadOnlyList<Transform> HidingPlaces { get; init; }
+    /// <summary>The lockers a player can shut themself into, two or more on every storey.</summary>
+    public required IReadOnlyList<HidingPlace> HidingPlaces { get; init; }
+
+    /// <summary>The rain indoors and out with its doorway fades, the thunder, the hall radio and the living-room TV.</summary>
+    public required FittedAmbience Ambience { get; init; }
 
     /// <summary>Beyond the gate on the road: an object named "FinishZone" with a trigger box.</summary>
     public required SceneObject FinishZone { get; init; }

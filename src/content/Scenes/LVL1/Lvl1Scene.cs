@@ -40,6 +40,12 @@ public static class Lvl1Scene
         View("LVL1-storeroom", FloorPlan.BasementFloor, (5.6f, 4.4f), (3.0f, 10.5f)),
         View("LVL1-road", FloorPlan.GroundFloor, (22.0f, 21.0f), (16.8f, 15.0f)),
         View("LVL1-gate", FloorPlan.GroundFloor, (16.8f, 17.5f), (16.8f, 10.0f)),
+        View("LVL1-kitchen-locker", FloorPlan.GroundFloor, (3.6f, 8.6f), (5.7f, 7.2f)),
+        View("LVL1-garage-lockers", FloorPlan.GroundFloor, (15.6f, 3.4f), (14.9f, 0.3f)),
+        View("LVL1-landing-locker", FloorPlan.UpperFloor, (9.6f, 3.4f), (9.5f, 0.3f)),
+        View("LVL1-parentsbedroom-locker", FloorPlan.UpperFloor, (2.2f, 2.2f), (0.6f, 5.2f)),
+        View("LVL1-basement-lockers", FloorPlan.BasementFloor, (11.0f, 3.8f), (11.5f, 0.3f)),
+        View("LVL1-storeroom-locker", FloorPlan.BasementFloor, (3.4f, 7.6f), (5.7f, 6.2f)),
     ];
 
     /// <summary>
@@ -89,12 +95,15 @@ public static class Lvl1Scene
         var (fenceGate, finish) = OutsideContents.Build(b);
         var haunting = HauntingTrigger(plan);
         HauntPoints.Place(b);
+        var lockers = HouseHidingPlaces.Stand(plan);
+        var ambience = HouseAmbience.Add(plan);
 
         plan.House.Build();
         plan.House.AddColliders();
         var portals = plan.House.AddPortals();
         var doors = HouseDoors.Fit(plan, portals);
         var furniture = HouseFurniture.Fit(plan);
+        var hidingPlaces = HouseHidingPlaces.Fit(lockers);
         var keys = HouseKeys.Place(b.Groups, b.Places);
         var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
         foreach (var door in doors.Values) door.Object.Add(new NavGate());
@@ -106,7 +115,7 @@ public static class Lvl1Scene
         settings.FogDensity = FogDensity;
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
-        var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, navMesh);
+        var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
         LevelManagers.Add(layout, flashlights, survival);
         return layout;
     }

@@ -21,7 +21,6 @@ public static class ParentsBedroomContents
         room.Hang(new Picture { Width = 0.8f, Height = 0.5f }, Wall.West, at: 4.5f, centreHeight: 1.6f);
         Night.MoonlightIn(room, b.Plan.House.Windows);
 
-        b.HidingPlaces.Add(wardrobe.Inside);
         // Step nine's key: on top of the wardrobe, seen only by someone standing on the chair.
         b.Place("LockerKey", wardrobe.Spots[^1]);
         b.Spawn("startedKeys", left.Drawers[0].Inside);

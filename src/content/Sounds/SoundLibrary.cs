@@ -115,12 +115,11 @@ public static class SoundLibrary
         "cupboard_rattle" => new(1, 0.65f, Doors.CupboardRattle),
         "cupboard_open" => new(2, 0.6f, Doors.CupboardOpen),
         "cupboard_close" => new(2, 0.7f, Doors.CupboardClose),
-        // The ghost's own voice is still borrowed from the player's heart, breath and whispers.
-        "ghost_song_loop" => new(3, 0.7f, (_, r) => FearLoops.Heartbeat(0, r)),
-        "ghost_ambient" => new(4, 0.85f, (v, r) => Voices.Whisper(v % 2, r)),
-        "ghost_impact" => new(1, 0.9f, Scares.StartFear),
-        "ghost_appear" => new(2, 0.85f, Voices.Breath),
-        "ghost_walk_loop" => new(1, 0.3f, Electrics.RoomTone),
+        "ghost_song_loop" => new(3, 0.7f, GhostSounds.Song),
+        "ghost_ambient" => new(4, 0.8f, GhostSounds.Ambient),
+        "ghost_impact" => new(1, 0.92f, GhostSounds.Impact),
+        "ghost_appear" => new(2, 0.85f, GhostSounds.Appear),
+        "ghost_walk_loop" => new(1, 0.45f, GhostSounds.WalkLoop),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

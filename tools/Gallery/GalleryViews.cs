@@ -60,5 +60,6 @@ internal static class GalleryViews
 
         foreach (var view in Lvl1Scene.EyesViews)
             yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);
+        foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;
     }
 }

@@ -25,8 +25,8 @@ public static class GhostClips
     private const int CrawlKeys = 64;
 
     /// <summary>
-    /// How much of the clip's pace the hitch takes and gives back: the steps slow to a near stop, then lurch at
-    /// nearly twice their pace. The body surges and stalls with them, so the planted hands do not slide.
+    /// How much of the clip's pace the hitch takes and gives back: the steps slow to about a third of their pace,
+    /// then lurch at over one and a half times it. The body surges and stalls with them, so the planted hands do not slide.
     /// </summary>
     private const float HitchShare = 1.3f;
     private const float HitchAtPhase = 0.3f;
@@ -48,6 +48,12 @@ public static class GhostClips
     private const float KneeSplayDegrees = 9f;
     private const float HandLiftMetres = 0.12f;
     private const float KneeLiftMetres = 0.07f;
+
+    /// <summary>The skirt's turn from the trunk's line while crawling, in degrees: negative droops it toward the floor.</summary>
+    private const float CrawlSkirtDroopDegrees = -18f;
+
+    /// <summary>Bunched up while crawling: shorter, so it lies over the thighs instead of through the floor.</summary>
+    private static readonly Vector3 CrawlSkirtScale = new(1, 0.62f, 0.9f);
 
     public static readonly Lazy<AnimationClip> Idle = new(MakeIdle);
     public static readonly Lazy<AnimationClip> Crawl = new(MakeCrawl);
@@ -139,7 +145,7 @@ public static class GhostClips
         var world = WorldRotations(p);
         float shoulderPitch = trunk * EulerMath.Deg2Rad;
         var shoulder = new Vector2(
-            GhostMeshes.ShoulderOffset.Y * MathF.Sin(shoulderPitch) + surge * 0,
+            GhostMeshes.ShoulderOffset.Y * MathF.Sin(shoulderPitch),
             p.HipHeight + GhostMeshes.ShoulderOffset.Y * MathF.Cos(shoulderPitch));
         foreach (var (upper, lower, hand, limb, side) in new[] { (FigureJoint.UpperArmL, FigureJoint.LowerArmL, FigureJoint.HandL, handL, -1f), (FigureJoint.UpperArmR, FigureJoint.LowerArmR, FigureJoint.HandR, handR, 1f) })
         {
@@ -151,8 +157,9 @@ public static class GhostClips
             p[hand] = LocalEuler(world[lower], FlatHand(side, limb.Lift));
         }
 
-        var skirt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f + 0.05f * step);
-        return new GhostPose(p, Hanging(world[FigureJoint.Hips], skirt), new Vector3(1.1f, 0.5f, 1), hairHangs);
+        // The gown trails back from the waist over the thighs, drooping toward the floor behind.
+        var skirt = new Vector3(CrawlSkirtDroopDegrees + 3 * step, 0, -roll);
+        return new GhostPose(p, skirt, CrawlSkirtScale, hairHangs);
     }
 
     /// <summary>Where one hand or knee is in its step: how far ahead of its mean place along the body, and how high lifted (0 planted, 1 at the top of the swing).</summary>

@@ -19,7 +19,7 @@ public static class GhostFigure
 
     // Skin the grey of something long drowned, a gown once white, hair black and wet.
     private static readonly Vector3 Skin = new(0.34f, 0.37f, 0.38f);
-    private static readonly Vector3 Gown = new(0.56f, 0.54f, 0.49f);
+    private static readonly Vector3 Gown = new(0.46f, 0.45f, 0.41f);
     private static readonly Vector3 Hair = new(0.025f, 0.024f, 0.024f);
     private static readonly Vector3 Hollow = new(0.01f, 0.008f, 0.008f);
 

@@ -32,7 +32,7 @@ internal static class GalleryCommand
         {
             var picture = Render(window, view, Path.Combine(dir, view.FileName));
             if (BlankPicture.IsBlank(picture)) blank.Add(view.FileName);
-            if (view.Flashlight && MiddleBrightness.Of(picture) < MiddleBrightness.PlayableLuma)
+            if (view.Flashlight && !view.DimByDesign && MiddleBrightness.Of(picture) < MiddleBrightness.PlayableLuma)
                 dim.Add($"{view.FileName} ({MiddleBrightness.Of(picture):0.0})");
             written++;
         }

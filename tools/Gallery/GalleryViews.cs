@@ -63,5 +63,6 @@ internal static class GalleryViews
         foreach (var name in ItemsGallery.Names)
             yield return new GalleryView($"Item-{name}-in-hand.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
                 Arrange: ItemsGallery.InHand(name));
+        foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;
     }
 }

@@ -1,13 +1,6 @@
 // ./dev soak --matches N: plays N matches of the first house one after another in this process and reports how its memory grew.
 using System.Diagnostics;
 using System.Globalization;
-using Nightlatch.Content;
-using Nightlatch.Content.Players;
-using Nightlatch.Content.Scenes.Lvl1;
-using Nightlatch.Engine;
-using Nightlatch.Engine.Online.Replication;
-using Nightlatch.Engine.Online.Replication.Testing;
-using Nightlatch.Game;
 
 namespace Nightlatch.Tools;
 
@@ -22,9 +15,6 @@ public static class SoakCommand
 
     /// <summary>A host and a guest, so replication runs both ways.</summary>
     private const int Players = 2;
-
-    /// <summary>The wake-up and the spawner's wait, with room to spare.</summary>
-    private const int IntroFrames = 12 * 60;
 
     /// <summary>Play after the intro: ten seconds of the house running on both peers.</summary>
     private const int PlayFrames = 10 * 60;
@@ -56,23 +46,7 @@ public static class SoakCommand
 
     private static void PlayOne(int seed)
     {
-        using var match = Match.Start(_ => Lvl1Scene.Build(), Players, new MatchOptions
-        {
-            Seed = seed,
-            SceneName = Lvl1Scene.SceneName,
-            PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotNetworkManager(),
-            Setup = peer =>
-            {
-                GameContent.Install(peer);
-                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Lvl1Scene.Build());
-                var settings = new SceneObject("Settings");
-                peer.Scenes.KeepAcrossScenes(settings);
-                settings.Add(new PrefsSettings());
-                PlayerRoster.LobbyPlayerCount = Players;
-            },
-        });
-        match.StepUntil(() => match.Peers.All(p => p.Run(() => NetworkPlayerController.NetworkPlayer?.IntroDone == true)), IntroFrames);
+        using var match = Lvl1Harness.Start(Players, seed);
         match.Step(PlayFrames);
     }
 

@@ -33,7 +33,9 @@ internal static class WireTypes
             case SpecialType.System_UInt32: return new Codec("{0}.WriteUInt32({1})", "{0}.ReadUInt32()");
             case SpecialType.System_UInt64: return new Codec("{0}.WriteUInt64({1})", "{0}.ReadUInt64()");
             case SpecialType.System_Single: return new Codec("{0}.WriteSingle({1})", "{0}.ReadSingle()");
-            case SpecialType.System_String: return new Codec("{0}.WriteString({1})", "{0}.ReadString()!");
+            // A text declared never null is refused when it comes as null, so game code may trust the declaration.
+            case SpecialType.System_String:
+                return new Codec("{0}.WriteString({1})", type.NullableAnnotation == NullableAnnotation.Annotated ? "{0}.ReadString()" : "{0}.ReadText()");
         }
         var full = Qualified(type);
         if (type.TypeKind == TypeKind.Enum)

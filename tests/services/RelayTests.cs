@@ -24,22 +24,24 @@ public sealed class RelayTests : IAsyncLifetime
 
     private sealed record Room(RelayTransport Host, RecordingHandler Events, string Code, string Token);
 
-    private async Task<Room> HostRoomAsync()
+    private async Task<Room> HostRoomAsync(TestService? on = null)
     {
-        var token = (await _service.SignInAsync()).Token;
-        var allocation = await _service.AllocateAsync(token);
-        Assert.Equal(_service.RelayPort, allocation.RelayPort);
+        var service = on ?? _service;
+        var token = (await service.SignInAsync()).Token;
+        var allocation = await service.AllocateAsync(token);
+        Assert.Equal(service.RelayPort, allocation.RelayPort);
         var host = RelayTransport.ForHost(_log, allocation);
         var events = new RecordingHandler();
         _endpoints.Add((host, events));
         Assert.True(host.StartServer());
-        Assert.True(Pump.Until(() => _service.Rooms.StateOf(allocation.JoinCode) == RoomState.Hosting, _endpoints));
+        Assert.True(Pump.Until(() => service.Rooms.StateOf(allocation.JoinCode) == RoomState.Hosting, _endpoints));
         return new Room(host, events, allocation.JoinCode, token);
     }
 
-    private async Task<(RelayTransport Guest, RecordingHandler Events)?> JoinAsync(string code)
+    private async Task<(RelayTransport Guest, RecordingHandler Events)?> JoinAsync(string code, TestService? on = null)
     {
-        var join = await _service.JoinAsync((await _service.SignInAsync()).Token, code);
+        var service = on ?? _service;
+        var join = await service.JoinAsync((await service.SignInAsync()).Token, code);
         if (join is null) return null;
         var guest = RelayTransport.ForGuest(_log, join);
         var events = new RecordingHandler();
@@ -74,6 +76,22 @@ public sealed class RelayTests : IAsyncLifetime
         for (int i = 0; i < guests.Count; i++) room.Host.Send(idOf[i], $"to {i}");
         Assert.True(Pump.Until(() => guests.All(g => g.Events.Received.Count == 1), _endpoints));
         for (int i = 0; i < guests.Count; i++) Assert.Equal($"to {i}", guests[i].Events.Received[0].Text);
+    }
+
+    [Fact]
+    public async Task Two_services_side_by_side_each_answer_and_relay_a_room_of_their_own()
+    {
+        await using var second = await TestService.StartAsync();
+        Assert.NotEqual(_service.BaseAddress, second.BaseAddress);
+        Assert.NotEqual(_service.RelayPort, second.RelayPort);
+        var rooms = new[] { await HostRoomAsync(_service), await HostRoomAsync(second) };
+        var guests = new[] { (await JoinAsync(rooms[0].Code, _service))!.Value, (await JoinAsync(rooms[1].Code, second))!.Value };
+        // A code lives on the service that gave it.
+        Assert.Null(await JoinAsync(rooms[1].Code, _service));
+
+        for (int i = 0; i < guests.Length; i++) guests[i].Guest.Send(0, $"through {i}");
+        Assert.True(Pump.Until(() => rooms.All(r => r.Events.Received.Count == 1), _endpoints));
+        for (int i = 0; i < rooms.Length; i++) Assert.Equal($"through {i}", rooms[i].Events.Received[0].Text);
     }
 
     [Fact]

@@ -56,6 +56,11 @@ internal static class BenchCommand
         figures.Add("allocated_bytes", den.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in the den");
         figures.Add("allocated_bytes_lvl1", house.AllocatedBytesPerFrame, "0.0", "bytes allocated per steady windowless frame in LVL1");
         figures.Add("navigation_bake_ms", NavigationBench.BakeMilliseconds(), "0.0", "LVL1's walkable floor baked from its colliders, with no other peer's bake to share");
+        var five = MatchBench.Run();
+        figures.Add("lvl1_simulation_ms", five.HostMilliseconds, "0.0000", "the host peer's windowless frame in a five-player LVL1 match, four guests walking and the doors swinging");
+        figures.Add("lvl1_five_peers_ratio", five.AllPeersMilliseconds / five.HostMilliseconds, "0.00", "those five peers stepped together, against the host alone");
+        figures.Add("guest_kB_per_s", five.GuestKilobytesPerSecond, "0.00", "what one guest of that match receives a second, in kB of messages (the link's own headers left out)");
+        figures.Add("rss_mb", GameProcessBench.LevelResidentMegabytes() ?? double.NaN, "0", "the real game's resident set in MB, ten seconds into LVL1 as a solo host with its embedded services");
         figures.Print(Console.Out);
         if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
         return 0;

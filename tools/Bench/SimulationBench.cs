@@ -19,8 +19,10 @@ internal static class SimulationBench
         using (peer.Enter()) peer.Scenes.LoadNow(scene);
         peer.Step(WarmUpFrames);
 
+        // The watch is made before the count starts, so the bench's own allocation is not counted against the game.
+        var clock = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         peer.Step(MeasuredFrames);
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,13 +1,6 @@
 // ./dev soak --matches N: plays N matches of the first house one after another in this process and reports how its memory grew.
 using System.Diagnostics;
 using System.Globalization;
-using Nightlatch.Content;
-using Nightlatch.Content.Players;
-using Nightlatch.Content.Scenes.Lvl1;
-using Nightlatch.Engine;
-using Nightlatch.Engine.Online.Replication;
-using Nightlatch.Engine.Online.Replication.Testing;
-using Nightlatch.Game;
 
 namespace Nightlatch.Tools;
 
@@ -23,9 +16,6 @@ public static class SoakCommand
     /// <summary>A host and a guest, so replication runs both ways.</summary>
     private const int Players = 2;
 
-    /// <summary>The wake-up and the spawner's wait, with room to spare.</summary>
-    private const int IntroFrames = 12 * 60;
-
     /// <summary>Play after the intro: ten seconds of the house running on both peers.</summary>
     private const int PlayFrames = 10 * 60;
 
@@ -38,57 +28,51 @@ public static class SoakCommand
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        long baseline = 0, last = 0;
+        Reading baseline = default, last = default;
         var clock = Stopwatch.StartNew();
         for (int match = 1; match <= matches; match++)
         {
             PlayOne(seed: match);
-            last = SettledRss();
+            last = Settled();
             if (match == BaselineMatch) baseline = last;
-            Console.Error.WriteLine($"match {match}: {last / (1024.0 * 1024.0):F1} MiB resident, {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB managed, after {clock.Elapsed.TotalSeconds:F0} s");
+            Console.Error.WriteLine($"match {match}: {Mib(last.Resident):F1} MiB resident, {Mib(last.Managed):F1} MiB managed, {Mib(last.Committed):F1} MiB held by the collector, after {clock.Elapsed.TotalSeconds:F0} s");
         }
-        double growth = (last - baseline) * 100.0 / baseline;
-        Console.WriteLine($"rss_after_match_{BaselineMatch}_mib: {baseline / (1024.0 * 1024.0):F1}");
-        Console.WriteLine($"rss_after_match_{matches}_mib: {last / (1024.0 * 1024.0):F1}");
-        Console.WriteLine($"rss_growth_percent: {growth:F1}");
+        Console.WriteLine($"rss_after_match_{BaselineMatch}_mib: {Mib(baseline.Resident):F1}");
+        Console.WriteLine($"rss_after_match_{matches}_mib: {Mib(last.Resident):F1}");
+        Console.WriteLine($"rss_growth_percent: {Growth(baseline.Resident, last.Resident):F1}");
+        Console.WriteLine($"managed_growth_percent: {Growth(baseline.Managed, last.Managed):F1}");
+        Console.WriteLine($"outside_collector_growth_percent: {Growth(baseline.Resident - baseline.Committed, last.Resident - last.Committed):F1}");
         return 0;
     }
 
+    private static double Mib(long bytes) => bytes / (1024.0 * 1024.0);
+
+    private static double Growth(long from, long to) => (to - from) * 100.0 / from;
+
+    /// <summary>The resident set, the live managed bytes, and the memory the collector holds (live, free and its next budget).</summary>
+    private readonly record struct Reading(long Resident, long Managed, long Committed);
+
     private static void PlayOne(int seed)
     {
-        using var match = Match.Start(_ => Lvl1Scene.Build(), Players, new MatchOptions
-        {
-            Seed = seed,
-            SceneName = Lvl1Scene.SceneName,
-            PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotNetworkManager(),
-            Setup = peer =>
-            {
-                GameContent.Install(peer);
-                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Lvl1Scene.Build());
-                var settings = new SceneObject("Settings");
-                peer.Scenes.KeepAcrossScenes(settings);
-                settings.Add(new PrefsSettings());
-                PlayerRoster.LobbyPlayerCount = Players;
-            },
-        });
-        match.StepUntil(() => match.Peers.All(p => p.Run(() => NetworkPlayerController.NetworkPlayer?.IntroDone == true)), IntroFrames);
+        using var match = Lvl1Harness.Start(Players, seed);
         match.Step(PlayFrames);
     }
 
     /// <summary>
-    /// The resident set once every collectable object is gone and the collector has handed its free space back, so what
-    /// it counts is what the matches left behind rather than room the collector keeps for the next one.
+    /// Read after an ordinary full collection, as the game's own collector would leave things between matches: no forced
+    /// compaction and no hand-back of free memory. The resident set then swings with what the collector keeps for its
+    /// next allocations, so the live managed bytes and the memory outside the collector are given beside it: a leak
+    /// shows in one of them, the collector's keeping in neither.
     /// </summary>
-    private static long SettledRss()
+    private static Reading Settled()
     {
-        for (int i = 0; i < 3; i++)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
-        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long managed = GC.GetTotalMemory(forceFullCollection: false);
+        long committed = GC.GetGCMemoryInfo(GCKind.FullBlocking).TotalCommittedBytes;
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        return self.WorkingSet64;
+        return new Reading(self.WorkingSet64, managed, committed);
     }
 }

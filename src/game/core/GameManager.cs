@@ -37,6 +37,9 @@ public partial class GameManager : NetworkComponent
     /// <summary>The match's end has begun on this peer.</summary>
     public bool IsEnding { get; private set; }
 
+    /// <summary>This peer raised the escaped ending in this match.</summary>
+    private bool _escapeSeen;
+
     protected override void Awake() => s_instance.Value = this;
 
     protected override void OnDestroy()
@@ -56,6 +59,7 @@ public partial class GameManager : NetworkComponent
     /// <summary>Raises the ending on this peer alone and opens the death and escape screen.</summary>
     public void GameOver(Ending endingType)
     {
+        if (endingType.endingType == Ending.EndingType.Escaped) _escapeSeen = true;
         Ending.ending = endingType;
         UIManager.Instance?.ShowEndingPanel(endingType);
     }
@@ -109,8 +113,22 @@ public partial class GameManager : NetworkComponent
         if (playersAlive == 0) RpcEndGame();
     }
 
-    [Command(Relays = nameof(RpcEndGame))]
+    [Command]
     public partial void CmdEndGame();
+
+    // The host's own screens end the match when they decide to. A guest's screen decides too, as when the last death is
+    // its own, so a guest's call counts only once the host sees the match over itself: none living by its own count, or
+    // the escape raised here as well. A guest can then end nothing that goes on.
+    private void OnCmdEndGame()
+    {
+        if (CommandSender is not { } sender) return;
+        if (!sender.IsLocal && playersAlive > 0 && !_escapeSeen)
+        {
+            RefuseCommand(RefusalKind.Unearned, $"Refused {nameof(CmdEndGame)} from {sender}: the host sees players living and no escape.");
+            return;
+        }
+        RpcEndGame();
+    }
 
     [ClientCall]
     public partial void RpcEndGame();

@@ -58,11 +58,17 @@ public partial class LobbyPlayer : NetworkComponent
     [Command(RequiresOwner = true)]
     public partial void SendLoggerMessageCommand(string message, string playerName);
 
-    // The name comes from this object, the sender's own, whatever name the message claims.
+    // The name comes from this object, the sender's own, whatever name the message claims. The game's own field stops
+    // at the cap, so a longer message was built by something else and goes no further.
     private void OnSendLoggerMessageCommand(string message, string claimedName)
     {
-        if (string.IsNullOrEmpty(message)) return;
-        SendLoggerMessageRpc(ChatMessage.Cut(message.Trim()), playerName ?? "");
+        if (message.Length > ChatMessage.MaxLength)
+        {
+            RefuseCommand(RefusalKind.TooLong, $"Refused {nameof(SendLoggerMessageCommand)} from {CommandSender}: {message.Length} characters, beyond the chat's {ChatMessage.MaxLength}.");
+            return;
+        }
+        if (message.Length == 0) return;
+        SendLoggerMessageRpc(message.Trim(), playerName ?? "");
     }
 
     [ClientCall]

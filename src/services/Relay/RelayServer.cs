@@ -86,7 +86,7 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
             {
                 LogFault(e);
             }
-            LiteNetLog.Shared.Drain(WriteLibraryLine);
+            LiteNetLog.Shared.Drain(Port, WriteLibraryLine);
             try
             {
                 await Task.Delay(PollMilliseconds, stoppingToken);
@@ -119,7 +119,7 @@ public sealed class RelayServer(RoomRegistry rooms, ServiceSettings settings, IL
     public override async Task StopAsync(CancellationToken cancellationToken)
     {
         await base.StopAsync(cancellationToken);
-        _manager?.Stop(true);
+        LiteNetDefaults.Stop(_manager);
     }
 
     void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request)

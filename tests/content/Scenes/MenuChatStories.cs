@@ -1,4 +1,4 @@
-// Stories of the lobby's chat on two and three peers: words shown as typed, names that cannot be forged, the length cap and a line that comes too late.
+// Stories of the lobby's chat on two and three peers: words shown as typed, names that cannot be forged, the length cap, a missing text and a line that comes too late.
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 
@@ -43,7 +43,7 @@ public class MenuChatStories
     }
 
     [Fact]
-    public void A_message_is_capped_at_200_characters_by_the_field_and_cut_by_the_host()
+    public void A_message_is_capped_at_200_characters_by_the_field_and_a_longer_or_missing_one_reaches_no_one()
     {
         using var menu = MenuMatch.Start(players: 2);
         menu.HostFirstHouse();
@@ -53,9 +53,20 @@ public class MenuChatStories
         var field = menu.Guest.Run(() => menu.Guest.Find<Logger>("LobbyPanel").inputField!);
         menu.Guest.Run(() => field.Text = longWords);
         Assert.Equal(ChatMessage.MaxLength, field.Text.Length);
-        menu.Guest.Run(() => MenuMatch.Me(menu.Guest).SendLoggerMessageCommand(longWords, "Jane"));
+        var me = MenuMatch.Me(menu.Guest);
+        menu.Guest.Run(() =>
+        {
+            for (int i = 0; i < 10; i++) me.SendLoggerMessageCommand(longWords[..(ChatMessage.MaxLength + 1 + i)], "Jane");
+            me.SendLoggerMessageCommand(null!, "Jane");
+            me.SendLoggerMessageCommand("no name", null!);
+        });
         menu.Step(10);
+        Assert.All(menu.Peers, peer => Assert.Empty(MenuMatch.ChatLines(peer)));
+        Assert.Single(menu.Host.Log.Lines, l => l.Text.Contains("Refused SendLoggerMessageCommand"));
+        Assert.Single(menu.Host.Log.Lines, l => l.Text.Contains("no text where one is required"));
 
+        menu.Guest.Run(() => me.SendLoggerMessageCommand(field.Text, "Jane"));
+        menu.Step(10);
         // The line wraps where the name ends, so the one space gives way to the break.
         string expected = "Jane" + longWords[..ChatMessage.MaxLength];
         Assert.All(menu.Peers, peer => Assert.Equal(expected, Assert.Single(MenuMatch.ChatLines(peer)).Replace(" ", "")));

@@ -101,4 +101,27 @@ public class GameManagerTests
         match.Step(DeathCameraFrames + 60 + 5 * 60);
         Assert.All(match.Peers, peer => Assert.Equal(MatchLevel.Menu, peer.Peer.Scenes.Active.Name));
     }
+
+    [Fact]
+    public void A_guests_end_while_players_live_ends_nothing_and_its_screen_still_ends_the_match_its_death_finished()
+    {
+        using var match = MatchLevel.Start(players: 2);
+        match.Step(SettleFrames);
+        var game = match.Guest.Find<GameManager>("GameManager");
+        match.Guest.Run(() =>
+        {
+            for (int i = 0; i < 20; i++) game.CmdEndGame();
+        });
+        match.Step(10);
+        Assert.All(match.Peers, peer => Assert.False(peer.Find<GameManager>("GameManager").IsEnding));
+        Assert.Single(match.Host.Log.Lines, l => l.Text.Contains("Refused CmdEndGame"));
+
+        // The host falls first and spectates; the guest's own death screen then ends the match it finished.
+        match.Host.Run(MatchLevel.Me(match.Host)!.Die);
+        match.Step(DeathCameraFrames + 60);
+        Assert.All(match.Peers, peer => Assert.False(peer.Find<GameManager>("GameManager").IsEnding));
+        match.Guest.Run(MatchLevel.Me(match.Guest)!.Die);
+        match.Step(DeathCameraFrames + 60 + 5 * 60);
+        Assert.All(match.Peers, peer => Assert.Equal(MatchLevel.Menu, peer.Peer.Scenes.Active.Name));
+    }
 }

@@ -81,6 +81,9 @@ public ref struct NetReader(ReadOnlySpan<byte> bytes)
         return Encoding.UTF8.GetString(Take(count, "a text"));
     }
 
+    /// <summary>A text that may not be missing: a null where the receiver declares none is forged.</summary>
+    public string ReadText() => ReadString() ?? throw new BadValueException("no text where one is required");
+
     public ReadOnlySpan<byte> ReadBytes(int count) => Take(count, "a block");
 
     /// <summary>The bytes not read yet.</summary>

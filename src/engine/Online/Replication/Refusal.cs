@@ -16,6 +16,7 @@ public enum RefusalKind
     NamesAnother,
     Unearned,
     UnknownScene,
+    TooLong,
 }
 
 /// <summary>The message held more bytes than its contents.</summary>

@@ -116,7 +116,7 @@ public sealed class DirectTransport : ITransport, ILiteNetEventListener
         {
             _handler = null;
         }
-        LiteNetDefaults.DrainInto(_log);
+        LiteNetDefaults.DrainInto(_log, _manager);
     }
 
     public void Disconnect(int connectionId)
@@ -126,7 +126,7 @@ public sealed class DirectTransport : ITransport, ILiteNetEventListener
 
     public void Stop()
     {
-        _manager?.Stop(true);
+        LiteNetDefaults.Stop(_manager);
         _manager = null;
         _peers.Clear();
         IsServer = false;

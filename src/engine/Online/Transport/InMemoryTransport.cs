@@ -17,6 +17,9 @@ public sealed class InMemoryTransport : ITransport
     public bool IsServer { get; private set; }
     public bool IsClient { get; private set; }
 
+    /// <summary>The bytes of every message handed to this endpoint's handler, for what a peer receives in a match.</summary>
+    public long ReceivedBytes { get; private set; }
+
     /// <summary>How many times this endpoint has polled: its clock for deliveries.</summary>
     internal long Polls { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed class InMemoryTransport : ITransport
                 handler.OnConnected(id);
                 break;
             case InMemoryNetwork.EntryKind.Data:
+                ReceivedBytes += entry.Length;
                 handler.OnData(id, entry.Buffer.AsSpan(0, entry.Length));
                 break;
             case InMemoryNetwork.EntryKind.Disconnected:

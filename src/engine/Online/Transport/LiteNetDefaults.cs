@@ -23,6 +23,15 @@ public static class LiteNetDefaults
         manager.UnsyncedEvents = false;
     }
 
-    /// <summary>Moves what the library has said since the last poll into a peer's log, on the thread that owns it.</summary>
-    public static void DrainInto(Log log) => LiteNetLog.Shared.Drain(log.Write);
+    /// <summary>Moves what the library has said about <paramref name="manager"/>'s port since the last poll into a peer's log, on the thread that owns it.</summary>
+    public static void DrainInto(Log log, LiteNetManager? manager) => LiteNetLog.Shared.Drain(manager?.LocalPort ?? LiteNetLog.NoPort, log.Write);
+
+    /// <summary>Stops the manager and lets go of what the library kept for its port.</summary>
+    public static void Stop(LiteNetManager? manager)
+    {
+        if (manager is null) return;
+        int port = manager.LocalPort;
+        manager.Stop(true);
+        LiteNetLog.Shared.Forget(port);
+    }
 }

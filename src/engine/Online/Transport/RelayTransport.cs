@@ -135,7 +135,7 @@ public sealed class RelayTransport : ITransport, ILiteNetEventListener
         {
             _handler = null;
         }
-        LiteNetDefaults.DrainInto(_log);
+        LiteNetDefaults.DrainInto(_log, _manager);
         // Stopped here rather than inside LiteNetLib's callback, which is still walking its event queue.
         if (_lostReason is { } reason) LoseRelay(handler, reason);
     }
@@ -155,7 +155,7 @@ public sealed class RelayTransport : ITransport, ILiteNetEventListener
 
     public void Stop()
     {
-        _manager?.Stop(true);
+        LiteNetDefaults.Stop(_manager);
         _manager = null;
         _relay = null;
         _lookup = null;

@@ -1,4 +1,4 @@
-// A flood of datagrams that are not this game: the network library's complaints reach our log, a few of each kind.
+// A flood of datagrams that are not this game: the network library's complaints reach the log of the peer they were sent to, a few of each kind.
 using Nightlatch.Engine.Online;
 
 namespace Nightlatch.Engine.Tests.Online.Transport;
@@ -22,6 +22,40 @@ public sealed class DatagramFloodTests
     }
 
     [Fact]
+    public void A_flood_at_one_peers_port_goes_into_that_peers_log_alone_and_leaves_the_others_lines_of_its_kind()
+    {
+        var floodedLog = new Log();
+        var quietLog = new Log();
+        using var flooded = new DirectTransport(floodedLog) { Port = 0 };
+        using var quiet = new DirectTransport(quietLog) { Port = 0 };
+        Assert.True(flooded.StartServer());
+        Assert.True(quiet.StartServer());
+        var handler = new RecordingHandler();
+        // The quiet peer polls first each time, so a shared queue would hand it the flood's lines.
+        void Pump()
+        {
+            quiet.Poll(handler);
+            flooded.Poll(handler);
+        }
+        ConsoleCollection.Capture(() => JunkDatagrams.Flood(flooded.BoundPort, FloodDatagrams, Pump));
+        Assert.DoesNotContain(quietLog.Lines, l => l.Text.Contains("[NM]"));
+        Assert.Contains(floodedLog.Lines, l => l.Text.Contains("[NM]"));
+
+        ConsoleCollection.Capture(() => JunkDatagrams.Flood(quiet.BoundPort, 200, Pump));
+        Assert.Contains(quietLog.Lines, l => l.Text.Contains("[NM]"));
+    }
+
+    [Theory]
+    [InlineData("ReceiveThread(7781)", 7781)]
+    [InlineData("ReceiveThread(0)", LiteNetLog.NoPort)]
+    [InlineData("ReceiveThread(70000)", LiteNetLog.NoPort)]
+    [InlineData("ReceiveThread(-5)", LiteNetLog.NoPort)]
+    [InlineData("ReceiveThread(", LiteNetLog.NoPort)]
+    [InlineData("LogicThread", LiteNetLog.NoPort)]
+    [InlineData(null, LiteNetLog.NoPort)]
+    public void Only_a_receiving_threads_name_gives_a_port(string? name, int port) => Assert.Equal(port, LiteNetLog.PortOf(name));
+
+    [Fact]
     public void Each_kind_of_complaint_gets_a_few_lines_a_minute_then_one_line_that_counts_the_rest()
     {
         long now = 0;
@@ -32,7 +66,7 @@ public sealed class DatagramFloodTests
         netLog.WriteNet(LiteNetLib.NetLogLevel.Error, "[NM] DataReceived: bad!");
 
         var lines = new List<(LogLevel Level, string Text)>();
-        netLog.Drain((level, text) => lines.Add((level, text)));
+        netLog.Drain(LiteNetLog.NoPort, (level, text) => lines.Add((level, text)));
 
         var bad = lines.Where(l => l.Text.Contains("DataReceived")).ToList();
         Assert.Equal(LiteNetLog.LinesPerKindPerWindow + 2, bad.Count);

@@ -104,6 +104,7 @@ public static class Lvl1Scene
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys);
         LevelManagers.Add(layout, flashlights);
+        HouseHaunting.Add(layout);
         return layout;
     }
 

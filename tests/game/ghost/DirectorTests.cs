@@ -50,6 +50,17 @@ public class DirectorTests
     }
 
     [Fact]
+    public void A_level_started_with_no_difficulty_chosen_stays_quiet_rather_than_haunting_every_frame()
+    {
+        using var h = Haunting.Start(default, withTrigger: false);
+        h.Arm();
+        h.StepSeconds(5);
+        Assert.Empty(h.AllActions());
+        Assert.Empty(h.AmbientLines);
+        Assert.Empty(h.Ghosts);
+    }
+
+    [Fact]
     public void A_hunt_and_an_appearance_due_in_one_frame_start_the_hunt_and_the_appearance_after_its_cooldown()
     {
         // Both fall due within 3 s, long before the first 20 s cooldown has passed.

@@ -113,7 +113,7 @@ public partial class GhostEvent : NetworkComponent
 
     /// <summary>
     /// A level started without a difficulty (a development start, a test house) has an all-zero record, whose ranges
-    /// would fire every timer every frame; the director then stays idle instead.
+    /// would fire every timer every frame; the director then draws nothing and stays idle instead.
     /// </summary>
     private bool _hasDifficulty;
 
@@ -141,7 +141,9 @@ public partial class GhostEvent : NetworkComponent
     {
         if (!IsServer) return;
         var settings = SetupPanel.LevelSettings;
+        // Drawing nothing then leaves the level's other draws (the item placement) as they would be without a ghost.
         _hasDifficulty = settings != default;
+        if (!_hasDifficulty) return;
         SetupEventTimings(settings);
         _eventCooldownCountdown = cooldownTime;
         _clipIndexTexts = new string[ambientGhostSounds.Count];

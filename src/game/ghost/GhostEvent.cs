@@ -141,7 +141,7 @@ public partial class GhostEvent : NetworkComponent
     {
         if (!IsServer) return;
         var settings = SetupPanel.LevelSettings;
-        // Drawing nothing then leaves the level's other draws (the item placement) as they would be without a ghost.
+        // With no difficulty nothing is drawn, so the level's other draws (the item placement) stay as they would be without a ghost.
         _hasDifficulty = settings != default;
         if (!_hasDifficulty) return;
         SetupEventTimings(settings);

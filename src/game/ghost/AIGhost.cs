@@ -106,7 +106,7 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
 
     private bool OnHost => NetworkRuntime.Of(Peer).IsServer;
 
-    /// <summary>The route the host's copy patrols; the director gives its points before the ghost starts.</summary>
+    /// <summary>The route the host's copy patrols, given before the ghost starts; with none it takes the director's.</summary>
     public void UsePatrolPoints(IEnumerable<Transform> points)
     {
         _patrolPoints.Clear();
@@ -130,6 +130,8 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
             if (_aiGhostNavMesh is not null) _aiGhostNavMesh.Enabled = false;
             return;
         }
+        // A ghost the director spawns walks the director's route unless it was handed one of its own.
+        if (_patrolPoints.Count == 0 && GhostEvent.Instance is { } director) UsePatrolPoints(director.patrolPoints);
         if (_patrolPoints.Count > 0) _patrolRouteIndex = Peer.Random.Range(0, _patrolPoints.Count);
         int r = Peer.Random.Range(0, SongDrawOutOf);
         RpcSetGhostHuntSound(r < FirstSongBelow ? 0 : r < SecondSongBelow ? 1 : 2);

@@ -15,6 +15,7 @@ public class RemoteCallSignatureTests
         "System.Void FocusObject::ReleaseCmd()",
         "System.Void FocusObject::ReleaseRpc()",
         "System.Void GhostEvent::EndHuntEvent()",
+        "System.Void GhostEvent::PlayAmbientSoundclip(System.Int32,Transform)",
         "System.Void GhostEvent::SetupGhost(AIGhost,GhostEvent/GhostMode)",
         "System.Void GhostEvent::StartHuntEvent()",
         "System.Void Laptop::CmdUseDevice()",
@@ -32,7 +33,7 @@ public class RemoteCallSignatureTests
     ];
 
     /// <summary>Classes that exist only as the least their callers need; their own work adds the calls.</summary>
-    private static readonly HashSet<string> s_notYetComplete = ["GhostEvent", "Device"];
+    private static readonly HashSet<string> s_notYetComplete = ["Device"];
 
     public static TheoryData<string> BuiltSoFar()
     {

@@ -30,7 +30,10 @@ internal static class PassBench
 
     private static readonly int[] Qualities = [RenderSettings.LowestQuality, RenderSettings.HighestQuality];
 
-    /// <summary>Milliseconds per frame of each pass of the peer's live camera at a quality level, each pass waited on.</summary>
+    /// <summary>
+    /// Milliseconds per frame of each pass of the peer's live camera at a quality level, each pass waited on, then the lit
+    /// pixels written per frame.
+    /// </summary>
     public static double[] PassMilliseconds(DesktopWindow window, Peer peer, int quality)
     {
         FrameBench.SetQuality(peer, quality);
@@ -45,15 +48,20 @@ internal static class PassBench
         {
             window.Renderer.Timing = null;
         }
-        var result = new double[PassTimes.PassCount];
-        for (int p = 0; p < result.Length; p++) result[p] = times.MeanMilliseconds((RenderPass)p);
+        var result = new double[PassTimes.PassCount + 1];
+        for (int p = 0; p < PassTimes.PassCount; p++) result[p] = times.MeanMilliseconds((RenderPass)p);
+        result[PassTimes.PassCount] = times.MeanLitSamples;
         return result;
     }
 
-    /// <summary>Adds one figure a pass, "pass_ms_q{quality}_{view}_{pass}", kept out of the README's table.</summary>
-    public static void AddFigures(BenchFigures figures, string view, int quality, double[] milliseconds)
+    /// <summary>
+    /// Adds one figure a pass, "pass_ms_q{quality}_{view}_{pass}", and the lit pixels written per frame,
+    /// "lit_kilopixels_q{quality}_{view}", all kept out of the README's table.
+    /// </summary>
+    public static void AddFigures(BenchFigures figures, string view, int quality, double[] measured)
     {
-        for (int p = 0; p < milliseconds.Length; p++)
-            figures.Add($"pass_ms_q{quality}_{view}_{((RenderPass)p).ToString().ToLowerInvariant()}", milliseconds[p], "0.00", null);
+        for (int p = 0; p < PassTimes.PassCount; p++)
+            figures.Add($"pass_ms_q{quality}_{view}_{((RenderPass)p).ToString().ToLowerInvariant()}", measured[p], "0.00", null);
+        figures.Add($"lit_kilopixels_q{quality}_{view}", measured[PassTimes.PassCount] / 1000, "0.0", null);
     }
 }

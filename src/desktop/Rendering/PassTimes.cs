@@ -41,6 +41,13 @@ public sealed unsafe class PassTimes
     private readonly double[] _milliseconds = new double[PassCount];
     private readonly Stopwatch _clock = new();
     private static delegate* unmanaged<void> _glFinish;
+    private static delegate* unmanaged<int, uint*, void> _glGenQueries;
+    private static delegate* unmanaged<uint, uint, void> _glBeginQuery;
+    private static delegate* unmanaged<uint, void> _glEndQuery;
+    private static delegate* unmanaged<uint, uint, uint*, void> _glGetQueryObjectuiv;
+    private const uint GlSamplesPassed = 0x8914, GlQueryResult = 0x8866;
+    private uint _query;
+    private double _litSamples;
 
     public int Frames { get; private set; }
 
@@ -67,21 +74,59 @@ public sealed unsafe class PassTimes
     public void Reset()
     {
         Array.Clear(_milliseconds);
+        _litSamples = 0;
         Frames = 0;
     }
 
     /// <summary>
-    /// Empties Raylib's batch and waits for the GL to finish. Raylib loads GL through its own loader and keeps each entry
-    /// point in an exported variable, so glFinish is read from there rather than from a second copy of the GL library.
+    /// The mean number of lit pixels written per frame, each counted once per surface drawn over it: unlike the times,
+    /// it does not move with the machine's load, so it shows what a change to the draw order or the culling saved.
     /// </summary>
-    private static void Finish()
+    public double MeanLitSamples => Frames == 0 ? 0 : _litSamples / Frames;
+
+    /// <summary>Starts counting the pixels that pass the depth test, for the lit pass.</summary>
+    public void BeginLitSamples()
+    {
+        Load();
+        Rlgl.DrawRenderBatchActive();
+        if (_query == 0)
+        {
+            uint q;
+            _glGenQueries(1, &q);
+            _query = q;
+        }
+        _glBeginQuery(GlSamplesPassed, _query);
+    }
+
+    public void EndLitSamples()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_glFinish is null)
-        {
-            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            _glFinish = *(delegate* unmanaged<void>*)NativeLibrary.GetExport(library, "glad_glFinish");
-        }
+        _glEndQuery(GlSamplesPassed);
+        uint samples;
+        _glGetQueryObjectuiv(_query, GlQueryResult, &samples);
+        _litSamples += samples;
+    }
+
+    /// <summary>Empties Raylib's batch and waits for the GL to finish.</summary>
+    private static void Finish()
+    {
+        Load();
+        Rlgl.DrawRenderBatchActive();
         _glFinish();
+    }
+
+    /// <summary>
+    /// Raylib loads GL through its own loader and keeps each entry point in an exported variable, so the few calls
+    /// Raylib does not wrap are read from there rather than from a second copy of the GL library.
+    /// </summary>
+    private static void Load()
+    {
+        if (_glFinish is not null) return;
+        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        _glGenQueries = *(delegate* unmanaged<int, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGenQueries");
+        _glBeginQuery = *(delegate* unmanaged<uint, uint, void>*)NativeLibrary.GetExport(library, "glad_glBeginQuery");
+        _glEndQuery = *(delegate* unmanaged<uint, void>*)NativeLibrary.GetExport(library, "glad_glEndQuery");
+        _glGetQueryObjectuiv = *(delegate* unmanaged<uint, uint, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGetQueryObjectuiv");
+        _glFinish = *(delegate* unmanaged<void>*)NativeLibrary.GetExport(library, "glad_glFinish");
     }
 }

@@ -14,6 +14,12 @@ public sealed unsafe class Renderer : IDisposable
     private const int MaxLights = QualityTable.ShaderMaxLights;
     private const float ShadowNearMetres = 0.05f;
 
+    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
+    private const float BackdropSpanMetres = 3.5f;
+
+    /// <summary>Added to a backdrop's squared distance so it sorts after everything nearer than a kilometre.</summary>
+    private const float BackdropSortOffset = 1e6f;
+
     /// <summary>Outline widths are given for a 720-pixel-high picture and scale with it.</summary>
     private const float OutlineReferenceHeight = 720f;
 
@@ -334,7 +340,10 @@ public sealed unsafe class Renderer : IDisposable
             if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
             if (!_zones.IsVisible(item.Zone) || !frustum.Intersects(item.Min, item.Max)) continue;
             float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
-            // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order.
+            // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
+            // walls, floor and ceiling are centred on the room, so by distance alone they came before the furniture
+            // standing in front of them and were shaded under it too: whatever spans a room goes after the rest.
+            if (!transparent && Vector3.DistanceSquared(item.Min, item.Max) >= BackdropSpanMetres * BackdropSpanMetres) d += BackdropSortOffset;
             _keys[n] = transparent ? -d : d;
             _order[n++] = i;
         }
@@ -346,7 +355,9 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
         }
+        _viewTiming?.BeginLitSamples();
         for (int k = 0; k < n; k++) DrawItemLit(items[_order[k]], lightCount, drawingInto);
+        _viewTiming?.EndLitSamples();
         if (transparent)
         {
             Rlgl.EnableDepthMask();

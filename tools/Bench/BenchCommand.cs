@@ -47,6 +47,7 @@ internal static class BenchCommand
             figures.Add("slowest_room_low", slowLow.View, "the view it is, of the den's and every gallery view of LVL1");
             figures.Add("slowest_room_ratio_high", slowHigh.High, "0.00", "the slowest view's drawn frame at quality 5, in bare frames");
             figures.Add("slowest_room_high", slowHigh.View, "the view it is");
+            PassBench.Run(figures, window, DenView, lvl1, rooms);
             figures.Add("allocated_bytes_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, SceneCatalog.Menu), "0.0", "bytes allocated per steady stepped and drawn frame in the den");
             figures.Add("allocated_bytes_lvl1_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, lvl1), "0.0", "bytes allocated per steady stepped and drawn frame in LVL1");
         }

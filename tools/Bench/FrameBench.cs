@@ -70,7 +70,11 @@ internal static class FrameBench
     /// Milliseconds of a drawn frame at a quality level seen from <paramref name="view"/>'s eye, through a camera put
     /// in front of every other, which is taken away again afterwards.
     /// </summary>
-    public static double ViewFrameMilliseconds(DesktopWindow window, Peer peer, Content.Scenes.Lvl1.GalleryView view, int quality)
+    public static double ViewFrameMilliseconds(DesktopWindow window, Peer peer, Content.Scenes.Lvl1.GalleryView view, int quality) =>
+        FromView(peer, view, () => DrawnFrameMilliseconds(window, peer, quality, ViewWarmUpFrames, ViewMeasuredFrames));
+
+    /// <summary>Runs <paramref name="measure"/> with <paramref name="view"/>'s eye as the peer's live camera.</summary>
+    public static T FromView<T>(Peer peer, Content.Scenes.Lvl1.GalleryView view, Func<T> measure)
     {
         SceneObject eye;
         using (peer.Enter())
@@ -83,7 +87,7 @@ internal static class FrameBench
         }
         try
         {
-            return DrawnFrameMilliseconds(window, peer, quality, ViewWarmUpFrames, ViewMeasuredFrames);
+            return measure();
         }
         finally
         {
@@ -97,10 +101,15 @@ internal static class FrameBench
 
     private static double DrawnFrameMilliseconds(DesktopWindow window, Peer peer, int quality, int warmUp, int measured)
     {
-        using (peer.Enter()) RenderSettings.Current.Value.QualityLevel = quality;
+        SetQuality(peer, quality);
         for (int i = 0; i < warmUp; i++) window.Renderer.DrawFrame(peer);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < measured; i++) window.Renderer.DrawFrame(peer);
         return clock.Elapsed.TotalMilliseconds / measured;
+    }
+
+    public static void SetQuality(Peer peer, int quality)
+    {
+        using (peer.Enter()) RenderSettings.Current.Value.QualityLevel = quality;
     }
 }

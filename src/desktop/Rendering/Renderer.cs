@@ -14,6 +14,12 @@ public sealed unsafe class Renderer : IDisposable
     private const int MaxLights = QualityTable.ShaderMaxLights;
     private const float ShadowNearMetres = 0.05f;
 
+    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
+    private const float BackdropSpanMetres = 3.5f;
+
+    /// <summary>Added to a backdrop's squared distance so it sorts after everything nearer than a kilometre.</summary>
+    private const float BackdropSortOffset = 1e6f;
+
     /// <summary>Outline widths are given for a 720-pixel-high picture and scale with it.</summary>
     private const float OutlineReferenceHeight = 720f;
 
@@ -61,6 +67,12 @@ public sealed unsafe class Renderer : IDisposable
 
     internal UIRenderer UI => _ui;
 
+    /// <summary>When set, each frame's passes are waited on and timed into it (for the bench); null draws at full speed.</summary>
+    public PassTimes? Timing { get; set; }
+
+    /// <summary>The timer for the view being drawn: only the screen's own view is split into passes.</summary>
+    private PassTimes? _viewTiming;
+
     public Renderer()
     {
         _ui = new UIRenderer(_cache);
@@ -79,16 +91,22 @@ public sealed unsafe class Renderer : IDisposable
     public void DrawFrame(Peer peer)
     {
         using var _ = peer.Enter();
+        var timing = Timing;
+        timing?.BeginFrame();
         Prepare(peer);
+        timing?.End(RenderPass.Gather);
         var settings = RenderSettings.Current.Value;
         var quality = QualityTable.For(settings.QualityLevel);
         RenderTargetCameras(peer, settings, quality);
+        timing?.End(RenderPass.Monitors);
 
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         var main = _gather.MainCamera();
         FrameBuffers? buffers = null;
         if (main is not null) buffers = ScreenBuffers((int)MathF.Ceiling(w * quality.RenderScale), (int)MathF.Ceiling(h * quality.RenderScale));
+        _viewTiming = timing;
         if (main is not null) RenderScene(peer, main, buffers!, null, settings, quality);
+        _viewTiming = null;
         bool stretch = main is not null && quality.RenderScale <= StretchFilmPassUpToScale;
         if (stretch)
         {
@@ -103,15 +121,21 @@ public sealed unsafe class Renderer : IDisposable
         if (stretch)
         {
             PostProcessor.DrawFlipped(buffers!.Stretched().Texture, w, h);
+            timing?.End(RenderPass.Post);
             DrawWorldUI(buffers, w, h);
         }
         else if (main is not null)
         {
-            Finish(peer, main, buffers!, w, h);
+            Composite(peer, main, buffers!, w, h, w, h);
+            timing?.End(RenderPass.Post);
+            DrawWorldUI(buffers!, w, h);
         }
         _ui.DrawScreen(w, h);
+        timing?.End(RenderPass.UI);
         BeforePresent?.Invoke(w, h);
         Raylib.EndDrawing();
+        timing?.End(RenderPass.Present);
+        timing?.EndFrame();
     }
 
     /// <summary>Draws the scene from <paramref name="camera"/> into a fresh picture of the given size (for captures and tools).</summary>
@@ -191,8 +215,10 @@ public sealed unsafe class Renderer : IDisposable
 
         int lightCount = LightPicker.Pick(CollectionsMarshal.AsSpan(_gather.LightCandidates), _eye, frustum, _zones,
             _chosen.AsSpan(0, Math.Min(quality.MaxLights, MaxLights)), out int shadowSlot);
+        _viewTiming?.End(RenderPass.Gather);
         Matrix4x4 shadowViewProjection = default;
         if (shadowSlot >= 0) shadowViewProjection = RenderShadowMap(_gather.Lights[_chosen[shadowSlot]], quality.ShadowMapSize);
+        _viewTiming?.End(RenderPass.Shadows);
         _shadowSlot = shadowSlot;
         _shadowFrustum = Frustum.From(shadowViewProjection);
         _litShadowed = shadowSlot < 0 ? null : quality.SoftShadows
@@ -208,8 +234,10 @@ public sealed unsafe class Renderer : IDisposable
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
         Raylib.EndTextureMode();
+        _viewTiming?.End(RenderPass.Lit);
 
         _outlinesDrawn = DrawOutlineMask(buffers, near, far);
+        _viewTiming?.End(RenderPass.Outlines);
         _bloomReady = _post.PrepareBloom(buffers, cam.PostProcess);
     }
 
@@ -312,7 +340,10 @@ public sealed unsafe class Renderer : IDisposable
             if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
             if (!_zones.IsVisible(item.Zone) || !frustum.Intersects(item.Min, item.Max)) continue;
             float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
-            // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order.
+            // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
+            // walls, floor and ceiling are centred on the room, so by distance alone they came before the furniture
+            // standing in front of them and were shaded under it too: whatever spans a room goes after the rest.
+            if (!transparent && Vector3.DistanceSquared(item.Min, item.Max) >= BackdropSpanMetres * BackdropSpanMetres) d += BackdropSortOffset;
             _keys[n] = transparent ? -d : d;
             _order[n++] = i;
         }
@@ -324,7 +355,9 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
         }
+        _viewTiming?.BeginLitSamples();
         for (int k = 0; k < n; k++) DrawItemLit(items[_order[k]], lightCount, drawingInto);
+        _viewTiming?.EndLitSamples();
         if (transparent)
         {
             Rlgl.EnableDepthMask();

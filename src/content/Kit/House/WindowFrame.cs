@@ -24,6 +24,12 @@ public sealed class WindowFrame
     /// <summary>How far beyond the glass the night backdrop stands, so the view out has depth.</summary>
     public const float NightDistanceMetres = 3;
 
+    /// <summary>
+    /// The backdrop is one flat cell: it glows evenly, nothing stands near enough to shade it, and every room with a
+    /// window draws it, so cut into the kit's usual cells it cost a room thousands of triangles for nothing seen.
+    /// </summary>
+    private const float NightCellMetres = 20f;
+
     public SceneObject Object { get; }
     public SceneObject Glass { get; }
     public SceneObject Curtains { get; }
@@ -85,7 +91,7 @@ public sealed class WindowFrame
         var night = Materials.Textured("rainy night", "glass_rain", 1.5f, new Vector3(0.05f, 0.06f, 0.09f), 0.9f);
         night.Emission = new Vector3(0.025f, 0.035f, 0.06f);
         float far = -h - NightDistanceMetres;
-        nightModel.Add(BevelledBox.Between(new(o.At - 4, o.Bottom - 2, far - 0.05f), new(o.At + 4, o.Top + 2.5f, far)), night, w);
+        nightModel.Add(BevelledBox.Between(new(o.At - 4, o.Bottom - 2, far - 0.05f), new(o.At + 4, o.Top + 2.5f, far), 0, NightCellMetres), night, w);
         MoonPosition = frame.Point(o.At - 0.6f, o.Top + 1.2f, -h - 1.5f);
 
         Curtains = new SceneObject($"{name} curtains", Object.Transform);

@@ -1,0 +1,132 @@
+// Where a drawn frame's time goes, pass by pass, for the bench: each pass is closed by waiting for the GPU to finish it.
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Nightlatch.Desktop.Rendering;
+
+/// <summary>The stages of one drawn frame, in the order the renderer runs them.</summary>
+public enum RenderPass
+{
+    /// <summary>Collecting the scene, choosing lights and zones: the CPU's own share before any drawing.</summary>
+    Gather,
+
+    /// <summary>Pictures for cameras that draw into textures (the screens in the world).</summary>
+    Monitors,
+    Shadows,
+
+    /// <summary>The lit opaque and glass surfaces, the depth pre-pass included.</summary>
+    Lit,
+    Outlines,
+
+    /// <summary>Bloom, the film pass and its stretch to the window.</summary>
+    Post,
+
+    /// <summary>Screens in the world and the overlay.</summary>
+    UI,
+
+    /// <summary>Handing the frame to the window system.</summary>
+    Present,
+}
+
+/// <summary>
+/// Sums milliseconds per <see cref="RenderPass"/> over the frames it is handed. Waiting on the GPU at every boundary
+/// makes the frame itself slower, so these figures say where the time goes, not what a frame costs; a frame drawn
+/// without a timer waits on nothing.
+/// </summary>
+public sealed unsafe class PassTimes
+{
+    public static readonly int PassCount = Enum.GetValues<RenderPass>().Length;
+
+    private readonly double[] _milliseconds = new double[PassCount];
+    private readonly Stopwatch _clock = new();
+    private static delegate* unmanaged<void> _glFinish;
+    private static delegate* unmanaged<int, uint*, void> _glGenQueries;
+    private static delegate* unmanaged<uint, uint, void> _glBeginQuery;
+    private static delegate* unmanaged<uint, void> _glEndQuery;
+    private static delegate* unmanaged<uint, uint, uint*, void> _glGetQueryObjectuiv;
+    private const uint GlSamplesPassed = 0x8914, GlQueryResult = 0x8866;
+    private uint _query;
+    private double _litSamples;
+
+    public int Frames { get; private set; }
+
+    /// <summary>Starts a frame's first pass.</summary>
+    public void BeginFrame()
+    {
+        Finish();
+        _clock.Restart();
+    }
+
+    /// <summary>Charges the time since the last boundary to <paramref name="pass"/>, once the GPU has done its work.</summary>
+    public void End(RenderPass pass)
+    {
+        Finish();
+        _milliseconds[(int)pass] += _clock.Elapsed.TotalMilliseconds;
+        _clock.Restart();
+    }
+
+    public void EndFrame() => Frames++;
+
+    /// <summary>The mean milliseconds per frame spent in <paramref name="pass"/>.</summary>
+    public double MeanMilliseconds(RenderPass pass) => Frames == 0 ? 0 : _milliseconds[(int)pass] / Frames;
+
+    public void Reset()
+    {
+        Array.Clear(_milliseconds);
+        _litSamples = 0;
+        Frames = 0;
+    }
+
+    /// <summary>
+    /// The mean number of lit pixels written per frame, each counted once per surface drawn over it: unlike the times,
+    /// it does not move with the machine's load, so it shows what a change to the draw order or the culling saved.
+    /// </summary>
+    public double MeanLitSamples => Frames == 0 ? 0 : _litSamples / Frames;
+
+    /// <summary>Starts counting the pixels that pass the depth test, for the lit pass.</summary>
+    public void BeginLitSamples()
+    {
+        Load();
+        Rlgl.DrawRenderBatchActive();
+        if (_query == 0)
+        {
+            uint q;
+            _glGenQueries(1, &q);
+            _query = q;
+        }
+        _glBeginQuery(GlSamplesPassed, _query);
+    }
+
+    public void EndLitSamples()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _glEndQuery(GlSamplesPassed);
+        uint samples;
+        _glGetQueryObjectuiv(_query, GlQueryResult, &samples);
+        _litSamples += samples;
+    }
+
+    /// <summary>Empties Raylib's batch and waits for the GL to finish.</summary>
+    private static void Finish()
+    {
+        Load();
+        Rlgl.DrawRenderBatchActive();
+        _glFinish();
+    }
+
+    /// <summary>
+    /// Raylib loads GL through its own loader and keeps each entry point in an exported variable, so the few calls
+    /// Raylib does not wrap are read from there rather than from a second copy of the GL library.
+    /// </summary>
+    private static void Load()
+    {
+        if (_glFinish is not null) return;
+        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        _glGenQueries = *(delegate* unmanaged<int, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGenQueries");
+        _glBeginQuery = *(delegate* unmanaged<uint, uint, void>*)NativeLibrary.GetExport(library, "glad_glBeginQuery");
+        _glEndQuery = *(delegate* unmanaged<uint, void>*)NativeLibrary.GetExport(library, "glad_glEndQuery");
+        _glGetQueryObjectuiv = *(delegate* unmanaged<uint, uint, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGetQueryObjectuiv");
+        _glFinish = *(delegate* unmanaged<void>*)NativeLibrary.GetExport(library, "glad_glFinish");
+    }
+}

@@ -226,8 +226,9 @@ public partial class AIGhost : NetworkComponent, ITriggerHandler
         var point = _patrolPoints[_patrolRouteIndex];
         if (Gone(point.Object)) return;
         var at = point.Position;
-        _aiGhostNavMesh?.SetDestination(at);
-        if (Vector3.Distance(Transform.Position, at) < PatrolPointReachedMetres) NewPatrolRoute();
+        bool reachable = _aiGhostNavMesh is null || _aiGhostNavMesh.SetDestination(at);
+        // A point behind a locked door would hold the ghost at that door for the rest of its life: it picks another.
+        if (!reachable || Vector3.Distance(Transform.Position, at) < PatrolPointReachedMetres) NewPatrolRoute();
     }
 
     /// <summary>

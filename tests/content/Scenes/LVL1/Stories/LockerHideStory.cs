@@ -24,7 +24,7 @@ public class LockerHideStory
     /// <summary>Open kitchen floor by its patrol point, a few steps from where the hunt's ghost appears.</summary>
     private static readonly Vector3 KitchenFloor = new(2.6f, FloorPlan.GroundFloor, 8.5f);
 
-    /// <summary>Open garage floor, out of the ghost's hearing where it appears in the kitchen.</summary>
+    /// <summary>Open garage floor behind its locked door, out of the ghost's hearing and reach from the kitchen.</summary>
     private static readonly Vector3 GarageFloor = new(16.2f, FloorPlan.GroundFloor, 6.0f);
 
     [Theory]
@@ -34,7 +34,7 @@ public class LockerHideStory
     {
         using var match = Lvl1Match.Start(players: 2, beforeLevel: _ => SetupPanel.LevelSettings = LevelSettings.Normal);
         var (hider, open) = hostHides ? (match.Host, match.Guest) : (match.Guest, match.Host);
-        var place = match.Layout(hider).HidingPlaces.First(p => p.Room.Name == "Garage");
+        var place = match.Layout(hider).HidingPlaces.Single(p => p.Room.Name == "Landing");
         HideIn(match, hider, place);
 
         var spawn = KitchenSpawnOnly(match);

@@ -51,13 +51,18 @@ internal sealed class WindowedLevel : IDisposable
     }
 
     /// <summary>A solo game started straight in the first house, as <c>--level LVL1</c> starts it.</summary>
-    public static WindowedLevel Solo(DesktopWindow window, int seed)
+    /// <param name="beforeLevel">Runs on the host once the game is set up and before the house starts, as the menu's choices would.</param>
+    public static WindowedLevel Solo(DesktopWindow window, int seed, Action? beforeLevel = null)
     {
         var host = NewPeer("solo", seed);
         var boot = new GameBoot();
         var level = new WindowedLevel(window, host, null);
         level._owned.Add(boot);
-        using (host.Enter()) boot.Configure(host, LaunchOptions.Parse(["--level", SceneCatalog.FirstHouse, "-port", FreePort()]));
+        using (host.Enter())
+        {
+            boot.Configure(host, LaunchOptions.Parse(["--level", SceneCatalog.FirstHouse, "-port", FreePort()]));
+            beforeLevel?.Invoke();
+        }
         level.WakeUp();
         return level;
     }

@@ -33,14 +33,7 @@ public class LockerHideStory
     public void One_who_hid_unseen_in_a_locker_outlives_the_hunt_while_one_in_the_open_is_chased_and_killed(bool hostHides)
     {
         using var match = Lvl1Match.Start(players: 2, beforeLevel: _ => SetupPanel.LevelSettings = LevelSettings.Normal);
-        var (hider, open) = hostHides ? (match.Host, match.Guest) : (match.Guest, match.Host);
-        var place = match.Layout(hider).HidingPlaces.Single(p => p.Room.Name == "Landing");
-        HideIn(match, hider, place);
-
-        var spawn = KitchenSpawnOnly(match);
-        match.StandAndLook(open, KitchenFloor, spawn);
-
-        var hunt = RunHunt(match, hider);
+        var (_, open, place, hunt) = HideAndHunt(match, hostHides, "Landing", KitchenFloor);
         Assert.True(hunt.HiderAliveAtEnd, "the hider was found in the locker");
         Assert.True(hunt.Chased, "the ghost never saw the player in the open");
         Assert.False(match.Me(open).isAlive, "the player in the open was never caught");
@@ -53,14 +46,7 @@ public class LockerHideStory
     public void A_ghost_beside_the_locker_hears_the_hider_through_its_shut_door_but_never_sees_them(bool hostHides)
     {
         using var match = Lvl1Match.Start(players: 2, beforeLevel: _ => SetupPanel.LevelSettings = LevelSettings.Normal);
-        var (hider, other) = hostHides ? (match.Host, match.Guest) : (match.Guest, match.Host);
-        var place = match.Layout(hider).HidingPlaces.Single(p => p.Room.Name == "Kitchen");
-        HideIn(match, hider, place);
-
-        var spawn = KitchenSpawnOnly(match);
-        match.StandAndLook(other, GarageFloor, spawn);
-
-        var hunt = RunHunt(match, hider);
+        var (_, _, place, hunt) = HideAndHunt(match, hostHides, "Kitchen", GarageFloor);
         Assert.True(hunt.HeardHider, "the ghost never heard the hider, so the locker was never put to the test");
         Assert.False(hunt.SawHider, "the ghost saw the hider through the locker's door");
         Assert.True(hunt.HiderAliveAtEnd, "the hider was found in the locker");
@@ -68,6 +54,20 @@ public class LockerHideStory
     }
 
     private sealed record Hunt(bool HiderAliveAtEnd, bool Chased, bool HeardHider, bool SawHider);
+
+    /// <summary>
+    /// One player hides in the locker of <paramref name="room"/>, the other stands at <paramref name="otherFeet"/> facing
+    /// the kitchen, where the hunt's ghost then rises; steps the hunt through.
+    /// </summary>
+    private static (MatchPeer Hider, MatchPeer Other, HidingPlace Place, Hunt Hunt) HideAndHunt(Lvl1Match match, bool hostHides, string room, Vector3 otherFeet)
+    {
+        var (hider, other) = hostHides ? (match.Host, match.Guest) : (match.Guest, match.Host);
+        var place = match.Layout(hider).HidingPlaces.Single(p => p.Room.Name == room);
+        HideIn(match, hider, place);
+        var spawn = KitchenSpawnOnly(match);
+        match.StandAndLook(other, otherFeet, spawn);
+        return (hider, other, place, RunHunt(match, hider));
+    }
 
     /// <summary>Starts a hunt on the host and steps to its end, watching what the host's ghost makes of the hider.</summary>
     private static Hunt RunHunt(Lvl1Match match, MatchPeer hider)

@@ -25,6 +25,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private bool _attachmentsDirty;
     private bool _disposed;
 
+    // The peer's transform edits as of the last full sync, and whether something else calls for one.
+    private long _syncedEdits = -1;
+    private bool _syncNeeded = true;
+
     internal readonly WorldQueries Queries;
     internal readonly TriggerTracker Triggers;
 
@@ -33,6 +37,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal DynamicTree Tree => _world.DynamicTree;
     internal Peer Peer => _peer;
     internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Bumped whenever a collider joins or leaves the world.</summary>
+    internal long RegistryVersion { get; private set; }
 
     private PhysicsWorld(Peer peer)
     {
@@ -76,6 +83,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed || c.RegistryIndex >= 0) return;
         c.World = this;
+        _syncNeeded = true;
+        RegistryVersion++;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.RegistryIndex = _colliders.Count;
         c.RegisteredFrame = _peer.Frame;
@@ -88,6 +97,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Unregister(Collider c)
     {
         if (c.RegistryIndex < 0) return;
+        _syncNeeded = true;
+        RegistryVersion++;
         RemoveAt(_colliders, c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         c.RegistryIndex = -1;
         if (_disposed) return;
@@ -104,6 +115,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed || rb.RegistryIndex >= 0) return;
         rb.World = this;
+        _syncNeeded = true;
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
         rb.Configure(_world.CreateRigidBody());
@@ -114,6 +126,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Unregister(RigidBody rb)
     {
         if (rb.RegistryIndex < 0) return;
+        _syncNeeded = true;
         RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         rb.RegistryIndex = -1;
         if (_disposed) return;
@@ -147,6 +160,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Sync()
     {
         if (_disposed) return;
+        // Most queries of a frame come after nothing has moved since the last one: the walk over every collider is skipped.
+        if (!_syncNeeded && _syncedEdits == _peer.TransformEdits) return;
         if (_attachmentsDirty)
         {
             _attachmentsDirty = false;
@@ -161,7 +176,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             rb.MassDirty = false;
             rb.Body!.SetMassInertia(rb.Mass);
         }
+        _syncNeeded = false;
+        _syncedEdits = _peer.TransformEdits;
     }
+
+    /// <summary>A shape, mass or membership changed in a way no transform shows; the next sync walks every collider.</summary>
+    internal void MarkDirty() => _syncNeeded = true;
 
     private static void SyncBody(RigidBody rb)
     {

@@ -141,6 +141,7 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        Object.Peer.TransformEdits++;
         foreach (var c in _children) c.MarkDirty();
     }
 }

@@ -32,9 +32,6 @@ public sealed class Peer : IDisposable
     public string Name => Options.Name;
     public long Frame { get; private set; }
 
-    /// <summary>Counts every change to any transform of this peer, so a system can tell in one compare that nothing moved.</summary>
-    internal long TransformEdits;
-
     /// <summary>Counts every change of an object's layer, so what a query keeps per layer can tell when to look again.</summary>
     internal long LayerEdits;
 

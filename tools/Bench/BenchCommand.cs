@@ -61,6 +61,10 @@ internal static class BenchCommand
         figures.Add("lvl1_simulation_ms", five.HostMilliseconds, "0.0000", "the host peer's windowless frame in a five-player LVL1 match, four guests walking and the doors swinging");
         figures.Add("lvl1_five_peers_ratio", five.AllPeersMilliseconds / five.HostMilliseconds, "0.00", "those five peers stepped together, against the host alone");
         figures.Add("guest_kB_per_s", five.GuestKilobytesPerSecond, "0.00", "what one guest of that match receives a second, in kB of messages (the link's own headers left out)");
+        var hunt = HuntBench.Run();
+        figures.Add("hunt_simulation_ms", hunt.HostMilliseconds, "0.0000", "the host peer's windowless frame in a five-player LVL1 match while the ghost hunts one of them");
+        figures.Add("hunt_chased_share", hunt.ChasedShare, "0.00", "the share of those frames in which the ghost was on its player's track");
+        figures.Add("allocated_bytes_hunt", hunt.AllocatedBytesPerFrame, "0.0", "bytes allocated per host frame during that hunt");
         figures.Add("rss_mb", GameProcessBench.LevelResidentMegabytes() ?? double.NaN, "0", "the real game's resident set in MB, ten seconds into LVL1 as a solo host with its embedded services");
         figures.Print(Console.Out);
         if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);

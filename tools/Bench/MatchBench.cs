@@ -55,20 +55,23 @@ internal static class MatchBench
     /// <summary>Every guest holds W and turns; the host swings the doors in turn.</summary>
     private static void Act(Match match, List<Door> doors, int frame)
     {
-        foreach (var guest in match.Guests)
-        {
-            guest.Peer.Input[Key.W] = true;
-            guest.Run(() =>
-            {
-                if (NetworkPlayerController.NetworkPlayer is not { } me) return;
-                me.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerFrame * MathF.PI / 180f);
-            });
-        }
+        foreach (var guest in match.Guests) Walk(guest);
         if (doors.Count == 0 || frame % DoorSwingEveryFrames != 0) return;
         var door = doors[frame / DoorSwingEveryFrames % doors.Count];
         match.Host.Run(() =>
         {
             if (!door.IsAnimating) door.OpenCloseDoorCommand();
+        });
+    }
+
+    /// <summary>The guest holds W and turns a little, so it walks round its room.</summary>
+    public static void Walk(MatchPeer guest)
+    {
+        guest.Peer.Input[Key.W] = true;
+        guest.Run(() =>
+        {
+            if (NetworkPlayerController.NetworkPlayer is not { } me) return;
+            me.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerFrame * MathF.PI / 180f);
         });
     }
 }

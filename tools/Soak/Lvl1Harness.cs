@@ -15,7 +15,8 @@ internal static class Lvl1Harness
     private const int IntroFrames = 12 * 60;
 
     /// <summary>A match of <paramref name="players"/> in LVL1 whose every player has woken up.</summary>
-    public static Match Start(int players, int seed)
+    /// <param name="beforeLevel">Runs on each peer before the house is built, as the menu would leave it.</param>
+    public static Match Start(int players, int seed, Action<Peer>? beforeLevel = null)
     {
         var match = Match.Start(_ => Lvl1Scene.Build(), players, new MatchOptions
         {
@@ -31,6 +32,7 @@ internal static class Lvl1Harness
                 peer.Scenes.KeepAcrossScenes(settings);
                 settings.Add(new PrefsSettings());
                 PlayerRoster.LobbyPlayerCount = players;
+                beforeLevel?.Invoke(peer);
             },
         });
         try

@@ -33,15 +33,10 @@ public sealed class AudioSystem : IFrameSystem
 /// <summary>One-shot sounds that need no source of their own.</summary>
 public static class Audio
 {
-    /// <summary>Plays a clip once at a point in the world, from a short-lived object that removes itself.</summary>
-    public static AudioSource? PlayAt(AudioClip? clip, Vector3 position, float volume = 1f)
-    {
-        if (clip is null) return null;
-        var obj = new SceneObject("One shot audio");
-        obj.Transform.Position = position;
-        var source = obj.Add(new AudioSource { Clip = clip, Volume = volume, SpatialBlend = 1f });
-        source.Play();
-        Component.Destroy(obj, clip.LengthSeconds + Peer.DeltaTime);
-        return source;
-    }
+    /// <summary>
+    /// Plays a clip once at a point in the world, from an object that sleeps when the clip has run and serves a later
+    /// sound; the source returned is the sound's only until then.
+    /// </summary>
+    public static AudioSource? PlayAt(AudioClip? clip, Vector3 position, float volume = 1f) =>
+        clip is null ? null : OneShotAudio.Play(clip, position, volume);
 }

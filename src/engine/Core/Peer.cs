@@ -32,6 +32,9 @@ public sealed class Peer : IDisposable
     public string Name => Options.Name;
     public long Frame { get; private set; }
 
+    /// <summary>Counts every change of an object's layer, so what a query keeps per layer can tell when to look again.</summary>
+    internal long LayerEdits;
+
     /// <summary>Seconds since the peer began, in whole frames.</summary>
     public double TimeExact => Frame * (double)DeltaTime;
     public float Time => (float)TimeExact;

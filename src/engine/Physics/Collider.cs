@@ -86,6 +86,7 @@ public abstract class Collider : Component
     protected void MarkShapeDirty(bool forceRebuild = false)
     {
         ShapeDirty = true;
+        World?.MarkDirty();
         if (forceRebuild) ShapeSize = new Vector3(float.NaN);
     }
 

@@ -25,6 +25,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private bool _attachmentsDirty;
     private bool _disposed;
 
+    /// <summary>A shape, mass or membership changed in a way no transform shows: the next sync walks every collider.</summary>
+    private bool _syncNeeded = true;
+
+    /// <summary>Transforms carrying colliders or bodies that moved since the last sync; otherwise a sync touches only these.</summary>
+    private readonly List<Transform> _moved = [];
+
     internal readonly WorldQueries Queries;
     internal readonly TriggerTracker Triggers;
 
@@ -33,6 +39,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal DynamicTree Tree => _world.DynamicTree;
     internal Peer Peer => _peer;
     internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Bumped whenever a collider joins or leaves the world.</summary>
+    internal long RegistryVersion { get; private set; }
 
     private PhysicsWorld(Peer peer)
     {
@@ -76,6 +85,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed || c.RegistryIndex >= 0) return;
         c.World = this;
+        _syncNeeded = true;
+        RegistryVersion++;
+        c.Transform.PhysicsUsers++;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.RegistryIndex = _colliders.Count;
         c.RegisteredFrame = _peer.Frame;
@@ -88,6 +100,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Unregister(Collider c)
     {
         if (c.RegistryIndex < 0) return;
+        _syncNeeded = true;
+        RegistryVersion++;
+        c.Transform.PhysicsUsers--;
         RemoveAt(_colliders, c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         c.RegistryIndex = -1;
         if (_disposed) return;
@@ -104,6 +119,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed || rb.RegistryIndex >= 0) return;
         rb.World = this;
+        _syncNeeded = true;
+        rb.Transform.PhysicsUsers++;
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
         rb.Configure(_world.CreateRigidBody());
@@ -114,6 +131,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Unregister(RigidBody rb)
     {
         if (rb.RegistryIndex < 0) return;
+        _syncNeeded = true;
+        rb.Transform.PhysicsUsers--;
         RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         rb.RegistryIndex = -1;
         if (_disposed) return;
@@ -147,6 +166,11 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Sync()
     {
         if (_disposed) return;
+        if (!_syncNeeded)
+        {
+            SyncMoved();
+            return;
+        }
         if (_attachmentsDirty)
         {
             _attachmentsDirty = false;
@@ -154,6 +178,33 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
         for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
         for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        SyncMasses();
+        _syncNeeded = false;
+        ClearMoved();
+    }
+
+    /// <summary>Brings up to date only what sits on a moved transform, in the full walk's order: bodies, then colliders, then masses.</summary>
+    private void SyncMoved()
+    {
+        if (_moved.Count == 0) return;
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var components = _moved[i].Object.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is RigidBody { RegistryIndex: >= 0 } rb && rb.World == this) SyncBody(rb);
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var components = _moved[i].Object.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { RegistryIndex: >= 0 } c && c.World == this) SyncCollider(c);
+        }
+        SyncMasses();
+        ClearMoved();
+    }
+
+    private void SyncMasses()
+    {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -162,6 +213,20 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             rb.Body!.SetMassInertia(rb.Mass);
         }
     }
+
+    private void ClearMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++) _moved[i].PhysicsMoved = false;
+        _moved.Clear();
+    }
+
+    internal void NoteMoved(Transform t)
+    {
+        if (!_disposed) _moved.Add(t);
+    }
+
+    /// <summary>A shape, mass or membership changed in a way no transform shows; the next sync walks every collider.</summary>
+    internal void MarkDirty() => _syncNeeded = true;
 
     private static void SyncBody(RigidBody rb)
     {

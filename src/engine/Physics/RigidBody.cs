@@ -35,6 +35,7 @@ public sealed class RigidBody : Component
                 throw new ArgumentOutOfRangeException(nameof(Mass), value, "A rigid body's mass must be a positive number of kilograms.");
             _mass = value;
             MassDirty = true;
+            World?.MarkDirty();
         }
     }
 
@@ -151,6 +152,7 @@ public sealed class RigidBody : Component
             body.AngularVelocity = _angularVelocity.ToJ();
         }
         MassDirty = true;
+        World?.MarkDirty();
     }
 
     private static MotionAxes AllowedMotion(RigidBodyConstraints c)

@@ -12,6 +12,12 @@ internal sealed class WorldQueries
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
+    // The colliders of one layer mask, for wide spheres; see CollidersInLayers.
+    private readonly List<Collider> _layerList = [];
+    private int _layerListMask;
+    private long _layerListRegistry = -1;
+    private long _layerListEdits = -1;
+
     // The filters are made once and read the query's settings from these fields, so a query allocates nothing.
     private int _mask;
     private CharacterController? _mover;
@@ -97,7 +103,8 @@ internal sealed class WorldQueries
         CheckRadius(radius);
         results.Clear();
         _world.Sync();
-        GatherBox(centre, radius);
+        if (radius >= WideSphereMetres) GatherByLayer(centre, radius, layerMask);
+        else GatherBox(centre, radius);
         var sphere = SupportPrimitives.CreateSphere(radius);
         for (int i = 0; i < _candidates.Count; i++)
             if (_candidates[i] is ColliderShape s && InMask(s.Owner, layerMask) && SphereTouches(ref sphere, centre, s)) results.Add(s.Owner);
@@ -190,6 +197,39 @@ internal sealed class WorldQueries
     }
 
     // Helpers.
+
+    /// <summary>
+    /// A sphere this wide (a ghost listening through a house) takes in most of the tree, so its candidates are found by
+    /// walking the registered colliders and testing the layer before the box, in registration order.
+    /// </summary>
+    private const float WideSphereMetres = 4f;
+
+    private void GatherByLayer(Vector3 centre, float radius, int layerMask)
+    {
+        var box = new JBoundingBox((centre - new Vector3(radius)).ToJ(), (centre + new Vector3(radius)).ToJ());
+        _candidates.Clear();
+        var inLayers = CollidersInLayers(layerMask);
+        for (int i = 0; i < inLayers.Count; i++)
+        {
+            if (inLayers[i].Shape is not { RigidBody: not null } shape) continue;
+            if (box.Contains(shape.WorldBoundingBox) != JBoundingBox.ContainmentType.Disjoint) _candidates.Add(shape);
+        }
+    }
+
+    /// <summary>The registered colliders on the mask's layers, kept until a collider comes or goes or a layer changes.</summary>
+    private List<Collider> CollidersInLayers(int layerMask)
+    {
+        var peer = _world.Peer;
+        if (_layerListMask == layerMask && _layerListRegistry == _world.RegistryVersion && _layerListEdits == peer.LayerEdits) return _layerList;
+        _layerListMask = layerMask;
+        _layerListRegistry = _world.RegistryVersion;
+        _layerListEdits = peer.LayerEdits;
+        _layerList.Clear();
+        var colliders = _world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (InMask(colliders[i], layerMask)) _layerList.Add(colliders[i]);
+        return _layerList;
+    }
 
     private void GatherBox(Vector3 centre, float radius)
     {

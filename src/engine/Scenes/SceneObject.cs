@@ -11,7 +11,18 @@ public sealed class SceneObject
     public Peer Peer { get; }
     public Scene Scene { get; internal set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Peer.LayerEdits++;
+        }
+    }
+
+    private int _layer;
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy;
 

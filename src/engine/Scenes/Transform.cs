@@ -19,6 +19,12 @@ public sealed class Transform
     /// <summary>Bumped whenever the world pose may have changed; colliders and renderers compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>How many colliders and rigid bodies of the physics world sit on this transform; only those are worth a sync when it moves.</summary>
+    internal int PhysicsUsers;
+
+    /// <summary>Already on the physics world's list of transforms moved since its last sync.</summary>
+    internal bool PhysicsMoved;
+
     public SceneObject Object { get; }
 
     internal Transform(SceneObject owner) => Object = owner;
@@ -141,6 +147,11 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        if (PhysicsUsers > 0 && !PhysicsMoved)
+        {
+            PhysicsMoved = true;
+            PhysicsWorld.Of(Object.Peer).NoteMoved(this);
+        }
         foreach (var c in _children) c.MarkDirty();
     }
 }

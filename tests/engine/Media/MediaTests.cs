@@ -31,16 +31,45 @@ public class MediaTests
     }
 
     [Fact]
-    public void A_one_shot_at_a_point_sounds_there_and_cleans_up_after_itself()
+    public void A_one_shot_at_a_point_sounds_there_then_sleeps_and_serves_the_next_without_allocating()
     {
         using var peer = TestPeer.WithScene(_ => { });
+        var tone = Tone(0.25f);
         AudioSource? shot;
-        using (peer.Enter()) shot = Audio.PlayAt(Tone(0.25f), new Vector3(3, 1, 2), 0.5f);
+        using (peer.Enter()) shot = Audio.PlayAt(tone, new Vector3(3, 1, 2), 0.5f);
         Assert.Equal(new Vector3(3, 1, 2), shot!.Position);
         peer.Step(5);
         Assert.True(shot.IsPlaying);
         peer.Step(30);
-        Assert.True(Component.Gone(shot));
+        Assert.False(shot.IsPlaying);
+        Assert.False(shot.Object.ActiveSelf);
+
+        AudioSource? next;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using (peer.Enter()) next = Audio.PlayAt(tone, new Vector3(-1, 0, 4), 0.8f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(shot, next);
+        Assert.Equal(0, allocated);
+        Assert.True(next!.Object.ActiveSelf);
+        Assert.Equal(new Vector3(-1, 0, 4), next.Position);
+        Assert.Equal(0.8f, next.Volume);
+        peer.Step(5);
+        Assert.True(next.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_that_overlap_each_get_an_object_of_their_own()
+    {
+        using var peer = TestPeer.WithScene(_ => { });
+        AudioSource? first, second;
+        using (peer.Enter())
+        {
+            first = Audio.PlayAt(Tone(0.25f), Vector3.Zero);
+            second = Audio.PlayAt(Tone(0.25f), Vector3.One);
+        }
+        Assert.NotSame(first, second);
+        peer.Step(5);
+        Assert.True(first!.IsPlaying && second!.IsPlaying);
     }
 
     private static AnimationClip Slide(string name, float to) =>

@@ -209,7 +209,9 @@ internal sealed class Haunting : IDisposable
         for (int i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
-            if (source.Clip is { } clip && Array.IndexOf(_clips[peer], clip) >= 0 && _heard[peer].Add(source)) Sounds[peer].Add(Frame);
+            // A one-shot's source is reused once its clip has run, so a sound is a source starting to play one of the clips.
+            if (!source.IsPlaying) _heard[peer].Remove(source);
+            else if (source.Clip is { } clip && Array.IndexOf(_clips[peer], clip) >= 0 && _heard[peer].Add(source)) Sounds[peer].Add(Frame);
         }
     }
 

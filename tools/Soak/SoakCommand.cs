@@ -30,9 +30,17 @@ public static class SoakCommand
         }
         Reading baseline = default, last = default;
         var clock = Stopwatch.StartNew();
+        // The collector's pauses while the house plays, apart from the collections the readings force: what the
+        // collector's settings cost a match's frames.
+        var playPause = TimeSpan.Zero;
+        int playFullCollections = 0;
         for (int match = 1; match <= matches; match++)
         {
+            var pausedBefore = GC.GetTotalPauseDuration();
+            int fullBefore = GC.CollectionCount(2);
             PlayOne(seed: match);
+            playPause += GC.GetTotalPauseDuration() - pausedBefore;
+            playFullCollections += GC.CollectionCount(2) - fullBefore;
             last = Settled();
             if (match == BaselineMatch) baseline = last;
             Console.Error.WriteLine($"match {match}: {Mib(last.Resident):F1} MiB resident, {Mib(last.Managed):F1} MiB managed, {Mib(last.Committed):F1} MiB held by the collector, after {clock.Elapsed.TotalSeconds:F0} s");
@@ -42,6 +50,8 @@ public static class SoakCommand
         Console.WriteLine($"rss_growth_percent: {Growth(baseline.Resident, last.Resident):F1}");
         Console.WriteLine($"managed_growth_percent: {Growth(baseline.Managed, last.Managed):F1}");
         Console.WriteLine($"outside_collector_growth_percent: {Growth(baseline.Resident - baseline.Committed, last.Resident - last.Committed):F1}");
+        Console.WriteLine($"gc_pause_ms_per_match: {playPause.TotalMilliseconds / matches:F1}");
+        Console.WriteLine($"gc_full_collections_per_match: {(double)playFullCollections / matches:F1}");
         return 0;
     }
 

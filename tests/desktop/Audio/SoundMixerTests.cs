@@ -183,7 +183,7 @@ public class SoundMixerTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void A_sound_played_at_a_point_rings_out_to_its_end_after_its_object_is_gone(int stepsPerDraw)
+    public void A_sound_played_at_a_point_rings_out_to_its_end_after_its_object_goes_to_sleep(int stepsPerDraw)
     {
         using var rig = new MixerRig { StepsPerDraw = stepsPerDraw };
         AudioSource? shot = null;
@@ -191,7 +191,8 @@ public class SoundMixerTests
         rig.Do(() => shot = Nightlatch.Engine.Audio.PlayAt(TestClips.Constant(0.1f), Vector3.Zero));
         var mix = rig.Run(0.4);
 
-        Assert.True(Component.Gone(shot));
+        // The one-shot's object sleeps for the next sound once its clip has run; the mix must still hold the whole clip.
+        Assert.False(shot!.Object.ActiveSelf);
         Assert.Equal((int)(0.1f * TestClips.Rate), Stereo.SoundingFrames(mix));
     }
 

@@ -85,7 +85,8 @@ public partial class Fusebox : NetworkComponent, IGhostInteractable, ITriggerHan
 
     private void OnPerformGhostInteraction() => Blackout();
 
-    protected virtual void Blackout()
+    /// <summary>The blackout itself, on this peer: every lit breaker off, once until a breaker comes back on.</summary>
+    public virtual void Blackout()
     {
         if (hasRecentlyBeenOff) return;
         fuseboxAudio?.PlayOneShot(blackoutSound);

@@ -1,7 +1,10 @@
 // The fridge's door: it opens and closes like any door, and switches the fridge's light with it.
 namespace Nightlatch.Game;
 
-/// <summary>The light comes on the moment the door opens and goes off a second after it closes, as a fridge's does.</summary>
+/// <summary>
+/// The light comes on the moment the door opens and goes off a second after it closes, as a fridge's does, unless
+/// the door has been opened again meanwhile.
+/// </summary>
 public partial class FridgeDoor : Door
 {
     public const float LightOffDelaySeconds = 1f;
@@ -20,5 +23,9 @@ public partial class FridgeDoor : Door
         Invoke(nameof(InvokeDelayed), LightOffDelaySeconds);
     }
 
-    private void InvokeDelayed() => fridge?.DisableLight();
+    /// <summary>A door opened again within the second keeps its light: only a door still shut puts it out.</summary>
+    private void InvokeDelayed()
+    {
+        if (isClosed) fridge?.DisableLight();
+    }
 }

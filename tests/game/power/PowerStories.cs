@@ -202,6 +202,17 @@ public class PowerStories
         match.Step(SecondFrames);
         Everywhere(match, p => Assert.False(Lit(p)));
 
+        // Shut and opened again within the second: the late switch-off of the first close leaves the open fridge lit.
+        Press(match, guest, PoweredCorner.FridgeDoorAt);
+        Press(match, guest, guest.Find<FridgeDoor>("FridgeDoor").Transform.Position, settleFrames: SecondFrames / 4);
+        Press(match, guest, PoweredCorner.FridgeDoorAt, settleFrames: SecondFrames);
+        Everywhere(match, p =>
+        {
+            Assert.False(p.Find<FridgeDoor>("FridgeDoor").isClosed);
+            Assert.True(Lit(p));
+        });
+        Press(match, guest, guest.Find<FridgeDoor>("FridgeDoor").Transform.Position, settleFrames: 2 * SecondFrames);
+
         Unlock(match);
         Press(match, guest, PoweredCorner.BreakerOnAt);
         Press(match, guest, PoweredCorner.FridgeDoorAt);

@@ -106,7 +106,7 @@ public static class HousePower
         door.Tag = "ClosedDoor";
         door.Add(new ClipPlayer(open, close) { DefaultClip = null });
         HouseFurniture.FrontCollider(door, FridgeDoorDepthMetres);
-        door.Add(new FridgeDoor { doorPivot = door, doorOpening = open, doorClosing = close, opening = sounds.Opening, closing = sounds.Closing, fridge = fridge });
+        sounds.Fit(door.Add(new FridgeDoor { doorPivot = door, doorOpening = open, doorClosing = close, fridge = fridge }));
     }
 
     /// <summary>Every powered element takes power from the breaker of the room it stands in; one outside every room, from the first.</summary>

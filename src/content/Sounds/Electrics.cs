@@ -24,6 +24,16 @@ internal static class Electrics
         return loop;
     }
 
+    /// <summary>A lit bulb's quiet mains buzz, close up only: the hum's harmonics over a whisper of hiss.</summary>
+    public static float[] LampHum(int variant, SynthRandom random)
+    {
+        float[] loop = NoiseLoop(2f, random, NoiseColour.Pink, 300, 3000, 0.004f);
+        AddTone(loop, MainsHz * 2, 0.06f);
+        AddTone(loop, MainsHz * 4, 0.03f);
+        AddTone(loop, MainsHz * 6, 0.012f);
+        return loop;
+    }
+
     /// <summary>A radio between stations: band-limited hiss that fades and swells, crackles, and a drifting whistle.</summary>
     public static float[] RadioStatic(int variant, SynthRandom random)
     {

@@ -20,6 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
+        "breaker_clack", "fusebox_unlock", "blackout_thunk", "lamp_click", "switch_click", "lamp_hum_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -126,6 +127,12 @@ public static class SoundLibrary
         "pill_take" => new(2, 0.6f, SurvivalSounds.PillTake),
         "syringe_inject" => new(1, 0.55f, SurvivalSounds.SyringeInject),
         "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
+        "breaker_clack" => new(2, 0.75f, PowerSounds.BreakerClack),
+        "fusebox_unlock" => new(1, 0.6f, PowerSounds.UnlockChirp),
+        "blackout_thunk" => new(1, 0.92f, PowerSounds.BlackoutThunk),
+        "lamp_click" => new(2, 0.6f, PowerSounds.LampClick),
+        "switch_click" => new(2, 0.6f, PowerSounds.SwitchClick),
+        "lamp_hum_loop" => new(1, 0.15f, Electrics.LampHum),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

@@ -16,6 +16,9 @@ public sealed class DeskLamp : Piece
 
     public Light Lamp { get; private set; } = null!;
 
+    /// <summary>The bulb's glass, which glows while the lamp is lit.</summary>
+    public SceneObject BulbGlass { get; private set; } = null!;
+
     protected override void Build(Model main)
     {
         var enamel = Materials.Textured("lamp enamel", "metal", 0.3f, new Vector3(0.12f, 0.2f, 0.14f), 0.35f);
@@ -31,9 +34,7 @@ public sealed class DeskLamp : Piece
         var shade = Lathe.Make([new Vector2(0.025f, 0.02f), new Vector2(0.08f, -0.09f), new Vector2(0.076f, -0.09f), new Vector2(0.021f, 0.014f)], 28);
         main.Add(shade, enamel, shadeFrame);
         var bulbAt = Vector3.Transform(new Vector3(0, -0.035f, 0), shadeFrame);
-        var bulb = Child("LampBulb", bulbAt);
-        bulb.Occludes = false;
-        bulb.Add(Lathe.Sphere(0.024f, 14), Materials.Glowing("lamp bulb", new Vector3(1, 0.9f, 0.7f), BulbColor * 4));
+        BulbGlass = GlowingBulb(bulbAt, 0.024f, BulbColor * CeilingLamp.BulbGlow);
         var lightAt = Vector3.Transform(new Vector3(0, -0.08f, 0), shadeFrame);
         Lamp = Light("DeskLampLight", lightAt, BulbColor, 1.6f, 3.5f);
     }

@@ -81,6 +81,18 @@ public abstract class Piece
         return obj;
     }
 
+    /// <summary>
+    /// A lamp's bulb as a child of its own, so its glass can glow while the lamp is lit: the glow shows only once the
+    /// lamp switches its material's emission on.
+    /// </summary>
+    protected SceneObject GlowingBulb(Vector3 localPosition, float radius, Vector3 emission)
+    {
+        var bulb = Child("LampBulb", localPosition);
+        bulb.Occludes = false;
+        bulb.Add(Lathe.Sphere(radius, 12), Materials.Glowing("bulb glass", new Vector3(0.95f, 0.92f, 0.85f), emission));
+        return bulb.Object;
+    }
+
     /// <summary>A light of the piece's room, hung on the piece.</summary>
     protected Light Light(string name, Vector3 localPosition, Vector3 color, float intensity, float rangeMetres)
     {

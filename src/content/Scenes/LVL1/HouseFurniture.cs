@@ -61,6 +61,10 @@ public static class HouseFurniture
                         break;
                     case Safe:
                         break;
+                    case Kit.Fridge fridge:
+                        // The fridge's own door switches its light; the house's power fits it.
+                        cupboards.Add(FitCupboard(fridge.Doors[0], sounds));
+                        break;
                     default:
                         foreach (var door in storage.Doors) cupboards.Add(FitCupboard(door, sounds));
                         break;
@@ -123,7 +127,7 @@ public static class HouseFurniture
     }
 
     /// <summary>A cupboard door swings outward about its hinge, away from the side its leaf covers.</summary>
-    private static (AnimationClip Open, AnimationClip Close) Swing(SceneObject door, Transform hinge)
+    internal static (AnimationClip Open, AnimationClip Close) Swing(SceneObject door, Transform hinge)
     {
         var bounds = door.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{door.Name}' has no mesh yet; fit furniture after the house is built.");
         bool coversRight = bounds.Center.X > 0;
@@ -141,7 +145,7 @@ public static class HouseFurniture
     }
 
     /// <summary>A box round the part's face only, so what lies behind it can be reached once it moves aside.</summary>
-    private static void FrontCollider(SceneObject part, float depth)
+    internal static void FrontCollider(SceneObject part, float depth)
     {
         var bounds = part.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{part.Name}' has no mesh yet; fit furniture after the house is built.");
         var min = bounds.Min with { Z = MathF.Max(bounds.Min.Z, -depth) };

@@ -92,6 +92,7 @@ public static class Lvl1Scene
         ChildRoomContents.Furnish(b);
         BasementContents.Furnish(b);
         StoreRoomContents.Furnish(b);
+        HousePower.Furnish(b);
         var (fenceGate, finish) = OutsideContents.Build(b);
         var haunting = HauntingTrigger(plan);
         HauntPoints.Place(b);
@@ -117,7 +118,7 @@ public static class Lvl1Scene
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
         LevelManagers.Add(layout, flashlights, survival);
-        HouseHaunting.Add(layout);
+        HousePower.Fit(plan, HouseHaunting.Add(layout));
         return layout;
     }
 

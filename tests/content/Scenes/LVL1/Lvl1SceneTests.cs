@@ -161,6 +161,8 @@ public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
     [Fact]
     public void The_house_starts_dark_lamps_off_moonlight_at_the_windows_and_a_low_ambient()
     {
+        // A lamp left on lights as it starts; the breakers, all off, darken it as they announce themselves.
+        _peer.Step(10);
         var lights = _peer.Scenes.FindComponents<Light>();
         var lamps = lights.Where(l => l.Name is "CeilingLampLight" or "FloorLampLight" or "DeskLampLight" or "MonitorGlow").ToList();
         Assert.True(lamps.Count >= 13);

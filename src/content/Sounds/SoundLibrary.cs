@@ -20,6 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
+        "card_insert", "card_accept", "card_refuse", "shelf_unlock", "shelf_open",
     ];
 
     public const int SampleRate = 44100;
@@ -126,6 +127,11 @@ public static class SoundLibrary
         "pill_take" => new(2, 0.6f, SurvivalSounds.PillTake),
         "syringe_inject" => new(1, 0.55f, SurvivalSounds.SyringeInject),
         "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
+        "card_insert" => new(2, 0.6f, CardLocks.CardInsert),
+        "card_accept" => new(1, 0.55f, CardLocks.Accept),
+        "card_refuse" => new(1, 0.55f, CardLocks.Refuse),
+        "shelf_unlock" => new(2, 0.8f, CardLocks.ShelfUnlock),
+        "shelf_open" => new(1, 0.7f, CardLocks.ShelfOpen),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

@@ -73,9 +73,10 @@ public partial class AcessPanel : NetworkComponent, IInteractableRpc
 
     private void OnInsertCardCommand(Item key)
     {
-        if (_cardTaken || !KeptItem.IsOfferedKey<KeyCard>(key, objectiveType, CommandSender))
+        var refusal = _cardTaken ? (RefusalKind.Unearned, "a card is in already") : KeptItem.Refusal<KeyCard>(key, objectiveType, CommandSender);
+        if (refusal is var (kind, why))
         {
-            RefuseCommand(RefusalKind.BadValue, $"Refused {nameof(InsertCardCommand)} from {CommandSender}: '{key?.Name}' is not a held card of '{objectiveType}', or a card is in already.");
+            RefuseCommand(kind, $"Refused {nameof(InsertCardCommand)} from {CommandSender}: {why}.");
             return;
         }
         _cardTaken = true;

@@ -53,9 +53,10 @@ public partial class ArmoredShelfDoor : NetworkComponent, IInteractableRpc
 
     private void OnCmdUnlock(Item key)
     {
-        if (_keyTaken || !KeptItem.IsOfferedKey<Key>(key, objectiveType, CommandSender))
+        var refusal = _keyTaken ? (RefusalKind.Unearned, "a key is in already") : KeptItem.Refusal<Key>(key, objectiveType, CommandSender);
+        if (refusal is var (kind, why))
         {
-            RefuseCommand(RefusalKind.BadValue, $"Refused {nameof(CmdUnlock)} from {CommandSender}: '{key?.Name}' is not a held key of '{objectiveType}', or a key is in already.");
+            RefuseCommand(kind, $"Refused {nameof(CmdUnlock)} from {CommandSender}: {why}.");
             return;
         }
         _keyTaken = true;

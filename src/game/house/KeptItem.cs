@@ -27,9 +27,15 @@ public static class KeptItem
     }
 
     /// <summary>
-    /// On the host, in a lock's command: whether the item named in it is a key of the lock's kind held in the hand of
-    /// the sender's own player. The item travels as a reference anyone could name, so the lock cannot trust it.
+    /// On the host, in a lock's command: why the item named in it is not a key of the lock's kind held in the hand of the
+    /// sender's own player, or null when it is. The item travels as a reference anyone could name, so the lock cannot
+    /// trust it.
     /// </summary>
-    public static bool IsOfferedKey<T>(Item? item, ObjectiveType kind, NetworkConnection? sender) where T : Key =>
-        item is T key && !Component.Gone(key) && key.objectiveType == kind && key.IsHeldBy(sender);
+    public static (RefusalKind Kind, string Why)? Refusal<T>(Item? item, ObjectiveType kind, NetworkConnection? sender) where T : Key
+    {
+        if (item is not T key || Component.Gone(key)) return (RefusalKind.BadValue, $"'{item?.Name}' is not a {typeof(T).Name}");
+        if (key.objectiveType != kind) return (RefusalKind.BadValue, $"'{key.Name}' opens '{key.objectiveType}', not '{kind}'");
+        if (!key.IsHeldBy(sender)) return (RefusalKind.NotOwner, $"its player does not hold '{key.Name}'");
+        return null;
+    }
 }

@@ -129,7 +129,7 @@ public static class SoundLibrary
         "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
         "card_insert" => new(2, 0.6f, CardLocks.CardInsert),
         "card_accept" => new(1, 0.55f, CardLocks.Accept),
-        "card_refuse" => new(1, 0.55f, CardLocks.Refuse),
+        "card_refuse" => new(1, 0.45f, CardLocks.Refuse),
         "shelf_unlock" => new(2, 0.8f, CardLocks.ShelfUnlock),
         "shelf_open" => new(1, 0.7f, CardLocks.ShelfOpen),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),

@@ -66,10 +66,11 @@ public sealed class CardReader : Piece
         // The slot on top: a raised lip round a dark mouth.
         main.Add(BevelledBox.Make(new Vector3(SlotWidthMetres + 0.008f, 0.008f, SlotGapMetres + 0.008f), 0.002f), bezel, new Vector3(0, h - 0.004f, -Size.Z / 2 + BodyDepthMetres / 2));
         main.Add(BevelledBox.Make(new Vector3(SlotWidthMetres, 0.002f, SlotGapMetres)), slotMouth, new Vector3(0, h + 0.0045f, -Size.Z / 2 + BodyDepthMetres / 2));
-        var status = Child("StatusLight", new Vector3(0, 0.1f, front + 0.002f));
-        status.Add(Lathe.Sphere(0.004f, 8), Materials.Glowing("reader light red", new Vector3(0.35f, 0.04f, 0.03f), new Vector3(1.6f, 0.08f, 0.05f)));
+        // A round lens standing a little proud of the face.
+        var status = Child("StatusLight", new Vector3(0, 0.1f, front - 0.001f));
+        status.Add(Lathe.Cylinder(0.006f, 0.004f, 12), Materials.Glowing("reader light red", new Vector3(0.45f, 0.05f, 0.04f), new Vector3(3.2f, 0.16f, 0.1f)), Matrix4x4.CreateRotationX(MathF.PI / 2));
         StatusLight = status.Object;
-        OpenMaterial = Materials.Glowing("reader light green", new Vector3(0.04f, 0.35f, 0.08f), new Vector3(0.1f, 1.6f, 0.3f));
+        OpenMaterial = Materials.Glowing("reader light green", new Vector3(0.05f, 0.45f, 0.1f), new Vector3(0.2f, 3.2f, 0.6f));
         // A card lies flat in its own x-z plane; a quarter turn about x stands it up with its face to +z.
         var slot = Anchor("CardSlot", new Vector3(0, h + KeyCardProp.LengthMetres / 2 - CardDepthInSlotMetres, -Size.Z / 2 + BodyDepthMetres / 2 - KeyCardProp.ThicknessMetres / 2));
         slot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);

@@ -32,6 +32,8 @@ public partial class AcessPanel : NetworkComponent, IInteractableRpc
 
     public ObjectiveType objectiveType = ObjectiveType.None;
     public bool isSealed = true;
+
+    /// <summary>The item last offered on this client.</summary>
     private Item? _key;
 
     /// <summary>The reader's short buzz when a card of another lock is held to it; heard by the one holding it.</summary>
@@ -39,9 +41,6 @@ public partial class AcessPanel : NetworkComponent, IInteractableRpc
 
     /// <summary>On the host: a card has gone in, so a second offer, however quick, is turned down.</summary>
     private bool _cardTaken;
-
-    /// <summary>The item last offered on this client.</summary>
-    public Item? OfferedItem => _key;
 
     public void Interact(NetworkPlayerController owner)
     {

@@ -21,6 +21,7 @@ public static class SoundLibrary
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
         "breaker_clack", "fusebox_unlock", "blackout_thunk", "lamp_click", "switch_click", "lamp_hum_loop",
+        "card_insert", "card_accept", "card_refuse", "shelf_unlock", "shelf_open",
     ];
 
     public const int SampleRate = 44100;
@@ -133,6 +134,11 @@ public static class SoundLibrary
         "lamp_click" => new(2, 0.6f, PowerSounds.LampClick),
         "switch_click" => new(2, 0.6f, PowerSounds.SwitchClick),
         "lamp_hum_loop" => new(1, 0.15f, Electrics.LampHum),
+        "card_insert" => new(2, 0.6f, CardLocks.CardInsert),
+        "card_accept" => new(1, 0.55f, CardLocks.Accept),
+        "card_refuse" => new(1, 0.45f, CardLocks.Refuse),
+        "shelf_unlock" => new(2, 0.8f, CardLocks.ShelfUnlock),
+        "shelf_open" => new(1, 0.7f, CardLocks.ShelfOpen),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

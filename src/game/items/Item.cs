@@ -81,11 +81,17 @@ public partial class Item : NetworkComponent, ITakeable
     /// </summary>
     protected bool SentByHolder(string command)
     {
-        if (CommandSender is not { } sender) return true;
-        if (_owner is { } holder && !Gone(holder) && holder.ConnectionToClient == sender && Inventory.Instance?.GetMainItem(holder) == this) return true;
+        if (CommandSender is not { } sender || IsHeldBy(sender)) return true;
         RefuseCommand(RefusalKind.NotOwner, $"Refused {command} from {sender}: its player does not hold '{Name}'.");
         return false;
     }
+
+    /// <summary>
+    /// Whether the player of <paramref name="sender"/> holds this item in its hand now; a command run by the host's own
+    /// code, with no sender, passes.
+    /// </summary>
+    public bool IsHeldBy(NetworkConnection? sender) =>
+        sender is null || (_owner is { } holder && !Gone(holder) && holder.ConnectionToClient == sender && Inventory.Instance?.GetMainItem(holder) == this);
 
     private static bool OutlinesAllowed => ObjectSpawnerManager.Instance?.isOutlineAllowed == true;
 }

@@ -34,20 +34,47 @@ public sealed class KeypadPanel : Piece
 public sealed class CardReader : Piece
 {
     public override string Name => "CardReader";
-    public override Vector3 Size => new(0.08f, 0.12f, 0.03f);
+    public override Vector3 Size => new(0.08f, 0.12f, 0.035f);
     public override Standing Standing => Standing.Mounted;
 
-    /// <summary>The red light that turns green when the card is read.</summary>
+    private const float BodyDepthMetres = 0.028f;
+    private const float SlotWidthMetres = KeyCardProp.WidthMetres + 0.006f;
+    private const float SlotGapMetres = 0.004f;
+
+    /// <summary>How deep a card sinks into the slot: the rest stands out above the reader, for anyone to see it went in.</summary>
+    private const float CardDepthInSlotMetres = 0.03f;
+
+    /// <summary>The light that shows red while the reader waits and <see cref="OpenMaterial"/> once it lets its door go.</summary>
     public SceneObject StatusLight { get; private set; } = null!;
+
+    public Material OpenMaterial { get; private set; } = null!;
+
+    /// <summary>Where an inserted card's holder goes: standing upright in the slot on top, its face to the room.</summary>
+    public Transform Slot { get; private set; } = null!;
 
     protected override void Build(Model main)
     {
         var plastic = Materials.Textured("reader plastic", "plastic_dark", 0.1f, null, 0.4f);
-        main.Add(BevelledBox.Standing(new Vector3(0.08f, 0.12f, 0.02f), 0.006f), plastic, new Vector3(0, 0, -0.005f));
-        main.Add(BevelledBox.Make(new Vector3(0.05f, 0.05f, 0.004f), 0.001f).Tint(new Vector3(0.5f)), plastic, new Vector3(0, 0.05f, 0.006f));
-        var status = Child("StatusLight", new Vector3(0, 0.1f, 0.006f));
-        status.Add(Lathe.Sphere(0.004f, 8), Materials.Glowing("reader light", new Vector3(0.3f, 0.05f, 0.05f), Vector3.Zero));
+        var bezel = Materials.Metal("reader bezel", new Vector3(0.55f, 0.56f, 0.58f), 0.35f);
+        var slotMouth = Materials.Plain("reader slot", new Vector3(0.01f, 0.01f, 0.012f), 0.9f);
+        var (w, h) = (Size.X, Size.Y);
+        float front = -Size.Z / 2 + BodyDepthMetres;
+        main.Add(BevelledBox.Standing(new Vector3(w, h, BodyDepthMetres), 0.006f), plastic, new Vector3(0, 0, -Size.Z / 2 + BodyDepthMetres / 2));
+        // The face: a brushed bezel round a darker pad where the card is shown, and a printed card outline on it.
+        main.Add(BevelledBox.Make(new Vector3(w - 0.014f, 0.06f, 0.003f), 0.001f), bezel, new Vector3(0, 0.045f, front + 0.0015f));
+        main.Add(BevelledBox.Make(new Vector3(0.05f, 0.045f, 0.003f), 0.001f).Tint(new Vector3(0.5f)), plastic, new Vector3(0, 0.045f, front + 0.004f));
+        // The slot on top: a raised lip round a dark mouth.
+        main.Add(BevelledBox.Make(new Vector3(SlotWidthMetres + 0.008f, 0.008f, SlotGapMetres + 0.008f), 0.002f), bezel, new Vector3(0, h - 0.004f, -Size.Z / 2 + BodyDepthMetres / 2));
+        main.Add(BevelledBox.Make(new Vector3(SlotWidthMetres, 0.002f, SlotGapMetres)), slotMouth, new Vector3(0, h + 0.0045f, -Size.Z / 2 + BodyDepthMetres / 2));
+        // A round lens standing a little proud of the face.
+        var status = Child("StatusLight", new Vector3(0, 0.1f, front - 0.001f));
+        status.Add(Lathe.Cylinder(0.006f, 0.004f, 12), Materials.Glowing("reader light red", new Vector3(0.45f, 0.05f, 0.04f), new Vector3(3.2f, 0.16f, 0.1f)), Matrix4x4.CreateRotationX(MathF.PI / 2));
         StatusLight = status.Object;
+        OpenMaterial = Materials.Glowing("reader light green", new Vector3(0.05f, 0.45f, 0.1f), new Vector3(0.2f, 3.2f, 0.6f));
+        // A card lies flat in its own x-z plane; a quarter turn about x stands it up with its face to +z.
+        var slot = Anchor("CardSlot", new Vector3(0, h + KeyCardProp.LengthMetres / 2 - CardDepthInSlotMetres, -Size.Z / 2 + BodyDepthMetres / 2 - KeyCardProp.ThicknessMetres / 2));
+        slot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Slot = slot.Transform;
     }
 }
 

@@ -26,7 +26,8 @@ public sealed class ToolCabinet : StoragePiece
         var doorSize = new Vector2(w / 2 - 0.01f, h - 0.32f);
         AddDoor("Left door", new Vector3(-w / 2 + 0.005f, 0.3f, d / 2), doorSize, opensToRight: true, paint, steel);
         AddDoor("Right door", new Vector3(w / 2 - 0.005f, 0.3f, d / 2), doorSize, opensToRight: false, paint, steel);
-        Lock = Anchor("Lock", new Vector3(0.03f, 1.1f, d / 2 + 0.02f)).Transform;
+        // On the left leaf by the meeting edge: the leaf the aim ray must find to work the lock.
+        Lock = Anchor("Lock", new Vector3(-0.03f, 1.1f, d / 2 + 0.02f)).Transform;
     }
 
     /// <summary>Where the key goes.</summary>

@@ -20,6 +20,8 @@ public static class GarageContents
 
         b.Place("CarPlace", bay.CarPlace);
         b.Place("ToolCabinet", cabinet.Object.Transform);
+        // Behind the doors the Locker key opens, on the middle shelf: where the wrench will lie.
+        b.Place("WrenchPlace", cabinet.Spots[1]);
         b.Place("GarageGate", b.Plan.GarageGate.Leaf.Transform);
         b.Spawn("bigItems", bench.Spots[^1]);
         b.Spawn("bigItems", east.Spots[0]);

@@ -27,8 +27,9 @@ public static class HouseFurniture
     private const float CarcassSetBackMetres = 0.03f;
 
     /// <summary>
-    /// Every storage piece of every room gets its moving parts; the fusebox cabinet, the armoured shelf and the tool
-    /// cabinet are locked doors of the game instead. The safe keeps its door for the code lock a later step fits.
+    /// Every storage piece of every room gets its moving parts; the fusebox cabinet and the tool
+    /// cabinet are locked doors of the game instead, the armoured shelf has a key lock of its own, and the safe keeps its
+    /// door for the code lock a later step fits.
     /// Call after the house is built, when every part has its mesh.
     /// </summary>
     public static FittedFurniture Fit(FloorPlan plan)
@@ -53,8 +54,8 @@ public static class HouseFurniture
                     case FuseboxCabinet fusebox:
                         locks["FuseboxCabinet"] = LockedCupboard(fusebox, fusebox.Doors[0], ObjectiveType.Fusebox, sounds);
                         break;
-                    case ArmouredShelf shelf:
-                        locks["ArmouredShelf"] = LockedCupboard(shelf, shelf.Doors[0], ObjectiveType.DocumentShelf, sounds);
+                    case ArmouredShelf:
+                        // Its key lock keeps the key and opens the shelf itself: HouseCardLocks fits it.
                         break;
                     case ToolCabinet tools:
                         locks["ToolCabinet"] = LockedPair(tools, ObjectiveType.Locker, sounds);

@@ -105,6 +105,7 @@ public static class Lvl1Scene
         var doors = HouseDoors.Fit(plan, portals);
         var furniture = HouseFurniture.Fit(plan);
         var hidingPlaces = HouseHidingPlaces.Fit(lockers);
+        HouseCardLocks.Fit(plan, doors);
         var keys = HouseKeys.Place(b.Groups, b.Places);
         var flashlights = HouseFlashlights.Place(b.FlashlightPlaces);
         foreach (var door in doors.Values) door.Object.Add(new NavGate());

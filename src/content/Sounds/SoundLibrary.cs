@@ -20,6 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
+        "paper_rustle", "page_turn", "notebook_open",
     ];
 
     public const int SampleRate = 44100;
@@ -126,6 +127,9 @@ public static class SoundLibrary
         "pill_take" => new(2, 0.6f, SurvivalSounds.PillTake),
         "syringe_inject" => new(1, 0.55f, SurvivalSounds.SyringeInject),
         "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
+        "paper_rustle" => new(3, 0.5f, PaperSounds.Rustle),
+        "page_turn" => new(3, 0.45f, PaperSounds.PageTurn),
+        "notebook_open" => new(1, 0.55f, PaperSounds.NotebookOpen),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

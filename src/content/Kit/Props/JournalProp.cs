@@ -34,7 +34,15 @@ public static class JournalProp
     /// <summary>Builds the journal under the player's eye and gives it to the player.</summary>
     public static Journal Hang(NetworkPlayerController player)
     {
-        var eye = player.playerCamera.Transform;
+        var journal = Build(player.playerCamera.Transform, player);
+        player.journal = journal;
+        player.journalGameObject = journal.Object;
+        return journal;
+    }
+
+    /// <summary>The journal under an eye; a journal with no player (the gallery's) is only ever looked at.</summary>
+    public static Journal Build(Transform eye, NetworkPlayerController? player)
+    {
         var root = new SceneObject("Journal", eye);
         var content = new SceneObject("JournalContent", root.Transform);
         content.Transform.LocalPosition = s_awayPosition;
@@ -73,8 +81,6 @@ public static class JournalProp
             previousButton = previous,
             nextButton = next,
         });
-        player.journal = journal;
-        player.journalGameObject = root;
         return journal;
     }
 

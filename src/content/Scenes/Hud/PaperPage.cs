@@ -10,11 +10,14 @@ internal static class PaperPage
     /// <summary>Below the HUD, whose collect button and spoken line stay on top of the sheet.</summary>
     public const int SortOrder = 5;
 
-    // Sizes in canvas units of the 1280×720 reference. The sheet stands above the HUD's collect button, which sits
-    // 150 units under the middle, and the words keep a margin a hand would leave.
-    public static readonly Vector2 SheetSize = new(600, 450);
-    public static readonly Vector2 SheetCentre = new(0, 110);
+    // Sizes in canvas units of the 1280×720 reference. The sheet covers the note held up behind it at the default
+    // field of view and keeps clear of the start hints in the top corner and of the spoken line at the foot of the
+    // view; the words stop above the HUD's collect button, which stands on the sheet's foot 150 units under the
+    // middle, and keep a margin a hand would leave.
+    public static readonly Vector2 SheetSize = new(620, 500);
+    public static readonly Vector2 SheetCentre = new(0, 5);
     private const float MarginUnits = 34;
+    private const float WordsHeightUnits = 330;
     private const float InkFontPixels = 24;
     private const float SmallestInkFontPixels = 17;
     private const float InkLineSpacing = 1.12f;
@@ -39,8 +42,8 @@ internal static class PaperPage
         sheet.Object.Add(new Image { Texture = TextureLibrary.Get("paper"), Color = SheetTint, RaycastTarget = false });
         var rule = HudStyle.Element("Margin", sheet.Transform, new Vector2(0, 0.5f), new Vector2(MarginUnits - 10, 0), new Vector2(2, SheetSize.Y));
         HudStyle.Fill(rule, MarginRule);
-        var words = HudStyle.Label(sheet.Transform, "Words", "", new Vector2(0.5f, 0.5f), new Vector2(8, 0),
-            SheetSize - new Vector2(2 * MarginUnits + 16, 2 * MarginUnits), InkFontPixels, Ink, HorizontalAlignment.Left);
+        var words = HudStyle.Label(sheet.Transform, "Words", "", new Vector2(0.5f, 1), new Vector2(8, -MarginUnits),
+            new Vector2(SheetSize.X - 2 * MarginUnits - 16, WordsHeightUnits), InkFontPixels, Ink, HorizontalAlignment.Left);
         words.Vertical = VerticalAlignment.Top;
         words.Overflow = TextOverflow.BestFit;
         words.MinFontSize = SmallestInkFontPixels;

@@ -252,4 +252,78 @@ public class NotesStory
         Assert.StartsWith("Олеже", journal.notesText.Text);
         Assert.True(host.Find<Note>(HouseNotes.PhoneCode).Object.ActiveSelf);
     }
+
+    private static int Playing(MatchPeer peer, string sound) => peer.All<AudioSource>().Count(s => s.IsPlaying && s.Clip == SoundLibrary.Get(sound));
+
+    [Fact]
+    public void The_journal_opens_empty_or_on_its_pages_turns_only_within_them_and_ignores_taps_while_its_clip_plays()
+    {
+        using var match = Lvl1Match.Start(players: 1, beforeLevel: _ => Note.s_collectedCount = 7);
+        var me = match.Host;
+        var journal = JournalOf(match, me);
+        Assert.Equal(0, Collected(me));
+        bool HudJournal() => Shows(me, "JournalButton");
+        bool Pages() => journal.canvas!.Object.ActiveInHierarchy;
+
+        // A torch taken and left off comes on when the journal is put away.
+        var torch = me.Find<Flashlight>("Flashlight 1");
+        var middle = me.Run(() => torch.Transform.Position - torch.Transform.Forward * (Nightlatch.Content.Kit.TorchProp.LengthMetres / 2));
+        match.StandAndLook(me, new Vector3(middle.X + 0.8f, match.FloorUnder(me, middle), middle.Z), middle);
+        match.Press(me, InputKey.E);
+        Assert.Same(torch, match.Me(me).flashlight);
+        Assert.False(torch.isOn);
+
+        // Empty, it rises and closes again from the HUD's button, with no page.
+        match.Press(me, InputKey.F1, settleFrames: 2);
+        Assert.True(journal.IsOpen);
+        Assert.False(Pages());
+        Assert.True(HudJournal());
+        Assert.Equal(1, Playing(me, "notebook_open"));
+        Assert.False(match.Me(me).Controls!.Player.Interact.enabled);
+        match.Step(ClipFrames);
+        match.Press(me, InputKey.F1, settleFrames: ClipFrames);
+        Assert.False(journal.IsOpen);
+        Assert.False(journal.content!.ActiveSelf);
+        Assert.True(torch.isOn);
+        Assert.True(match.Me(me).Controls!.Player.Interact.enabled);
+
+        foreach (var name in new[] { "Story1", "Story2" })
+        {
+            Lay(match, name);
+            Read(match, me, name);
+            match.Press(me, InputKey.F);
+        }
+        EveryJournalHolds(match, [me], "Story1", "Story2");
+
+        // A second F1 while the book still rises does nothing.
+        match.Press(me, InputKey.F1, settleFrames: 2);
+        match.Press(me, InputKey.F1, settleFrames: ClipFrames);
+        Assert.True(journal.IsOpen);
+        Assert.True(Pages());
+        Assert.False(HudJournal());
+        Assert.StartsWith("October 12.", journal.notesText!.Text);
+        Assert.True(me.Find<Note>("Story1").Object.ActiveSelf);
+
+        // Q on the first page and E on the last turn nothing and make no sound; E in between turns to the next.
+        match.Press(me, InputKey.Q, settleFrames: 2);
+        Assert.Equal(0, journal.CurrentNoteIndex);
+        Assert.Equal(0, Playing(me, "page_turn"));
+        match.Press(me, InputKey.E, settleFrames: 2);
+        Assert.Equal(1, journal.CurrentNoteIndex);
+        Assert.Equal(me.Find<Note>("Story2").uiText_en, journal.notesText.Text);
+        Assert.False(me.Find<Note>("Story1").Object.ActiveSelf);
+        Assert.True(me.Find<Note>("Story2").Object.ActiveSelf);
+        match.Step(ClipFrames);
+        match.Press(me, InputKey.E, settleFrames: 2);
+        Assert.Equal(1, journal.CurrentNoteIndex);
+        Assert.Equal(0, Playing(me, "page_turn"));
+
+        // Closed with its own button, then opened again on the page it was left at.
+        match.Press(me, InputKey.F1, settleFrames: ClipFrames);
+        Assert.False(journal.IsOpen);
+        Assert.True(HudJournal());
+        match.Press(me, InputKey.F1, settleFrames: ClipFrames);
+        Assert.Equal(1, journal.CurrentNoteIndex);
+        Assert.Equal(me.Find<Note>("Story2").uiText_en, journal.notesText.Text);
+    }
 }

@@ -29,9 +29,6 @@ public static class NoteProp
     private static readonly Vector2 CodeCanvasUnits = new(512, 160);
     private const float CodeFontPixels = 96;
 
-    private static readonly Vector3 s_outlineColour = new(1f, 0.86f, 0.55f);
-    private const float OutlineWidthPixels = 2f;
-
     /// <summary>A story or hint note at <paramref name="place"/>.</summary>
     public static Note Make(string name, Transform place, NoteWords words, int seed) =>
         Build(new Note(), name, place, words, seed);
@@ -63,7 +60,8 @@ public static class NoteProp
         var ink = new SceneObject($"{name}.ink", obj.Transform);
         ink.Add(new MeshRenderer(Writing(writtenLines, seed).Build($"{name}.ink"), Materials.Plain("note ink", new Vector3(0.09f, 0.12f, 0.32f), 0.5f)) { Zone = -1 });
         var collider = obj.Add(GrabVolume.Around(new Bounds(new Vector3(-WidthMetres / 2, -HeightMetres / 2, -ThicknessMetres), new Vector3(WidthMetres / 2, HeightMetres / 2, ThicknessMetres))));
-        var outline = obj.Add(new Outline { Color = s_outlineColour, WidthPixels = OutlineWidthPixels });
+        // Outlined like the items, so that the outline option shows notes and items alike.
+        var outline = obj.Add(new Outline { Color = ItemProp.s_outlineColour, WidthPixels = ItemProp.OutlineWidthPixels });
         outline.Enabled = false;
         obj.Add(new NetworkIdentity());
         var (canvas, _, text) = PaperPage.Build(obj.Transform, "ReadingView");

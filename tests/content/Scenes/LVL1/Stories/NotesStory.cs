@@ -8,38 +8,10 @@ using Nightlatch.Engine.Online.Replication.Testing;
 using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 using Nightlatch.Game.Items;
+using Nightlatch.Game.Tests;
 using InputKey = Nightlatch.Engine.Key;
 
 namespace Nightlatch.Content.Tests.Scenes.Lvl1.Stories;
-
-/// <summary>The phone's stand-in: the host's four digits travel in its one replicated field and go to the phone's code note.</summary>
-internal sealed class PhoneCodeCarrier : NetworkComponent, IGenerable
-{
-    private string _code = "";
-    public GeneratedNote? clue;
-
-    public string Code => _code;
-
-    public void ApplyGeneratedCode(string code)
-    {
-        _code = code;
-        SetDirtyBit(1);
-    }
-
-    public void ShowGeneratedCode() => clue?.ReceivePassword(_code);
-
-    protected override void SerializeFields(NetWriter writer, bool full)
-    {
-        if (!full) writer.WriteUInt64(DirtyMask);
-        if (full || (DirtyMask & 1) != 0) writer.WriteString(_code);
-    }
-
-    protected override void DeserializeFields(ref NetReader reader, bool full)
-    {
-        ulong mask = full ? 1 : reader.ReadUInt64();
-        if ((mask & 1) != 0) _code = reader.ReadString() ?? "";
-    }
-}
 
 public class NotesStory
 {
@@ -218,15 +190,15 @@ public class NotesStory
     {
         static void Carrier(Lvl1Layout layout)
         {
-            var obj = new SceneObject("PhoneCodeCarrier");
+            var obj = new SceneObject("TestCodeCarrier");
             obj.Add(new GeneratedCode { isNumeric = true, charsAmount = 4 });
             var spawner = layout.House.Object.Scene.Find("ObjectSpawnerManager")!.Get<ObjectSpawnerManager>()!;
-            obj.Add(new PhoneCodeCarrier { clue = spawner.generatedNotes.Single(n => n.Name == HouseNotes.PhoneCode) });
+            obj.Add(new TestCodeCarrier { clue = spawner.generatedNotes.Single(n => n.Name == HouseNotes.PhoneCode) });
             spawner.objs.Add(obj);
         }
         using var match = Lvl1Match.Start(players: 2, extras: Carrier, beforeLevel: peer => peer.Prefs.SetString("language", "uk"));
         var (host, guest) = (match.Host, match.Guest);
-        string code = host.Find<PhoneCodeCarrier>("PhoneCodeCarrier").Code;
+        string code = host.Find<TestCodeCarrier>("TestCodeCarrier").Code;
         Assert.Matches("^[0-8]{4}$", code);
         Assert.All(match.Peers, peer =>
         {

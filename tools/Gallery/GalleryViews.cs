@@ -34,6 +34,8 @@ internal static class GalleryViews
         new("Menu-leaderboard-window", MenuScene.SceneName, MenuGallery.LeaderboardWindow),
         new("Menu-report-form", MenuScene.SceneName, MenuGallery.ReportForm),
         new("Menu-popup", MenuScene.SceneName, MenuGallery.RefusedCodePopup),
+        new("LVL1-note-closeup", Lvl1Scene.SceneName, NotesGallery.NoteCloseUp),
+        new("LVL1-journal-open", Lvl1Scene.SceneName, NotesGallery.JournalOpen),
     ];
 
     public static IEnumerable<GalleryView> All()

@@ -56,6 +56,7 @@ public static class PlayerBody
         player.hairSkin = [.. looks.Skip(1).Select(l => l.Materials.Hair)];
         body.Add(new BodyOutfit { figure = figure, looks = looks });
         PlayerSounds.Fit(player);
+        JournalProp.Hang(player);
         if (player.animator is { } animator)
             body.Add(new BodyRecovery { animator = animator, recoveringState = Revived, nextState = Movement, recoverySeconds = FigureClips.GetUpSeconds });
     }

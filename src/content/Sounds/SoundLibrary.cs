@@ -22,6 +22,7 @@ public static class SoundLibrary
         "rain_open_loop",
         "breaker_clack", "fusebox_unlock", "blackout_thunk", "lamp_click", "switch_click", "lamp_hum_loop",
         "card_insert", "card_accept", "card_refuse", "shelf_unlock", "shelf_open",
+        "paper_rustle", "page_turn", "notebook_open",
     ];
 
     public const int SampleRate = 44100;
@@ -139,6 +140,9 @@ public static class SoundLibrary
         "card_refuse" => new(1, 0.45f, CardLocks.Refuse),
         "shelf_unlock" => new(2, 0.8f, CardLocks.ShelfUnlock),
         "shelf_open" => new(1, 0.7f, CardLocks.ShelfOpen),
+        "paper_rustle" => new(3, 0.5f, PaperSounds.Rustle),
+        "page_turn" => new(3, 0.45f, PaperSounds.PageTurn),
+        "notebook_open" => new(1, 0.55f, PaperSounds.NotebookOpen),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

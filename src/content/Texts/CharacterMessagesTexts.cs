@@ -58,6 +58,9 @@ public static class CharacterMessagesTexts
         ["CarKeyTip"] = "The car key! It opens the doors and the trunk.",
         ["LockerKeyTip"] = "A small key… the tool cabinet in the garage.",
         ["GarageKeyCardTip"] = "A key card. The garage door has a reader for it.",
+        ["NoteStory"] = "Whoever wrote this lived here. I'll keep it.",
+        ["NoteHint"] = "That might help me get out.",
+        ["NoteCode"] = "A code. I'd better keep it.",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Ukrainian = new Dictionary<string, string>
@@ -113,5 +116,8 @@ public static class CharacterMessagesTexts
         ["CarKeyTip"] = "Ключ від машини! Ним відмикаються дверцята й багажник.",
         ["LockerKeyTip"] = "Маленький ключик… від шафи з інструментами в гаражі.",
         ["GarageKeyCardTip"] = "Ключ-картка. Біля дверей гаража є для неї зчитувач.",
+        ["NoteStory"] = "Хтось, хто це писав, жив тут. Залишу собі.",
+        ["NoteHint"] = "Це може допомогти мені вибратися.",
+        ["NoteCode"] = "Код. Краще його зберегти.",
     };
 }

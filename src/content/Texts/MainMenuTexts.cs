@@ -43,6 +43,9 @@ public static class MainMenuTexts
         ["hudNext"] = "Next",
         ["hudZoom"] = "Zoom",
         ["hudCollect"] = "Collect",
+        ["journalPrevious"] = "Previous",
+        ["journalNext"] = "Next page",
+        ["journalClose"] = "Close",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Ukrainian = new Dictionary<string, string>
@@ -83,5 +86,8 @@ public static class MainMenuTexts
         ["hudNext"] = "Далі",
         ["hudZoom"] = "Наблизити",
         ["hudCollect"] = "Забрати",
+        ["journalPrevious"] = "Назад",
+        ["journalNext"] = "Далі",
+        ["journalClose"] = "Закрити",
     };
 }

@@ -21,6 +21,9 @@ public sealed class ClipPlayer : Component
 
     public bool Has(string name) => _clips.ContainsKey(name);
 
+    /// <summary>The clip of that name, for its length; null for a name this player does not hold.</summary>
+    public AnimationClip? Clip(string name) => _clips.GetValueOrDefault(name);
+
     public bool IsPlaying => _current is not null;
 
     public bool IsPlayingClip(string name) => _current?.Name == name;

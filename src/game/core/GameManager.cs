@@ -2,6 +2,7 @@
 using System.Collections;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
@@ -40,7 +41,12 @@ public partial class GameManager : NetworkComponent
     /// <summary>This peer raised the escaped ending in this match.</summary>
     private bool _escapeSeen;
 
-    protected override void Awake() => s_instance.Value = this;
+    /// <summary>A level starts with no note collected on this peer.</summary>
+    protected override void Awake()
+    {
+        s_instance.Value = this;
+        Note.s_collectedCount = 0;
+    }
 
     protected override void OnDestroy()
     {

@@ -1,20 +1,14 @@
-// A readable note that carries a drawn code: the code stands on the note and at the end of both its texts.
-using Nightlatch.Engine;
-using Nightlatch.Engine.Online.Replication;
+// A readable note that carries a drawn code: the code stands on the sheet and at the end of both its texts.
 using Nightlatch.Engine.UI;
+using Nightlatch.Game.Items;
 
 namespace Nightlatch.Game;
 
-/// <summary>
-/// Reading and collecting come with the notes' own work; until then this holds what a clue needs: the label on
-/// the note, its two language texts and its outline.
-/// </summary>
-public class GeneratedNote : NetworkComponent, IReceivePassword
+/// <summary>Read and collected like any note; the code reaches it on every peer when the code carrier shows it.</summary>
+public partial class GeneratedNote : Note, IReceivePassword
 {
+    /// <summary>The code as written on the sheet itself.</summary>
     public Label? generatedCodeText;
-    public string uiText_en = "";
-    public string uiText_uk = "";
-    public Outline? outline;
 
     public void ReceivePassword(string str)
     {

@@ -31,8 +31,7 @@ public partial class ObjectSpawnerManager : NetworkComponent
     /// <summary>The code carriers; each carries a <see cref="GeneratedCode"/> and an <see cref="IGenerable"/>.</summary>
     public List<SceneObject> objs = [];
 
-    // The notes' own class lands with the journal's work; any networked note, held by its parent object, fits here.
-    public List<NetworkComponent> notes = [];
+    public List<Note> notes = [];
     public List<Transform> notesSpawnPoints = [];
     public List<Item> keys = [];
     public List<Transform> keysSpawnPoints = [];
@@ -51,7 +50,7 @@ public partial class ObjectSpawnerManager : NetworkComponent
     public List<Item> staticItems = [];
 
     /// <summary>Every note outlining switches; filled with the generated notes when the object wakes.</summary>
-    public List<GeneratedNote> allNotes = [];
+    public List<Note> allNotes = [];
 
     /// <summary>Every item outlining switches; filled from the item lists when the object wakes.</summary>
     public List<Item> allItems = [];

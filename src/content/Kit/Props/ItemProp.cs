@@ -10,9 +10,9 @@ namespace Nightlatch.Content.Kit;
 public static class ItemProp
 {
     /// <summary>A pale warm edge that reads against the dark house without looking like a light.</summary>
-    private static readonly Vector3 s_outlineColour = new(1f, 0.86f, 0.55f);
+    internal static readonly Vector3 s_outlineColour = new(1f, 0.86f, 0.55f);
 
-    private const float OutlineWidthPixels = 2f;
+    internal const float OutlineWidthPixels = 2f;
 
     /// <summary>
     /// The holder rides on <paramref name="place"/> (a drawer's inside slides with the drawer); the item's own object

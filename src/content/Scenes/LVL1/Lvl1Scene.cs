@@ -119,6 +119,7 @@ public static class Lvl1Scene
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
         LevelManagers.Add(layout, flashlights, survival);
+        HouseNotes.Place(layout);
         HousePower.Fit(plan, HouseHaunting.Add(layout));
         return layout;
     }

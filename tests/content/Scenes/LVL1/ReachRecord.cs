@@ -45,8 +45,11 @@ public sealed class ReachRecord
         var start = record.StandIn.Holder.Parent!;
         // The things the other groups already hold lie on their points until the draw: set aside, like the keys, so
         // only the house is in the way.
-        var others = ObjectSpawnerManager.Instance is { } spawner ? spawner.miscItems.Concat(spawner.bigItems).Concat(spawner.devices).ToList() : [];
-        var otherStarts = others.Select(o => o.Holder.Parent).ToList();
+        var others = ObjectSpawnerManager.Instance is { } spawner
+            ? spawner.miscItems.Concat(spawner.bigItems).Concat(spawner.devices).Select(i => i.Holder)
+                .Concat(spawner.notes.Concat(spawner.generatedNotes).Select(n => n.Transform.Parent!)).ToList()
+            : [];
+        var otherStarts = others.Select(o => o.Parent).ToList();
         var aside = new SceneObject("Aside").Transform;
         aside.Position = new Vector3(0, -50, 0);
         try
@@ -98,11 +101,13 @@ public sealed class ReachRecord
     public static HashSet<Item> GroupedKeys(Lvl1Layout layout) => [.. KeyGroups.SelectMany(g => LevelManagers.KeysOf(layout, g))];
 
     /// <summary>Puts the item's holder on <paramref name="point"/> as the spawner's placement does.</summary>
-    public static void PutOn(Item item, Transform point)
+    public static void PutOn(Item item, Transform point) => PutOn(item.Holder, point);
+
+    private static void PutOn(Transform holder, Transform point)
     {
-        item.Holder.SetParent(point, keepWorld: false);
-        item.Holder.LocalPosition = Vector3.Zero;
-        item.Holder.LocalRotation = Quaternion.Identity;
+        holder.SetParent(point, keepWorld: false);
+        holder.LocalPosition = Vector3.Zero;
+        holder.LocalRotation = Quaternion.Identity;
     }
 
     public static string PathOf(Transform point) => $"{point.Parent?.Parent?.Object.Name}/{point.Parent?.Object.Name}/{point.Object.Name}";

@@ -10,6 +10,9 @@ public sealed class GameBoot : IGameBoot, IDisposable
 {
     private OnlineBoot? _online;
 
+    /// <summary>Written as the solo start asks for its level, where a level's load is timed from.</summary>
+    public const string LevelAskedLine = "The level is asked for.";
+
     /// <summary>The scene loaded first; tests that look only at the menu start there and skip the version check.</summary>
     public string FirstScene { get; init; } = SceneCatalog.First;
 
@@ -33,6 +36,7 @@ public sealed class GameBoot : IGameBoot, IDisposable
         var manager = CustomNetworkManager.Instance ?? throw new InvalidOperationException("The game has no network manager.");
         SpawnSlots.GiveTo(manager);
         manager.StartStandardHost();
+        peer.Log.Info(LevelAskedLine);
         manager.ServerChangeScene(level);
     }
 

@@ -21,9 +21,17 @@ public sealed class GameBoot : IGameBoot, IDisposable
         _online = new OnlineBoot(options, peer.Options.DataDirectory ?? Path.GetTempPath(), peer.Log);
         GameContent.Install(peer);
         _online.Install(peer, options);
-        if (options.Level is { } level) StartSolo(peer, level);
+        if (options.Level is { } level)
+        {
+            // The level is built at once, with no menu to keep smooth: its textures and sounds are made beside it.
+            ContentWarmUp.Start();
+            StartSolo(peer, level);
+        }
         else peer.Scenes.LoadNow(FirstScene);
     }
+
+    /// <summary>While the menu shows, the levels' textures and sounds are made on spare cores, so the play button's build finds them.</summary>
+    public void FirstPictureShown() => ContentWarmUp.Start();
 
     /// <summary>
     /// What the menu does for a solo game, without the menu (whose manager ends any game still running when it starts):

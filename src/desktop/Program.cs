@@ -58,7 +58,7 @@ public static class Program
         }
         try
         {
-            RunLoop(peer, window, sound, options, output);
+            RunLoop(peer, window, sound, options, output, boot);
         }
         finally
         {
@@ -80,7 +80,7 @@ public static class Program
     public const string FrameLogWord = "frame";
 
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
-    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options, TextWriter output)
+    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options, TextWriter output, IGameBoot boot)
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
@@ -120,6 +120,7 @@ public static class Program
                 // How long a start takes is read from here (./play's promise of a picture within seconds).
                 firstShown = true;
                 peer.Log.Info(FirstPictureLine);
+                boot.FirstPictureShown();
             }
             if (peer.Scenes.Active != shownScene)
             {

@@ -10,6 +10,9 @@ public sealed class GameBoot : IGameBoot, IDisposable
 {
     private OnlineBoot? _online;
 
+    /// <summary>Written as the solo start asks for its level, where a level's load is timed from.</summary>
+    public const string LevelAskedLine = "The level is asked for.";
+
     /// <summary>The scene loaded first; tests that look only at the menu start there and skip the version check.</summary>
     public string FirstScene { get; init; } = SceneCatalog.First;
 
@@ -18,9 +21,17 @@ public sealed class GameBoot : IGameBoot, IDisposable
         _online = new OnlineBoot(options, peer.Options.DataDirectory ?? Path.GetTempPath(), peer.Log);
         GameContent.Install(peer);
         _online.Install(peer, options);
-        if (options.Level is { } level) StartSolo(peer, level);
+        if (options.Level is { } level)
+        {
+            // The level is built at once, with no menu to keep smooth: its textures and sounds are made beside it.
+            ContentWarmUp.Start();
+            StartSolo(peer, level);
+        }
         else peer.Scenes.LoadNow(FirstScene);
     }
+
+    /// <summary>While the menu shows, the levels' textures and sounds are made on spare cores, so the play button's build finds them.</summary>
+    public void FirstPictureShown() => ContentWarmUp.Start();
 
     /// <summary>
     /// What the menu does for a solo game, without the menu (whose manager ends any game still running when it starts):
@@ -33,6 +44,7 @@ public sealed class GameBoot : IGameBoot, IDisposable
         var manager = CustomNetworkManager.Instance ?? throw new InvalidOperationException("The game has no network manager.");
         SpawnSlots.GiveTo(manager);
         manager.StartStandardHost();
+        peer.Log.Info(LevelAskedLine);
         manager.ServerChangeScene(level);
     }
 

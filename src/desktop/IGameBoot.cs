@@ -7,4 +7,7 @@ public interface IGameBoot
 {
     /// <summary>Registers and loads the opening scene; the desktop then steps and draws the peer.</summary>
     void Configure(Peer peer, LaunchOptions options);
+
+    /// <summary>Called once the first picture is on the screen, for work that should not hold that picture up.</summary>
+    void FirstPictureShown() { }
 }

@@ -12,6 +12,9 @@ public static class Program
 {
     public const string FirstPictureLine = "The first picture is on the screen.";
 
+    /// <summary>Written after the first picture of each scene that becomes active, so a level's load can be timed from outside.</summary>
+    public static string SceneShownLine(string scene) => $"The scene {scene} is on the screen.";
+
     public static int Main(string[] args) => Run(args, new GameBoot(), Console.Out, Console.Error);
 
     public static int Run(string[] args, IGameBoot boot, TextWriter output, TextWriter errors)
@@ -55,7 +58,7 @@ public static class Program
         }
         try
         {
-            RunLoop(peer, window, sound, options, output);
+            RunLoop(peer, window, sound, options, output, boot);
         }
         finally
         {
@@ -77,7 +80,7 @@ public static class Program
     public const string FrameLogWord = "frame";
 
     /// <summary>Real time is paid out in whole 1/60 s frames, each with the input gathered since the last, then one draw.</summary>
-    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options, TextWriter output)
+    private static void RunLoop(Peer peer, DesktopWindow window, SoundOutput sound, LaunchOptions options, TextWriter output, IGameBoot boot)
     {
         var clock = new FrameClock();
         var input = new RaylibInputSource(options.Touch);
@@ -86,6 +89,7 @@ public static class Program
         // A terminal's Ctrl+C, a session's SIGTERM and the game's own quit buttons end it as closing the window does.
         bool stopAsked = false;
         bool firstShown = false;
+        Scene? shownScene = null;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
         while (!stopAsked && !DesktopWindow.ShouldClose && !ApplicationQuit.IsRequested(peer))
@@ -116,6 +120,12 @@ public static class Program
                 // How long a start takes is read from here (./play's promise of a picture within seconds).
                 firstShown = true;
                 peer.Log.Info(FirstPictureLine);
+                boot.FirstPictureShown();
+            }
+            if (peer.Scenes.Active != shownScene)
+            {
+                shownScene = peer.Scenes.Active;
+                peer.Log.Info(SceneShownLine(shownScene.Name));
             }
         }
     }

@@ -66,6 +66,8 @@ internal static class BenchCommand
         figures.Add("hunt_chased_share", hunt.ChasedShare, "0.00", "the share of those frames in which the ghost was on its player's track");
         figures.Add("allocated_bytes_hunt", hunt.AllocatedBytesPerFrame, "0.0", "bytes allocated per host frame during that hunt");
         figures.Add("rss_mb", GameProcessBench.LevelResidentMegabytes() ?? double.NaN, "0", "the real game's resident set in MB, ten seconds into LVL1 as a solo host with its embedded services");
+        figures.Add("first_picture_s", GameProcessBench.FirstPictureSeconds() ?? double.NaN, "0.00", "the real game started as a player starts it, to its first presented picture, in seconds");
+        figures.Add("level_load_s", GameProcessBench.LevelLoadSeconds() ?? double.NaN, "0.00", "the real game's solo start asking for LVL1, as the play button does past the menu's fade, to LVL1's first presented picture, in seconds");
         figures.Print(Console.Out);
         if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
         return 0;

@@ -1,6 +1,7 @@
-// Runs the real game as its own process, straight into LVL1 as a solo host with its embedded services, and reads how much memory it holds once settled.
-using System.Diagnostics;
+// Runs the real game as its own process for the figures only a real start shows: the first picture, a level's load, and the memory held in LVL1.
 using System.Globalization;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Desktop;
 
 namespace Nightlatch.Tools;
 
@@ -13,35 +14,32 @@ internal static class GameProcessBench
 
     private const double BytesPerMegabyte = 1e6;
 
+    /// <summary>Seconds from starting the game as a player does to its first presented picture, or null when none came.</summary>
+    public static double? FirstPictureSeconds()
+    {
+        using var game = new GameProcess([], line => line == Desktop.Program.FirstPictureLine);
+        return game.WaitSeconds(GiveUpAfter);
+    }
+
+    /// <summary>
+    /// Seconds from the solo start asking for LVL1 (what the play button asks, without the menu's fade) to LVL1's
+    /// first presented picture, or null when it did not come.
+    /// </summary>
+    public static double? LevelLoadSeconds()
+    {
+        string shown = Desktop.Program.SceneShownLine(Lvl1Scene.SceneName);
+        using var game = new GameProcess(["--level", Lvl1Scene.SceneName], line => line == shown);
+        return game.WaitSeconds(GiveUpAfter) is { } at && game.SecondsOf(GameBoot.LevelAskedLine) is { } asked ? at - asked : null;
+    }
+
     /// <summary>The game's resident set in MB at <paramref name="atFrame"/> of LVL1, or null when it did not get there.</summary>
     public static double? LevelResidentMegabytes(int atFrame = SettledFrame)
     {
-        var data = Directory.CreateTempSubdirectory("nightlatch-bench-");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Nightlatch.dll"), "--data-dir", data.FullName, "--level", "LVL1", "--frame-log" })
-            info.ArgumentList.Add(a);
-        using var game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var reached = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line && line.StartsWith(Desktop.Program.FrameLogWord + " ", StringComparison.Ordinal)
-                && int.TryParse(line.AsSpan(Desktop.Program.FrameLogWord.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
-                && frame >= atFrame)
-                reached.Set();
-        };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            return reached.Wait(GiveUpAfter) && !game.HasExited ? ResidentBytes(game.Id) / BytesPerMegabyte : null;
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            data.Delete(recursive: true);
-        }
+        using var game = new GameProcess(["--level", Lvl1Scene.SceneName, "--frame-log"], line =>
+            line.StartsWith(Desktop.Program.FrameLogWord + " ", StringComparison.Ordinal)
+            && int.TryParse(line.AsSpan(Desktop.Program.FrameLogWord.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
+            && frame >= atFrame);
+        return game.WaitSeconds(GiveUpAfter) is not null ? ResidentBytes(game.Id) / BytesPerMegabyte : null;
     }
 
     /// <summary>VmRSS from the kernel's own account of the process.</summary>

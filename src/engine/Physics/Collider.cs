@@ -32,7 +32,13 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger != value) { _isTrigger = value; MarkShapeDirty(forceRebuild: true); } }
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World?.NoteTriggerChange();
+            MarkShapeDirty(forceRebuild: true);
+        }
     }
 
     /// <summary>The shape's centre in the object's local space, in metres.</summary>

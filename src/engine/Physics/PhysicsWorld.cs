@@ -43,6 +43,11 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Bumped whenever a collider joins or leaves the world.</summary>
     internal long RegistryVersion { get; private set; }
 
+    /// <summary>Bumped whenever a collider in the world becomes a trigger or stops being one.</summary>
+    internal long TriggerVersion { get; private set; }
+
+    internal void NoteTriggerChange() => TriggerVersion++;
+
     private PhysicsWorld(Peer peer)
     {
         _peer = peer;

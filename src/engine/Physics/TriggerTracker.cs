@@ -11,18 +11,23 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<(TriggerPair Pair, bool Enter)> _events = [];
 
+    /// <summary>The world's triggers in its registry order, made again only when a collider joins, leaves or turns trigger.</summary>
+    private readonly List<Collider> _triggers = [];
+    private long _triggersRegistryVersion = -1;
+    private long _triggersFlagVersion = -1;
+
     /// <summary>
     /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves. A collider that is
     /// disabled, deactivated, destroyed or scaled to nothing is no longer found, so its pairs end with an exit.
     /// </summary>
     public void Update()
     {
-        var colliders = world.Colliders;
+        var triggers = Triggers();
         var tree = world.Tree;
         _found.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var trigger = colliders[i];
+            var trigger = triggers[i];
             if (!trigger.IsTrigger || trigger.Shape?.RigidBody is not { } body) continue;
             var box = trigger.Shape.WorldBoundingBox;
             _candidates.Clear();
@@ -54,6 +59,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             Notify(pair.B, pair.BBody, pair.A, enter);
         }
         _events.Clear();
+    }
+
+    private List<Collider> Triggers()
+    {
+        if (_triggersRegistryVersion == world.RegistryVersion && _triggersFlagVersion == world.TriggerVersion) return _triggers;
+        _triggersRegistryVersion = world.RegistryVersion;
+        _triggersFlagVersion = world.TriggerVersion;
+        _triggers.Clear();
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].IsTrigger) _triggers.Add(colliders[i]);
+        return _triggers;
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)

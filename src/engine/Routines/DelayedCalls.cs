@@ -8,6 +8,9 @@ public sealed class DelayedCalls
 {
     private readonly Peer _peer;
     private readonly List<Entry> _entries = [];
+
+    /// <summary>Entries whose call is over, kept to be filled again, so a call asked for mid-game allocates nothing.</summary>
+    private readonly Stack<Entry> _free = new();
     private long _order;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
 
@@ -16,7 +19,9 @@ public sealed class DelayedCalls
         public Component? Target;
         public SceneObject? Owner;
         public string Name = "";
-        public Action? Action;
+
+        /// <summary>An object to destroy when due: the delayed destroy, without a closure per call.</summary>
+        public SceneObject? Destroys;
         public double Due;
         public double Repeat;
         public long Order;
@@ -28,19 +33,24 @@ public sealed class DelayedCalls
     internal void Add(Component target, string methodName, float delay, float repeat)
     {
         if (target.IsDestroyed) return;
-        _entries.Add(new Entry
-        {
-            Target = target,
-            Owner = target.Object,
-            Name = methodName,
-            Due = _peer.TimeExact + Math.Max(0, delay),
-            Repeat = repeat,
-            Order = _order++,
-        });
+        var e = NewEntry(target.Object, _peer.TimeExact + Math.Max(0, delay));
+        e.Target = target;
+        e.Name = methodName;
+        e.Repeat = repeat;
     }
 
-    internal void AddAction(SceneObject owner, float delay, Action action) =>
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = _peer.TimeExact + delay, Order = _order++ });
+    internal void AddDestroy(SceneObject obj, float delay) =>
+        NewEntry(obj, _peer.TimeExact + delay).Destroys = obj;
+
+    private Entry NewEntry(SceneObject owner, double due)
+    {
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Due = due;
+        e.Order = _order++;
+        _entries.Add(e);
+        return e;
+    }
 
     internal void Cancel(Component target, string name)
     {
@@ -79,15 +89,38 @@ public sealed class DelayedCalls
             if (next.Repeat > 0) next.Due += next.Repeat; else next.Cancelled = true;
             Call(next);
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    /// <summary>Drops the cancelled and finished entries, in order, and keeps them for reuse.</summary>
+    private void RemoveCancelled()
+    {
+        int write = 0;
+        for (int read = 0; read < _entries.Count; read++)
+        {
+            var e = _entries[read];
+            if (!e.Cancelled)
+            {
+                _entries[write++] = e;
+                continue;
+            }
+            // Cleared, so a kept entry holds on to no destroyed object.
+            e.Target = null;
+            e.Owner = null;
+            e.Name = "";
+            e.Destroys = null;
+            e.Repeat = 0;
+            e.Cancelled = false;
+            _free.Push(e);
+        }
+        _entries.RemoveRange(write, _entries.Count - write);
     }
 
     private void Call(Entry e)
     {
-        if (e.Action is not null)
+        if (e.Destroys is not null)
         {
-            try { e.Action(); }
-            catch (Exception ex) { _peer.ReportFault(e.Owner?.Name ?? "?", ex); }
+            _peer.Lifecycle.Destroy(e.Destroys, 0);
             return;
         }
         var target = e.Target!;

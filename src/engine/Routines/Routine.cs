@@ -7,7 +7,8 @@ public sealed class Routine
 {
     internal readonly Component Owner;
     internal readonly IEnumerator Root;
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The nested steps, innermost on top; handed back to the scheduler to reuse once the routine is finished.</summary>
+    internal Stack<IEnumerator> Stack;
     internal long ResumeFrame;
     internal double ResumeTime;
     internal Func<bool>? Until;
@@ -18,10 +19,11 @@ public sealed class Routine
 
     public bool IsFinished { get; internal set; }
 
-    internal Routine(Component owner, IEnumerator root)
+    internal Routine(Component owner, IEnumerator root, Stack<IEnumerator> stack)
     {
         Owner = owner;
         Root = root;
+        Stack = stack;
         Stack.Push(root);
     }
 }

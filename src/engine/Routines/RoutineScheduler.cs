@@ -8,17 +8,23 @@ public sealed class RoutineScheduler
     private readonly Peer _peer;
     private readonly List<Routine> _active = [];
 
+    /// <summary>Stacks of finished routines, emptied, for the next routine to start with.</summary>
+    private readonly Stack<Stack<IEnumerator>> _spareStacks = new();
+
+    /// <summary>What a finished routine holds instead of its stack, which went back to the spares; nothing pushes onto it.</summary>
+    private readonly Stack<IEnumerator> _finishedStack = new();
+
     internal RoutineScheduler(Peer peer) => _peer = peer;
 
     public int Count => _active.Count;
 
     internal Routine Start(Component owner, IEnumerator steps)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, _spareStacks.Count > 0 ? _spareStacks.Pop() : new Stack<IEnumerator>());
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             _peer.Log.Warning($"A routine could not start because '{owner.Name}' is inactive.");
-            routine.IsFinished = true;
+            Finish(routine);
             return routine;
         }
         Step(routine);
@@ -48,8 +54,11 @@ public sealed class RoutineScheduler
 
     private void Finish(Routine routine)
     {
+        if (routine.IsFinished) return;
         routine.IsFinished = true;
         routine.Stack.Clear();
+        _spareStacks.Push(routine.Stack);
+        routine.Stack = _finishedStack;
     }
 
     internal void Run()

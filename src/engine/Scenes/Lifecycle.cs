@@ -170,7 +170,7 @@ internal sealed class Lifecycle(Peer peer)
         if (obj.IsDestroyed || obj.PendingDestroy) return;
         if (delaySeconds > 0)
         {
-            peer.DelayedCalls.AddAction(obj, delaySeconds, () => Destroy(obj, 0));
+            peer.DelayedCalls.AddDestroy(obj, delaySeconds);
             return;
         }
         obj.PendingDestroy = true;

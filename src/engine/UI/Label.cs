@@ -17,10 +17,41 @@ public sealed class Label : Graphic
     private TextOverflow _overflow;
     private float _minFontSize = 10;
     private int _laidOutVersion = -1;
+    private int _shownLength = int.MaxValue;
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get => _text; set => Set(ref _text, value ?? ""); }
+    /// <summary>Setting the text shows all of it.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            Layout.Reserve((value ?? "").Length);
+            if (_shownLength == int.MaxValue)
+            {
+                Set(ref _text, value ?? "");
+                return;
+            }
+            _shownLength = int.MaxValue;
+            _text = value ?? "";
+            Changed();
+        }
+    }
+
+    /// <summary>How many characters from the start of the text are shown; all of them unless <see cref="ShowFirst"/> said fewer.</summary>
+    public int ShownLength => Math.Min(_shownLength, _text.Length);
+
+    /// <summary>Shows only the first <paramref name="length"/> characters of <paramref name="text"/>, as a typed line does, without a new string per letter.</summary>
+    public void ShowFirst(string text, int length)
+    {
+        length = Math.Clamp(length, 0, text.Length);
+        if (ReferenceEquals(_text, text) && _shownLength == length) return;
+        Layout.Reserve(text.Length);
+        _text = text;
+        _shownLength = length;
+        Changed();
+    }
 
     /// <summary>Em size in canvas units.</summary>
     public float FontSize
@@ -61,7 +92,7 @@ public sealed class Label : Graphic
         if (_laidOutVersion == Version && box == Layout.Settings.Box) return;
         _laidOutVersion = Version;
         Layout.Update(new TextSettings(_text, _fontSize, _style, Color, _richText, _horizontal, _vertical, _wrap,
-            _lineSpacing, _overflow, _minFontSize, box));
+            _lineSpacing, _overflow, _minFontSize, box, ShownLength));
     }
 
     internal override void Draw(UIElement element, CanvasDrawing drawing)

@@ -29,18 +29,14 @@ public sealed class DeathPanel : Component
     private PlayerControls? _controls;
     private Routine? _typing;
     private bool _showing;
-    private readonly Action<string> _show;
+    private readonly TypedLabel _typed;
 
-    public DeathPanel() => _show = text =>
-    {
-        TypedText = text;
-        if (mainMessageTextField is not null) mainMessageTextField.Text = text;
-    };
+    public DeathPanel() => _typed = new TypedLabel(() => mainMessageTextField);
 
     public static DeathPanel? instance => s_instance.Value;
 
     /// <summary>The text typed so far.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText => _typed.Shown;
 
     /// <summary>The screen or its spectating overlay shows, and so the pointer is wanted.</summary>
     public bool NeedsPointer => Object.ActiveInHierarchy || (spectatePanel?.ActiveInHierarchy ?? false) || (revivePanel?.ActiveInHierarchy ?? false);
@@ -48,6 +44,7 @@ public sealed class DeathPanel : Component
     protected override void Awake()
     {
         s_instance.Value = this;
+        _typed.Reserve();
         _controls = new PlayerControls();
         _controls.Disable();
         if (returnButton is not null) returnButton.Clicked += OnReturnClick;
@@ -82,7 +79,7 @@ public sealed class DeathPanel : Component
 
     private IEnumerator Type(Ending.EndingType type)
     {
-        yield return TypedLine.Type(messageToDisplay, TypeSecondsPerLetter, _show);
+        yield return TypedLine.Type(messageToDisplay, TypeSecondsPerLetter, _typed.Show);
         Decide(type);
     }
 

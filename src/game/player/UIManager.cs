@@ -57,20 +57,20 @@ public sealed class UIManager : Component
     private string? _promptText;
 
     /// <summary>The line being typed, held or erased; empty between lines.</summary>
-    public string ShownLine { get; private set; } = "";
+    public string ShownLine => _line.Shown;
 
     /// <summary>Whether the view holds still for pointing this frame (the cursor shown and free).</summary>
     public bool IsPointing { get; private set; }
 
-    private readonly Action<string> _showLine;
+    private readonly TypedLabel _line;
 
-    public UIManager() => _showLine = text =>
+    public UIManager() => _line = new TypedLabel(() => characterMessageTextField);
+
+    protected override void Awake()
     {
-        ShownLine = text;
-        if (characterMessageTextField is not null) characterMessageTextField.Text = text;
-    };
-
-    protected override void Awake() => s_instance.Value ??= this;
+        s_instance.Value ??= this;
+        _line.Reserve();
+    }
 
     protected override void Start()
     {
@@ -131,9 +131,9 @@ public sealed class UIManager : Component
     private IEnumerator ShowLine(string line)
     {
         _isMessageRoutineOngoing = true;
-        yield return TypedLine.Type(line, TypeSecondsPerLetter, _showLine);
+        yield return TypedLine.Type(line, TypeSecondsPerLetter, _line.Show);
         yield return new WaitSeconds(line.Length / LettersPerHeldSecond + 1);
-        yield return TypedLine.Erase(line, EraseSecondsPerLetter, _showLine);
+        yield return TypedLine.Erase(line, EraseSecondsPerLetter, _line.Show);
         _isMessageRoutineOngoing = false;
         if (messagesQueue.Count > 0) messagesQueue.RemoveAt(0);
         if (messagesQueue.Count > 0) StartRoutine(ShowLine(messagesQueue[0]));

@@ -18,9 +18,6 @@ internal sealed class PlayedGame : IDisposable
     private const int HoverFrames = 10;
     private const int HoldFrames = 10;
 
-    /// <summary>How long the game's clock may stand still before the game counts as stuck, not merely slow.</summary>
-    private static readonly TimeSpan StalledClockTimeout = TimeSpan.FromSeconds(120);
-
     /// <summary>The settings model writes this as it wakes: in the boot scene, and again in the menu.</summary>
     private const string MenuWokeLine = "vsync rate";
 
@@ -28,7 +25,7 @@ internal sealed class PlayedGame : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly List<string> _seen = [];
     private readonly string _dataDir;
-    private long _frame;
+    private readonly GameClock _clock;
 
     public string WindowId { get; }
 
@@ -69,12 +66,12 @@ internal sealed class PlayedGame : IDisposable
         foreach (var a in new[] { "-n", "sh", "-c", "ip link set lo up && exec dotnet \"$0\" --data-dir \"$1\" --frame-log", game, _dataDir })
             start.ArgumentList.Add(a);
         _game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        _clock = new GameClock(_game, () => string.Join('\n', Lines.TakeLast(40)));
         _game.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             // The clock's lines only move the frame on; kept with the rest they would bury what a failure should show.
-            if (ParseFrame(e.Data) is { } frame) Interlocked.Exchange(ref _frame, frame);
-            else _lines.Enqueue(e.Data);
+            if (!_clock.Read(e.Data)) _lines.Enqueue(e.Data);
         };
         _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
         _game.BeginOutputReadLine();
@@ -132,7 +129,7 @@ internal sealed class PlayedGame : IDisposable
     }
 
     /// <summary>The last frame the game has said it reached (it says every few frames with --frame-log).</summary>
-    public long Frame => Interlocked.Read(ref _frame);
+    public long Frame => _clock.Frame;
 
     /// <summary>
     /// Waits until the game's own clock has run this many seconds on from now, however slowly a busy machine lets it
@@ -140,26 +137,7 @@ internal sealed class PlayedGame : IDisposable
     /// </summary>
     public void WaitGameSeconds(double seconds) => WaitFrames((int)Math.Ceiling(seconds * WaitMargin / Engine.Peer.DeltaTime));
 
-    /// <summary>Waits until the game has stepped at least <paramref name="frames"/> more frames.</summary>
-    private void WaitFrames(int frames)
-    {
-        // The game says its frame every few frames, so the last one said may lag the true one by that much.
-        long until = Frame + frames + Program.FrameLogEveryFrames;
-        var watch = Stopwatch.StartNew();
-        long seen = Frame;
-        while (Frame < until)
-        {
-            if (_game.HasExited) throw new InvalidOperationException("The game ended while a test waited on its clock:\n" + string.Join('\n', Lines.TakeLast(40)));
-            if (Frame != seen) { seen = Frame; watch.Restart(); }
-            else if (watch.Elapsed > StalledClockTimeout)
-                throw new TimeoutException($"The game's clock stood at frame {Frame} for {StalledClockTimeout.TotalSeconds} s, short of {until}.");
-            Thread.Sleep(PollMilliseconds);
-        }
-    }
-
-    private static long? ParseFrame(string line) =>
-        line.StartsWith(Program.FrameLogWord + " ", StringComparison.Ordinal) && long.TryParse(line.AsSpan(Program.FrameLogWord.Length + 1), out long frame)
-            ? frame : null;
+    private void WaitFrames(int frames) => _clock.WaitFrames(frames);
 
     private int CountOf(string ending) => Lines.Count(l => l.EndsWith(ending, StringComparison.Ordinal));
 

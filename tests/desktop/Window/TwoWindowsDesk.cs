@@ -19,13 +19,14 @@ internal sealed class TwoWindowsDesk : IDisposable
     /// <summary>The second window stands this far right of the first, so neither covers the other.</summary>
     public const int SecondWindowX = 1300;
 
-    /// <summary>A press held across a few of the game's frames, as a hand holds it, even on a machine so loaded that frames crawl.</summary>
-    private const int PressMilliseconds = 300;
+    /// <summary>A press held across this many of the games' frames, as a hand holds it, even on a machine so loaded that frames crawl.</summary>
+    private const int PressFrames = 18;
 
     private readonly Process _screen;
     private readonly List<Process> _games = [];
     private readonly List<string> _windows = [];
     private readonly Dictionary<Process, List<string>> _said = [];
+    private readonly Dictionary<Process, GameClock> _clocks = [];
 
     /// <summary>Whether the game has written that line to its log, which the game prints.</summary>
     public bool Said(Process game, string line)
@@ -61,15 +62,17 @@ internal sealed class TwoWindowsDesk : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { "--kill-after=10", LifetimeSeconds.ToString(), "dotnet", GameAssembly() }) info.ArgumentList.Add(a);
-        foreach (var a in new[] { "--data-dir", Path.Combine(_root, name), "--services", Services.ToString() }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--data-dir", Path.Combine(_root, name), "--services", Services.ToString(), "--frame-log" }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Display;
         var game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         // What the game says goes beside the test's pictures, for a run that fails.
         var log = new StreamWriter(Path.Combine(Pictures.Folder, $"two-windows-{name}.log")) { AutoFlush = true };
         var said = new List<string>();
+        var clock = new GameClock(game, () => { lock (said) return string.Join('\n', said.TakeLast(40)); });
         game.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not { } line) return;
+            // The clock's lines only move its frame on; kept with the rest they would bury what a failure should show.
+            if (e.Data is not { } line || clock.Read(line)) return;
             lock (log) log.WriteLine(line);
             lock (said) said.Add(line);
         };
@@ -80,7 +83,14 @@ internal sealed class TwoWindowsDesk : IDisposable
         game.BeginErrorReadLine();
         _games.Add(game);
         _said[game] = said;
+        _clocks[game] = clock;
         return game;
+    }
+
+    /// <summary>Waits until every game on the desk has stepped at least <paramref name="frames"/> more of its own frames.</summary>
+    public void WaitFrames(int frames)
+    {
+        foreach (var clock in _clocks.Values) clock.WaitFrames(frames);
     }
 
     /// <summary>The game's window, once it shows, moved to the given place on the screen.</summary>
@@ -113,29 +123,29 @@ internal sealed class TwoWindowsDesk : IDisposable
     public void Click(int x, int y)
     {
         Run("xdotool", "mousemove", x.ToString(), y.ToString());
-        Thread.Sleep(PressMilliseconds);
+        WaitFrames(PressFrames);
         Run("xdotool", "mousedown", "1");
-        Thread.Sleep(PressMilliseconds);
+        WaitFrames(PressFrames);
         Run("xdotool", "mouseup", "1");
-        Thread.Sleep(2 * PressMilliseconds);
+        WaitFrames(2 * PressFrames);
     }
 
     /// <summary>Types into the window, which takes the keys first: with no window manager nothing else hands them over.</summary>
     public void Type(string window, string text)
     {
         Run("xdotool", "windowfocus", "--sync", window);
-        Thread.Sleep(PressMilliseconds);
+        WaitFrames(PressFrames);
         Run("xdotool", "type", "--delay", "90", text);
-        Thread.Sleep(PressMilliseconds);
+        WaitFrames(PressFrames);
     }
 
-    public void Press(string window, string key, int holdMilliseconds = PressMilliseconds)
+    public void Press(string window, string key, int holdFrames = PressFrames)
     {
         Run("xdotool", "windowfocus", "--sync", window);
         Run("xdotool", "keydown", key);
-        Thread.Sleep(holdMilliseconds);
+        WaitFrames(holdFrames);
         Run("xdotool", "keyup", key);
-        Thread.Sleep(PressMilliseconds);
+        WaitFrames(PressFrames);
     }
 
     /// <summary>The screen's picture of a window, as the player sees it.</summary>

@@ -31,14 +31,14 @@ public sealed class TwoWindowsTests
     private const string BothPlayersKnown = "Players: 2";
     private static readonly TimeSpan HouseTimeout = TimeSpan.FromSeconds(150);
 
-    /// <summary>Held long enough for the field's key repeat to empty it.</summary>
-    private const int ClearFieldMilliseconds = 2500;
+    /// <summary>Held this many game frames, long enough for the field's key repeat to empty it.</summary>
+    private const int ClearFieldFrames = 150;
 
     /// <summary>The chat list's half size in window pixels.</summary>
     private const int ChatHalfWidth = 230, ChatHalfHeight = 80;
 
-    /// <summary>Time for a call to go from one window to the other and be drawn.</summary>
-    private const int SettleMilliseconds = 2500;
+    /// <summary>Game frames, on each game's own clock, for a call to go from one window to the other and be drawn.</summary>
+    private const int SettleFrames = 150;
 
     [TwoWindowsFact]
     public void One_window_hosts_the_other_joins_by_code_they_chat_in_plain_words_and_both_enter_the_house()
@@ -59,7 +59,7 @@ public sealed class TwoWindowsTests
             ClickHost("coopButton");
             ClickHost("LevelTile1");
         }, desk.NewestRoom, Attempts, StepTimeout, "the host's room");
-        Thread.Sleep(SettleMilliseconds);
+        desk.WaitFrames(SettleFrames);
         Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-lobby");
 
         WaitUntilMonitorIsOn(desk, guestWindow, at["LevelTile1"]);
@@ -67,11 +67,11 @@ public sealed class TwoWindowsTests
         {
             ClickGuest("CloseButton");
             ClickGuest("JoinCodeInput");
-            desk.Press(guestWindow, "BackSpace", ClearFieldMilliseconds);
+            desk.Press(guestWindow, "BackSpace", ClearFieldFrames);
             desk.Type(guestWindow, code);
             ClickGuest("JoinButton");
         }, () => desk.HasJoined(code) ? true : (bool?)null, Attempts, StepTimeout, "the guest's join");
-        Thread.Sleep(2 * SettleMilliseconds);
+        desk.WaitFrames(2 * SettleFrames);
         Pictures.Keep(desk.Shoot(guestWindow), "two-windows-guest-lobby");
 
         var (cx, cy) = at["ChatView"];
@@ -82,7 +82,7 @@ public sealed class TwoWindowsTests
             desk.Type(guestWindow, "<color=red>x</color>");
             desk.Press(guestWindow, "Return");
         }, () => LitPixels(desk.Shoot(hostWindow), chat) > 40 ? true : (bool?)null, Attempts, StepTimeout, "the chat line");
-        Thread.Sleep(SettleMilliseconds);
+        desk.WaitFrames(SettleFrames);
         foreach (var window in new[] { hostWindow, guestWindow })
         {
             var picture = desk.Shoot(window);
@@ -98,7 +98,7 @@ public sealed class TwoWindowsTests
         }, () => desk.NewestRoom() is { Started: true } ? true : (bool?)null, Attempts, StepTimeout, "the level's start");
         // Each game counts the players it knows in the house once it knows them all.
         desk.Retry(() => { }, () => desk.Said(host, BothPlayersKnown) && desk.Said(guest, BothPlayersKnown) ? true : (bool?)null, 1, HouseTimeout, "both players in both houses");
-        Thread.Sleep(SettleMilliseconds);
+        desk.WaitFrames(SettleFrames);
         Pictures.Keep(desk.Shoot(hostWindow), "two-windows-host-house");
         Pictures.Keep(desk.Shoot(guestWindow), "two-windows-guest-house");
         Assert.False(host.HasExited || guest.HasExited, "both games still run");
@@ -117,7 +117,7 @@ public sealed class TwoWindowsTests
             Pictures.Keep(desk.Shoot(window), "two-windows-no-menu");
             throw;
         }
-        Thread.Sleep(SettleMilliseconds);
+        desk.WaitFrames(SettleFrames);
     }
 
     private static int LitPixels(CapturedImage picture, (int X0, int Y0, int X1, int Y1) region) =>

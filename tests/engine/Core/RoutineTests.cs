@@ -30,7 +30,17 @@ public class RoutineTests
             Journal.Add("never");
         }
 
+        public int Ticks;
+
         public void Ping() => Journal.Add($"ping@{Peer.Frame}");
+        public void Tick() => Ticks++;
+
+        public IEnumerator Nested()
+        {
+            Journal.Add("outer");
+            yield return Steps();
+            Journal.Add("outer again");
+        }
         public void Pong() => Journal.Add("pong");
     }
 
@@ -110,6 +120,55 @@ public class RoutineTests
         using (peer.Enter()) { host.Invoke(nameof(Host.Ping), 0.1f); host.Invoke(nameof(Host.Pong), 0.1f); host.CancelInvoke(); }
         peer.Step(30);
         Assert.Single(host.Journal);
+    }
+
+    [Fact]
+    public void Calls_asked_for_after_earlier_ones_ended_allocate_nothing_and_carry_nothing_of_them()
+    {
+        var (peer, host) = Setup();
+        void Cycle()
+        {
+            using (peer.Enter())
+            {
+                host.Invoke(nameof(Host.Tick), 0);
+                host.Invoke(nameof(Host.Pong), 0);
+                host.CancelInvoke(nameof(Host.Pong));
+            }
+            peer.Step();
+        }
+        for (int i = 0; i < 5; i++) Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(55, host.Ticks);
+        Assert.Empty(host.Journal);
+        Assert.False(host.IsInvoking(nameof(Host.Tick)));
+    }
+
+    [Fact]
+    public void A_routine_started_after_others_finished_or_were_stopped_runs_its_nested_steps_in_order()
+    {
+        var (peer, host) = Setup();
+        Routine first, stopped;
+        using (peer.Enter())
+        {
+            first = host.StartRoutine(host.Steps());
+            stopped = host.StartRoutine(host.Nested());
+            host.StopRoutine(stopped);
+        }
+        peer.Step(40);
+        Assert.True(first.IsFinished && stopped.IsFinished);
+        host.Journal.Clear();
+
+        Routine again;
+        using (peer.Enter()) again = host.StartRoutine(host.Nested());
+        Assert.False(again.IsFinished);
+        peer.Step(40);
+        Assert.Equal(["outer", "1", "2", "3", "outer again"], host.Journal);
+        Assert.True(again.IsFinished);
+        Assert.True(first.IsFinished && stopped.IsFinished);
     }
 
     [Fact]

@@ -102,6 +102,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_made_a_trigger_after_it_joined_the_world_starts_hearing_and_one_made_solid_stops()
+    {
+        using var s = new Carried();
+        var zone = s.Zone.Get<BoxCollider>()!;
+        zone.IsTrigger = false;
+        s.F.Step();
+        s.Hand.Transform.Position = new Vector3(0.5f, 1, 0);
+        s.F.Step(2);
+        Assert.Empty(s.ZoneLog.Events);
+
+        zone.IsTrigger = true;
+        s.F.Step();
+        Assert.Equal(["enter:Smartphone"], s.ZoneLog.Events);
+
+        zone.IsTrigger = false;
+        s.F.Step();
+        Assert.Equal(["enter:Smartphone", "exit:Smartphone"], s.ZoneLog.Events);
+    }
+
+    [Fact]
     public void Two_still_colliders_raise_nothing_even_when_they_overlap()
     {
         using var f = new PhysicsFixture();

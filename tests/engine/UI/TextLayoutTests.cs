@@ -181,6 +181,50 @@ public class TextLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("a<b>bc</b>d", 4)]
+    [InlineData("a<b>bc</b>d", 2)]
+    [InlineData("<color=red>xy</color>z", 7)]
+    [InlineData("<color=red>xy</color>z", 13)]
+    [InlineData("plain", 0)]
+    [InlineData("plain", 5)]
+    public void Showing_the_first_characters_lays_out_as_that_prefix_would_on_its_own(string text, int shown)
+    {
+        var whole = Lay(Settings(text) with { ShownLength = shown });
+        var prefix = Lay(Settings(text[..shown]));
+        Assert.Equal(prefix.Glyphs.Select(g => (g.Codepoint, g.Position, g.Style, g.Color)), whole.Glyphs.Select(g => (g.Codepoint, g.Position, g.Style, g.Color)));
+    }
+
+    [Fact]
+    public void A_label_typed_a_letter_a_frame_shows_its_prefix_allocates_nothing_and_shows_all_once_its_text_is_set()
+    {
+        const string line = "The door is locked.";
+        using var ui = new UIFixture();
+        var label = ui.Box("Line", 0, 0, 1000, 100, image: false).Object.Add(new Label());
+        static string Shown(Label l) => string.Concat(l.Layout.Glyphs.Select(g => (char)g.Codepoint));
+        // The canvas's own glyph list grows once to the most it has drawn; typing the line again is the steady case.
+        label.ShowFirst(line, line.Length);
+        ui.Step(3);
+        label.ShowFirst(line, 1);
+        ui.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 2; n <= line.Length; n++)
+        {
+            label.ShowFirst(line, n);
+            ui.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+
+        label.ShowFirst(line, 8);
+        ui.Step();
+        Assert.Equal("The door", Shown(label));
+        label.Text = line;
+        ui.Step();
+        Assert.Equal(line.Length, label.ShownLength);
+        Assert.Equal(line, Shown(label));
+    }
+
     [Fact]
     public void Runs_group_glyphs_of_one_face_and_colour()
     {

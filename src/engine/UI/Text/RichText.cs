@@ -25,7 +25,7 @@ internal static class RichText
     /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;color=name&gt;</c>, <c>&lt;/color&gt;</c> and
     /// <c>&lt;lt&gt;</c>; anything else that looks like a tag is shown as it stands.
     /// </summary>
-    public static void Parse(string text, bool readTags, FontStyle baseStyle, Vector4 baseColor, List<StyledChar> into)
+    public static void Parse(ReadOnlySpan<char> text, bool readTags, FontStyle baseStyle, Vector4 baseColor, List<StyledChar> into)
     {
         into.Clear();
         Span<Vector4> colors = stackalloc Vector4[MaxNesting];
@@ -74,14 +74,15 @@ internal static class RichText
 
     private enum Tag { Bold, EndBold, Color, EndColor, LessThan }
 
-    private static bool TryTag(string text, int at, out int length, out Tag tag, out Vector4 color)
+    private static bool TryTag(ReadOnlySpan<char> text, int at, out int length, out Tag tag, out Vector4 color)
     {
         color = default;
         tag = default;
         length = 0;
-        int close = text.IndexOf('>', at + 1);
+        int close = text[(at + 1)..].IndexOf('>');
         if (close < 0) return false;
-        var body = text.AsSpan(at + 1, close - at - 1);
+        close += at + 1;
+        var body = text.Slice(at + 1, close - at - 1);
         length = close - at + 1;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.Bold; return true; }
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.EndBold; return true; }

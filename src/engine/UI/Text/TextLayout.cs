@@ -65,7 +65,9 @@ public sealed class TextLayout
         _settings = settings;
         _hasLayout = true;
         Version++;
-        RichText.Parse(settings.Text ?? "", settings.RichText, settings.Style, settings.Color, _chars);
+        var text = settings.Text ?? "";
+        Reserve(text.Length);
+        RichText.Parse(text.AsSpan(0, Math.Clamp(settings.ShownLength, 0, text.Length)), settings.RichText, settings.Style, settings.Color, _chars);
 
         float size = settings.Size;
         if (settings.Overflow == TextOverflow.BestFit) size = BestFitSize(settings);
@@ -86,6 +88,19 @@ public sealed class TextLayout
         }
         Place(size, settings);
         return true;
+    }
+
+    /// <summary>
+    /// Makes room for a text of <paramref name="characters"/> at once: a label calls it when given its text, so the
+    /// first layout (a panel shown mid-game, a line typed letter by letter) grows no list in the frame it shows.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        _chars.EnsureCapacity(characters);
+        // One more for the ellipsis that overflow may add.
+        _glyphs.EnsureCapacity(characters + 1);
+        _lines.EnsureCapacity(1);
+        _runs.EnsureCapacity(1);
     }
 
     /// <summary>Where a caret before character <paramref name="sourceIndex"/> stands: pen x and baseline y.</summary>

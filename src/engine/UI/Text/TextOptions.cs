@@ -23,6 +23,7 @@ public enum TextOverflow
 }
 
 /// <summary>Everything a layout depends on; equal settings give the same glyphs, so the layout is kept.</summary>
+/// <param name="ShownLength">Only this many characters from the start of the text are laid out, so a line typed in letter by letter needs no new string per letter.</param>
 public record struct TextSettings(
     string Text,
     float Size,
@@ -35,4 +36,5 @@ public record struct TextSettings(
     float LineSpacing,
     TextOverflow Overflow,
     float MinSize,
-    Vector2 Box);
+    Vector2 Box,
+    int ShownLength = int.MaxValue);

@@ -31,7 +31,8 @@ public sealed class EndingPanel : Component
 
     private static IEnumerator GenerateTextRoutine(Label label, string before, string text, float rate)
     {
-        yield return TypedLine.Type(text, rate, typed => label.Text = before + typed);
+        // The ending is typed once a match, so its text is whole strings that anyone reading the label can see.
+        yield return TypedLine.Type(text, rate, (typed, letters) => label.Text = before + typed[..letters]);
         yield return null;
     }
 }

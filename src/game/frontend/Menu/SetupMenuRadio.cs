@@ -30,6 +30,8 @@ public sealed class SetupMenuRadio : Component
     {
         audioSource = Get<AudioSource>() ?? audioSource;
         timeToPlay = Peer.Random.Range(FirstClipMinSeconds, FirstClipMaxSeconds);
+        // Room for any line in any language now, so a longer line showing later grows nothing mid-frame.
+        dynamicTextField?.Layout.Reserve(TypedLabel.ReservedLetters);
     }
 
     protected override void Update()

@@ -6,7 +6,8 @@ namespace Nightlatch.Game;
 
 /// <summary>
 /// The beat is counted in game time rather than in waits, so a letter every 0.02 s shows about one letter a frame
-/// and a 45-letter line takes 0.9 s, as it is meant to, instead of stretching to whole frames per letter.
+/// and a 45-letter line takes 0.9 s, as it is meant to, instead of stretching to whole frames per letter. Each beat
+/// hands over the whole text and how many of its letters show, so no letter makes a new string.
 /// </summary>
 public static class TypedLine
 {
@@ -17,9 +18,9 @@ public static class TypedLine
     /// The first letter shows at once and every further one a beat later; the routine ends a beat after the last,
     /// so the whole text takes its length times the beat.
     /// </summary>
-    public static IEnumerator Type(string text, float secondsPerLetter, Action<string> show)
+    public static IEnumerator Type(string text, float secondsPerLetter, Action<string, int> show)
     {
-        show("");
+        show(text, 0);
         double elapsed = 0;
         int shown = 0;
         while (true)
@@ -28,7 +29,7 @@ public static class TypedLine
             if (due != shown)
             {
                 shown = due;
-                show(text[..shown]);
+                show(text, shown);
             }
             if (elapsed + BeatToleranceSeconds >= text.Length * (double)secondsPerLetter) yield break;
             yield return null;
@@ -37,7 +38,7 @@ public static class TypedLine
     }
 
     /// <summary>Takes one letter off the end every beat until nothing is left.</summary>
-    public static IEnumerator Erase(string text, float secondsPerLetter, Action<string> show)
+    public static IEnumerator Erase(string text, float secondsPerLetter, Action<string, int> show)
     {
         double elapsed = 0;
         int left = text.Length;
@@ -48,7 +49,7 @@ public static class TypedLine
             int due = Math.Max(0, text.Length - (int)((elapsed + BeatToleranceSeconds) / secondsPerLetter));
             if (due == left) continue;
             left = due;
-            show(text[..left]);
+            show(text, left);
         }
     }
 }

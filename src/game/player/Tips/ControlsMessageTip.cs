@@ -23,18 +23,16 @@ public sealed class ControlsMessageTip : Component
     public ClipPlayer? tipBGAnimation;
     public SceneObject? corett;
     private bool _isControlsMessageRoutineOngoing;
-    private readonly Action<string> _show;
+    private readonly TypedLabel _typed;
 
-    public ControlsMessageTip() => _show = text =>
-    {
-        ShownHint = text;
-        if (controlsMessageTextField is not null) controlsMessageTextField.Text = text;
-    };
+    public ControlsMessageTip() => _typed = new TypedLabel(() => controlsMessageTextField);
 
     /// <summary>The hint as it stands in the box now.</summary>
-    public string ShownHint { get; private set; } = "";
+    public string ShownHint => _typed.Shown;
 
     public bool IsBusy => _isControlsMessageRoutineOngoing;
+
+    protected override void Awake() => _typed.Reserve();
 
     public void ControlsMessage(string message)
     {
@@ -49,9 +47,9 @@ public sealed class ControlsMessageTip : Component
         tipBGAnimation?.Play();
         corett?.SetActive(true);
         yield return new WaitSeconds(LeadInSeconds);
-        yield return TypedLine.Type(hint, TypeSecondsPerLetter, _show);
+        yield return TypedLine.Type(hint, TypeSecondsPerLetter, _typed.Show);
         yield return new WaitSeconds(hint.Length / LettersPerHeldSecond + ExtraHeldSeconds);
-        yield return TypedLine.Erase(hint, EraseSecondsPerLetter, _show);
+        yield return TypedLine.Erase(hint, EraseSecondsPerLetter, _typed.Show);
         corett?.SetActive(false);
         Invoke(nameof(ShiftControlsMessageQueueArray), RestSeconds);
     }

@@ -59,7 +59,7 @@ public static class HouseFurniture
                     case ToolCabinet tools:
                         locks["ToolCabinet"] = LockedPair(tools, ObjectiveType.Locker, sounds);
                         break;
-                    case Safe:
+                    case Kit.Safe:
                         break;
                     default:
                         foreach (var door in storage.Doors) cupboards.Add(FitCupboard(door, sounds));

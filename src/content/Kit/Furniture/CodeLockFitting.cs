@@ -1,0 +1,79 @@
+// Makes the kit's code locks work: a safe's keys, display and door, and a wall keypad's 3D keys, each pressed with the crosshair.
+using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using GameSafe = Nightlatch.Game.Safe;
+
+namespace Nightlatch.Content.Kit;
+
+public static class CodeLockFitting
+{
+    /// <summary>What a player's aim says over a key: the house's prompt for buttons.</summary>
+    public const string KeyTag = "Button";
+
+    private const float SafeDoorSeconds = 1.4f;
+
+    /// <summary>The door swings outward, past square, and stays.</summary>
+    private const float SafeDoorDegrees = -105;
+
+    /// <summary>
+    /// A safe that opens for the code the level draws, <paramref name="digits"/> long; the body's collider keeps what
+    /// lies inside out of reach until the door has swung. Call after the house is built, when every part has its mesh.
+    /// </summary>
+    public static GameSafe FitSafe(Safe piece, int digits)
+    {
+        var body = piece.Object;
+        var size = piece.Size;
+        body.Add(new BoxCollider { Size = size, Center = new Vector3(0, size.Y / 2, 0) });
+        body.Add(new GeneratedCode { isNumeric = true, charsAmount = digits });
+        var (open, _) = Motion.Swing(piece.Door.Transform, "SafeDoorOpen", "SafeDoorClose", SafeDoorDegrees, SafeDoorSeconds);
+        piece.Door.Add(new ClipPlayer(open));
+        var safe = body.Add(new GameSafe
+        {
+            codeCombination = piece.Display,
+            failure = SoundLibrary.Get("keypad_wrong"),
+            opening = SoundLibrary.Get("safe_door"),
+            door = piece.Door,
+        });
+        for (int i = 0; i < piece.DigitKeys.Count; i++)
+        {
+            var key = Pressable(piece.DigitKeys[i]);
+            key.Add(new SafeButton { safe = safe, combinationDigit = Safe.DigitLayout[i], pressButton = SoundLibrary.Variant("safe_button", i) });
+        }
+        Pressable(piece.ApplyKey).Add(new MainButtons { safe = safe });
+        return safe;
+    }
+
+    /// <summary>
+    /// A wall keypad whose twelve keys are pressed one by one in the world; five characters make an entry, and the
+    /// right five open <paramref name="target"/> (a door or a safe) for everyone.
+    /// </summary>
+    public static Keypad FitButtonKeypad(KeypadPanel piece, SceneObject target)
+    {
+        var panel = piece.Object;
+        panel.Add(new GeneratedCode { isNumeric = true, charsAmount = Keypad.ButtonEntryLength });
+        var keypad = panel.Add(new Keypad
+        {
+            objectToUnlock = target,
+            failClip = SoundLibrary.Get("keypad_wrong"),
+            successClip = SoundLibrary.Get("keypad_accept"),
+            keyPressAudio = SoundLibrary.Get("keypad_beep"),
+        });
+        for (int i = 0; i < piece.Buttons.Count; i++)
+        {
+            var key = Pressable(piece.Buttons[i]);
+            key.Add(new KeypadDigit { keypad = keypad, digit = KeypadPanel.Layout[i], interactSound = SoundLibrary.Variant("keypad_beep", i) });
+        }
+        return keypad;
+    }
+
+    /// <summary>A key gets a box round its cap for the aim ray, and the tag that makes the crosshair prompt.</summary>
+    private static SceneObject Pressable(SceneObject key)
+    {
+        var bounds = key.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{key.Name}' has no mesh yet; fit code locks after the house is built.");
+        key.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
+        key.Tag = KeyTag;
+        return key;
+    }
+}

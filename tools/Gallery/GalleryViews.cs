@@ -64,5 +64,6 @@ internal static class GalleryViews
             yield return new GalleryView($"Item-{name}-in-hand.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
                 Arrange: ItemsGallery.InHand(name));
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;
+        foreach (var view in CodeLockGallery.Views()) yield return view;
     }
 }

@@ -53,19 +53,55 @@ public static class CodeLockFitting
     {
         var panel = piece.Object;
         panel.Add(new GeneratedCode { isNumeric = true, charsAmount = Keypad.ButtonEntryLength });
-        var keypad = panel.Add(new Keypad
-        {
-            objectToUnlock = target,
-            failClip = SoundLibrary.Get("keypad_wrong"),
-            successClip = SoundLibrary.Get("keypad_accept"),
-            keyPressAudio = SoundLibrary.Get("keypad_beep"),
-        });
+        // Its body has no collider, so its close-up is never entered: the keys are worked where it hangs.
+        var keypad = panel.Add(KeypadWithView(panel, new Vector3(0, piece.Size.Y / 2, 0), target, ButtonKeypadViewMetres));
         for (int i = 0; i < piece.Buttons.Count; i++)
         {
             var key = Pressable(piece.Buttons[i]);
             key.Add(new KeypadDigit { keypad = keypad, digit = KeypadPanel.Layout[i], interactSound = SoundLibrary.Variant("keypad_beep", i) });
         }
         return keypad;
+    }
+
+    /// <summary>
+    /// A keypad worked in its close-up view: E at it steps in, the digits on its glass are touched with the pointer, and
+    /// an entry as long as the code (<paramref name="digits"/>) is compared. The glass masks the entry with stars.
+    /// </summary>
+    public static Keypad FitCloseUpKeypad(CloseUpKeypad piece, SceneObject target, int digits)
+    {
+        var body = piece.Object;
+        body.Add(new BoxCollider { Size = piece.Size, Center = new Vector3(0, piece.Size.Y / 2, 0) });
+        body.Tag = "Activate";
+        body.Add(new GeneratedCode { isNumeric = true, charsAmount = digits });
+        var keypad = body.Add(KeypadWithView(body, piece.Glass.Transform.Position - body.Transform.Position, target, CloseUpViewMetres));
+        var (entry, keys) = CloseUpKeys.Build(piece.Glass, CloseUpKeypad.GlassWidthMetres, CloseUpKeypad.GlassHeightMetres);
+        keypad.hasPasscodeTextPanel = true;
+        keypad.passcodeTextField = entry;
+        for (int value = 0; value < keys.Count; value++)
+        {
+            int digit = value;
+            keys[value].Clicked += () => keypad.OnCharAdd(digit);
+        }
+        return keypad;
+    }
+
+    /// <summary>How far before each kind of keypad its close-up camera stands: the whole face fills the view.</summary>
+    private const float ButtonKeypadViewMetres = 0.3f;
+    private const float CloseUpViewMetres = 0.28f;
+
+    /// <param name="centre">The middle of the keypad's face, in the piece's own space (unturned, so a world offset will do).</param>
+    private static Keypad KeypadWithView(SceneObject piece, Vector3 centre, SceneObject target, float viewMetres)
+    {
+        var (camera, back) = CloseUpRig.Build(piece, centre, viewMetres);
+        return new Keypad
+        {
+            focusObjectVirtualCamera = camera,
+            returnButton = back,
+            objectToUnlock = target,
+            failClip = SoundLibrary.Get("keypad_wrong"),
+            successClip = SoundLibrary.Get("keypad_accept"),
+            keyPressAudio = SoundLibrary.Get("keypad_beep"),
+        };
     }
 
     /// <summary>A key gets a box round its cap for the aim ray, and the tag that makes the crosshair prompt.</summary>

@@ -35,7 +35,8 @@ public sealed class KeypadPanel : Piece
         for (int r = 0; r < 4; r++)
             for (int c = 0; c < 3; c++)
             {
-                var at = new Vector3(-0.025f + c * 0.025f, 0.115f - r * 0.026f, 0.0025f);
+                // The piece faces +z, so the viewer's right is its −x: the first column stands at +x.
+                var at = new Vector3(0.025f - c * 0.025f, 0.115f - r * 0.026f, 0.0025f);
                 var b = Child($"Button {Layout[_buttons.Count]}", at);
                 b.Add(BevelledBox.Make(new Vector3(KeyMetres, KeyMetres, KeyDepthMetres), 0.003f), button);
                 legends.Add((Layout[_buttons.Count].ToString(), at + new Vector3(0, 0, KeyDepthMetres / 2)));
@@ -43,7 +44,7 @@ public sealed class KeypadPanel : Piece
             }
         PadLegends.Print(Object, legends, LegendMetres);
         var window = new Vector3(0, 0.145f, 0.004f);
-        main.Add(BevelledBox.Make(new Vector3(0.06f, 0.012f, 0.004f)), Materials.Glowing("keypad display", new Vector3(0.05f, 0.1f, 0.05f), new Vector3(0.02f, 0.06f, 0.02f)), window);
+        main.Add(BevelledBox.Make(new Vector3(0.06f, 0.012f, 0.004f)), Materials.Glowing("keypad display", new Vector3(0.05f, 0.1f, 0.05f), new Vector3(0.05f, 0.16f, 0.06f)), window);
         Display = PadLegends.Display(Object, "KeypadDisplay", window + new Vector3(0, 0, 0.002f), new Vector2(0.056f, 0.01f), new Vector3(0.4f, 1f, 0.45f));
     }
 }

@@ -16,7 +16,7 @@ public sealed class Safe : StoragePiece
     private const float KeyDepthMetres = 0.008f;
     private const float KeyPitchXMetres = 0.037f;
     private const float KeyPitchYMetres = 0.031f;
-    private const float LegendMetres = 0.011f;
+    private const float LegendMetres = 0.014f;
 
     public override string Name => "Safe";
     public override Vector3 Size => new(0.55f, 0.7f, 0.55f);
@@ -39,7 +39,7 @@ public sealed class Safe : StoragePiece
 
     protected override void Build(Model main)
     {
-        var steel = Materials.Textured("safe steel", "metal", 0.5f, new Vector3(0.22f, 0.24f, 0.24f), 0.45f);
+        var steel = Materials.Textured("safe steel", "metal", 0.5f, new Vector3(0.3f, 0.32f, 0.32f), 0.45f);
         var chrome = Materials.Metal("safe chrome", new Vector3(0.75f, 0.75f, 0.75f), 0.2f);
         var keys = Materials.Textured("safe keys", "plastic_dark", 0.1f, null, 0.5f);
         var apply = Materials.Textured("safe apply key", "plastic_dark", 0.1f, new Vector3(0.25f, 0.5f, 0.3f), 0.5f);
@@ -66,7 +66,8 @@ public sealed class Safe : StoragePiece
             // The 0 takes the bottom row's middle, the apply key its right.
             if (i == DigitLayout.Length - 1) column = 1;
             if (isApply) (row, column) = (3, 2);
-            var at = new Vector3(padLeft.X + column * KeyPitchXMetres, padLeft.Y - row * KeyPitchYMetres, KeyDepthMetres / 2);
+            // The door faces +z, so the viewer's right is its −x, towards the hinge: the first column stands furthest from it.
+            var at = new Vector3(padLeft.X + (2 - column) * KeyPitchXMetres, padLeft.Y - row * KeyPitchYMetres, KeyDepthMetres / 2);
             var key = Child(isApply ? "ApplyKey" : $"Key {DigitLayout[i]}", at, Door);
             key.Add(BevelledBox.Make(new Vector3(KeyWidthMetres, KeyHeightMetres, KeyDepthMetres), 0.003f), isApply ? apply : keys);
             legends.Add((isApply ? ApplyLegend : DigitLayout[i].ToString(), at + new Vector3(0, 0, KeyDepthMetres / 2)));
@@ -77,7 +78,7 @@ public sealed class Safe : StoragePiece
 
         var window = new Vector3(padLeft.X + KeyPitchXMetres, padLeft.Y + 0.045f, 0.003f);
         var glass = new Vector2(3 * KeyPitchXMetres, 0.03f);
-        front.Add(BevelledBox.Make(new Vector3(glass.X, glass.Y, 0.006f), 0.002f), Materials.Glowing("safe display", new Vector3(0.04f, 0.07f, 0.05f), new Vector3(0.01f, 0.03f, 0.02f)), window);
+        front.Add(BevelledBox.Make(new Vector3(glass.X, glass.Y, 0.006f), 0.002f), Materials.Glowing("safe display", new Vector3(0.04f, 0.07f, 0.05f), new Vector3(0.03f, 0.09f, 0.05f)), window);
         Display = PadLegends.Display(Door, "SafeDisplay", window + new Vector3(0, 0, 0.003f), glass - new Vector2(0.006f), new Vector3(0.45f, 1f, 0.55f));
         CodePanel = Anchor("CodePanel", new Vector3(padLeft.X + KeyPitchXMetres, padLeft.Y, 0.01f), Door).Transform;
         AddSpot("Floor", new Vector3(0, 0.06f, -0.05f));

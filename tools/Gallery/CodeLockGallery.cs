@@ -23,7 +23,7 @@ internal static class CodeLockGallery
 
     public static IEnumerable<GalleryView> Views()
     {
-        yield return new GalleryView("LVL1-study-safe-keypad-closeup.png", Lvl1Scene.SceneName, new Vector3(8.4f, 4.3f, 8.05f), new Vector3(8.93f, 3.47f, 8.04f),
+        yield return new GalleryView("LVL1-study-safe-keypad-closeup.png", Lvl1Scene.SceneName, new Vector3(8.4f, 4.45f, 8.05f), new Vector3(8.93f, 3.62f, 8.04f),
             CloseFieldOfView, Arrange: SafeMidEntry);
         yield return new GalleryView("LVL1-study-safe-open.png", Lvl1Scene.SceneName, new Vector3(8.1f, 4.4f, 8.3f), new Vector3(9.2f, 3.5f, 7.95f),
             OpenSafeFieldOfView, Arrange: SafeOpened);

@@ -1,4 +1,4 @@
-// The sounds of code locks: a keypad's beep and its wrong buzz and accept chime, a safe button's click, its bolts and its heavy door.
+// The sounds of code locks: a keypad's beep and its wrong buzz and accept chime, a safe button's click, and its bolts drawn before its heavy door swings.
 using System.Collections.Immutable;
 
 namespace Nightlatch.Content;
@@ -53,7 +53,7 @@ internal static class CodeLocks
     public static float[] ButtonClick(int variant, SynthRandom random) => Click(random, 0.12f);
 
     /// <summary>The safe's bolts drawn back one after another, and the handle's last clack.</summary>
-    public static float[] Bolt(int variant, SynthRandom random)
+    private static float[] Bolt(int variant, SynthRandom random)
     {
         var output = new float[Samples(0.8f)];
         var strikes = new float[output.Length];
@@ -72,15 +72,16 @@ internal static class CodeLocks
         return output;
     }
 
-    /// <summary>The heavy door swinging on its hinges: a slow groan of steel and a dull knock as it comes to rest.</summary>
+    /// <summary>The bolts drawn back, then the heavy door swinging on its hinges: a slow groan of steel and a dull knock as it comes to rest.</summary>
     public static float[] DoorSwing(int variant, SynthRandom random)
     {
-        const float SwingSeconds = 1.3f;
-        var output = new float[Samples(SwingSeconds + 0.5f)];
+        const float BoltSeconds = 0.55f, SwingSeconds = 1.3f;
+        var output = new float[Samples(BoltSeconds + SwingSeconds + 0.5f)];
+        ClipShaping.Add(output, Bolt(variant, random));
         var groan = Frictions.Hinge(SwingSeconds, 0.55f, random);
-        ClipShaping.Add(output, groan, 0, 0.7f);
+        ClipShaping.Add(output, groan, Samples(BoltSeconds), 0.7f);
         var knock = new float[output.Length];
-        Excitation.Mallet(knock, Samples(SwingSeconds), 0.004f, 1f, Rate);
+        Excitation.Mallet(knock, Samples(BoltSeconds + SwingSeconds), 0.004f, 1f, Rate);
         new ResonantBody(SafeBodyModes.AsSpan(), Rate, 0.9f).Render(knock, output);
         return output;
     }

@@ -20,7 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
-        "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_bolt", "safe_door",
+        "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_door",
     ];
 
     public const int SampleRate = 44100;
@@ -131,7 +131,6 @@ public static class SoundLibrary
         "keypad_wrong" => new(1, 0.6f, CodeLocks.WrongBuzz),
         "keypad_accept" => new(1, 0.6f, CodeLocks.AcceptChime),
         "safe_button" => new(3, 0.55f, CodeLocks.ButtonClick),
-        "safe_bolt" => new(2, 0.8f, CodeLocks.Bolt),
         "safe_door" => new(1, 0.8f, CodeLocks.DoorSwing),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };

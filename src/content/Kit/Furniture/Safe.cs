@@ -11,11 +11,11 @@ public sealed class Safe : StoragePiece
     public const string DigitLayout = "1234567890";
     public const string ApplyLegend = "OK";
 
-    private const float KeyWidthMetres = 0.03f;
-    private const float KeyHeightMetres = 0.024f;
-    private const float KeyDepthMetres = 0.008f;
-    private const float KeyPitchXMetres = 0.037f;
-    private const float KeyPitchYMetres = 0.031f;
+    private const float KeyWidthMetres = 0.034f;
+    private const float KeyHeightMetres = 0.028f;
+    private const float KeyDepthMetres = 0.01f;
+    private const float KeyPitchXMetres = 0.041f;
+    private const float KeyPitchYMetres = 0.034f;
     private const float LegendMetres = 0.014f;
 
     public override string Name => "Safe";
@@ -53,11 +53,11 @@ public sealed class Safe : StoragePiece
         Door = AddDoor("Door", new Vector3(-w / 2 + 0.003f, 0.003f, d / 2), new Vector2(w - 0.006f, h - 0.006f), opensToRight: true, steel, steel);
         var front = Child("Front", Vector3.Zero, Door);
         front.Add(BevelledBox.Make(new Vector3(w - 0.03f, h - 0.03f, 0.06f), 0.01f), steel, new Vector3(w / 2, h / 2, -0.03f));
-        front.Add(Lathe.Make([new Vector2(0.05f, 0), new Vector2(0.05f, 0.02f), new Vector2(0.035f, 0.03f)], 24).Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2)), chrome, new Vector3(w / 2 + 0.03f, h * 0.62f, 0.0f));
+        front.Add(Lathe.Make([new Vector2(0.05f, 0), new Vector2(0.05f, 0.02f), new Vector2(0.035f, 0.03f)], 24).Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2)), chrome, new Vector3(w / 2 + 0.03f, h * 0.42f, 0.0f));
         front.Add(Tube.Make([new Vector3(w / 2 + 0.12f, h * 0.35f, 0), new Vector3(w / 2 + 0.12f, h * 0.35f, 0.05f), new Vector3(w / 2 + 0.2f, h * 0.35f, 0.05f)], 0.012f), chrome);
 
-        // The pad sits beside the dial, on the hinge side, at a height read from standing above it.
-        var padLeft = new Vector2(0.07f, h * 0.5f);
+        // The pad sits high on the door, on the hinge side, nearest the eye of a player standing over the safe.
+        var padLeft = new Vector2(0.07f, h * 0.78f);
         var legends = new List<(string, Vector3)>();
         for (int i = 0; i <= DigitLayout.Length; i++)
         {

@@ -1,4 +1,4 @@
-// Makes the kit's code locks work: a safe's keys, display and door, and a wall keypad's 3D keys, each pressed with the crosshair.
+// Makes the kit's code locks work: a safe's keys, display and door, the keypads' 3D keys or touch face, and the double doors of a safe locker.
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
@@ -73,7 +73,7 @@ public static class CodeLockFitting
         body.Add(new BoxCollider { Size = piece.Size, Center = new Vector3(0, piece.Size.Y / 2, 0) });
         body.Tag = "Activate";
         body.Add(new GeneratedCode { isNumeric = true, charsAmount = digits });
-        var keypad = body.Add(KeypadWithView(body, piece.Glass.Transform.Position - body.Transform.Position, target, CloseUpViewMetres));
+        var keypad = body.Add(KeypadWithView(body, body.Transform.InverseTransformPoint(piece.Glass.Transform.Position), target, CloseUpViewMetres));
         var (entry, keys) = CloseUpKeys.Build(piece.Glass, CloseUpKeypad.GlassWidthMetres, CloseUpKeypad.GlassHeightMetres);
         keypad.hasPasscodeTextPanel = true;
         keypad.passcodeTextField = entry;
@@ -89,7 +89,7 @@ public static class CodeLockFitting
     private const float ButtonKeypadViewMetres = 0.3f;
     private const float CloseUpViewMetres = 0.28f;
 
-    /// <param name="centre">The middle of the keypad's face, in the piece's own space (unturned, so a world offset will do).</param>
+    /// <param name="centre">The middle of the keypad's face, in the piece's own space.</param>
     private static Keypad KeypadWithView(SceneObject piece, Vector3 centre, SceneObject target, float viewMetres)
     {
         var (camera, back) = CloseUpRig.Build(piece, centre, viewMetres);
@@ -102,6 +102,47 @@ public static class CodeLockFitting
             successClip = SoundLibrary.Get("keypad_accept"),
             keyPressAudio = SoundLibrary.Get("keypad_beep"),
         };
+    }
+
+    private const float LockerDoorSeconds = 0.6f;
+    private const float LockerDoorDegrees = 100;
+
+    /// <summary>
+    /// The cabinet's double doors, locked with a key of <paramref name="kind"/>: the key turns in the left door, and
+    /// either door unlocked unlocks the other. Returns the left door, then the right.
+    /// </summary>
+    public static (SafeLockerDoor Left, SafeLockerDoor Right) FitSafeLocker(SafeLockerCabinet piece, ObjectiveType kind)
+    {
+        var sounds = DoorSounds.Cupboard();
+        var left = LockerLeaf(piece.Doors[0], kind, -LockerDoorDegrees, sounds);
+        var right = LockerLeaf(piece.Doors[1], kind, LockerDoorDegrees, sounds);
+        var (slot, turn) = HouseDoors.KeySlot(piece.Lock, 0.002f);
+        left.keyInstallPosition = slot;
+        left.keyHoleAnimation = turn;
+        right.keyInstallPosition = slot;
+        right.keyHoleAnimation = turn;
+        left.pairDoor = right;
+        right.pairDoor = left;
+        return (left, right);
+    }
+
+    private static SafeLockerDoor LockerLeaf(SceneObject leaf, ObjectiveType kind, float swingDegrees, DoorSounds sounds)
+    {
+        var (open, close) = Motion.Swing(leaf.Transform, "Open", "Close", swingDegrees, LockerDoorSeconds);
+        leaf.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        var bounds = leaf.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{leaf.Name}' has no mesh yet; fit code locks after the house is built.");
+        leaf.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
+        leaf.Tag = "ClosedDoor";
+        var door = leaf.Add(new SafeLockerDoor
+        {
+            objectiveType = kind,
+            isSealed = true,
+            doorPivot = leaf,
+            doorOpening = open,
+            doorClosing = close,
+        });
+        sounds.Fit(door);
+        return door;
     }
 
     /// <summary>A key gets a box round its cap for the aim ray, and the tag that makes the crosshair prompt.</summary>

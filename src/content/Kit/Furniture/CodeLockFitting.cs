@@ -114,43 +114,36 @@ public static class CodeLockFitting
     public static (SafeLockerDoor Left, SafeLockerDoor Right) FitSafeLocker(SafeLockerCabinet piece, ObjectiveType kind)
     {
         var sounds = DoorSounds.Cupboard();
-        var left = LockerLeaf(piece.Doors[0], kind, -LockerDoorDegrees, sounds);
-        var right = LockerLeaf(piece.Doors[1], kind, LockerDoorDegrees, sounds);
+        // One keyhole for both: whichever door the key is tried on, it turns in the left one.
         var (slot, turn) = HouseDoors.KeySlot(piece.Lock, 0.002f);
-        left.keyInstallPosition = slot;
-        left.keyHoleAnimation = turn;
-        right.keyInstallPosition = slot;
-        right.keyHoleAnimation = turn;
+        var left = LockerLeaf(piece.Doors[0], kind, -LockerDoorDegrees, slot, turn, sounds);
+        var right = LockerLeaf(piece.Doors[1], kind, LockerDoorDegrees, slot, turn, sounds);
         left.pairDoor = right;
         right.pairDoor = left;
         return (left, right);
     }
 
-    private static SafeLockerDoor LockerLeaf(SceneObject leaf, ObjectiveType kind, float swingDegrees, DoorSounds sounds)
+    private static SafeLockerDoor LockerLeaf(SceneObject leaf, ObjectiveType kind, float swingDegrees, Transform slot, ClipPlayer turn, DoorSounds sounds)
     {
         var (open, close) = Motion.Swing(leaf.Transform, "Open", "Close", swingDegrees, LockerDoorSeconds);
         leaf.Add(new ClipPlayer(open, close) { DefaultClip = null });
-        var bounds = leaf.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{leaf.Name}' has no mesh yet; fit code locks after the house is built.");
-        leaf.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
+        MeshBox(leaf);
         leaf.Tag = "ClosedDoor";
-        var door = leaf.Add(new SafeLockerDoor
-        {
-            objectiveType = kind,
-            isSealed = true,
-            doorPivot = leaf,
-            doorOpening = open,
-            doorClosing = close,
-        });
-        sounds.Fit(door);
-        return door;
+        return HouseDoors.Lock<SafeLockerDoor>(leaf, kind, sealedDoor: true, open, close, slot, turn, sounds);
     }
 
     /// <summary>A key gets a box round its cap for the aim ray, and the tag that makes the crosshair prompt.</summary>
     private static SceneObject Pressable(SceneObject key)
     {
-        var bounds = key.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{key.Name}' has no mesh yet; fit code locks after the house is built.");
-        key.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
+        MeshBox(key);
         key.Tag = KeyTag;
         return key;
+    }
+
+    /// <summary>A box round the part's own mesh, for the aim ray.</summary>
+    private static void MeshBox(SceneObject part)
+    {
+        var bounds = part.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{part.Name}' has no mesh yet; fit code locks after the house is built.");
+        part.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
     }
 }

@@ -64,10 +64,13 @@ public partial class Keypad : FocusObject, IGenerable
         if (_currentCombination.Length == properCombination.Length) Compare();
     }
 
-    /// <summary>A button in the world: every peer, in the host's order.</summary>
+    /// <summary>
+    /// A button in the world: every peer, in the host's order. Whatever the key has printed on it counts, "*" and "#"
+    /// too (they only make the entry wrong); a key whose character was never set enters nothing.
+    /// </summary>
     public void AddDigit(char digit)
     {
-        if (!CodeEntry.IsDigit(digit)) return;
+        if (char.IsControl(digit)) return;
         _currentCombination += digit;
         if (_currentCombination.Length == ButtonEntryLength) Compare();
     }

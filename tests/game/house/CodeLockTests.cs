@@ -97,6 +97,7 @@ public sealed class CodeLockTests : IDisposable
     [InlineData("4071", "40714", 1)]
     [InlineData("407156", "4071564071", 2)]
     [InlineData("40715", "12340", 1)]
+    [InlineData("40715", "4071#", 1)]
     public void Buttons_compare_at_every_fifth_character_so_only_a_five_digit_code_can_open(string code, string pressed, int fails)
     {
         _keypad.ApplyGeneratedCode(code);

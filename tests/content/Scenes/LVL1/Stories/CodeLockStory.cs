@@ -1,5 +1,6 @@
 // Players work the study's safe and the store room's keypad with the crosshair, key by key: each opens for its own drawn code only, alike on every peer.
 using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication.Testing;
 using Nightlatch.Game;
@@ -132,6 +133,29 @@ public class CodeLockStory
         EnterOnKeypad(match, match.Guest, code[2..]);
         Assert.All(match.Peers, p => Assert.False(p.Find<Door>(storeRoom).isSealed));
         PeerAgreement.Check(match);
+    }
+
+    /// <summary>Two clues hung on the locks, as the laptop's letters will be: each lock shows its code to its own.</summary>
+    private static void HangClues(Lvl1Layout layout)
+    {
+        var safe = layout.CodeCarriers.Select(c => c.Get<Safe>()).Single(s => s is not null)!;
+        var keypad = layout.CodeCarriers.Select(c => c.Get<Keypad>()).Single(k => k is not null)!;
+        safe.letter = new SceneObject("SafeLetter").Add(new GeneratedNote { uiText_en = "The safe: ", uiText_uk = "Сейф: " }).Object;
+        keypad.receivePassword = new SceneObject("StoreRoomLetter").Add(new GeneratedNote { uiText_en = "The store room: ", uiText_uk = "Комора: " }).Object;
+    }
+
+    [Fact]
+    public void Each_drawn_code_reaches_the_clue_its_lock_lists_on_every_peer()
+    {
+        using var match = Lvl1Match.Start(players: 2, extras: HangClues);
+        string safeCode = match.Host.Find<Safe>("Safe").properCombination;
+        string keypadCode = match.Host.Find<Keypad>("Keypad").properCombination;
+        Assert.All(match.Peers, p =>
+        {
+            Assert.Equal("The safe: " + safeCode, p.Find<GeneratedNote>("SafeLetter").uiText_en);
+            Assert.Equal("Сейф: " + safeCode, p.Find<GeneratedNote>("SafeLetter").uiText_uk);
+            Assert.Equal("The store room: " + keypadCode, p.Find<GeneratedNote>("StoreRoomLetter").uiText_en);
+        });
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public static class CloseUpRig
 
         var screen = new SceneObject("CloseUpScreen", piece.Transform);
         screen.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = ScreenSortOrder });
-        var back = HudStyle.TextButton(screen.Transform, "ReturnButton", ReturnTextKey, new Vector2(0.5f, 0), new Vector2(0, 60), ReturnButtonSize, Key.Escape);
+        var back = HudStyle.TextButton(screen.Transform, "CloseUpReturnButton", ReturnTextKey, new Vector2(0.5f, 0), new Vector2(0, 60), ReturnButtonSize, Key.Escape);
         back.Object.SetActive(false);
         return (camera, back);
     }

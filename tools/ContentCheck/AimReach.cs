@@ -129,6 +129,8 @@ public static class AimReach
     /// <summary>A part the E press opens: an interactable the HUD prompts for, and not a locked door unless told to unlock.</summary>
     public static bool CanOpen(SceneObject part, bool unlock = false)
     {
+        // A safe opens only for its code, which unlocking stands for here.
+        if (part.Get<Safe>() is { IsOpen: false }) return unlock;
         if (part.Get<ITakeable>() is not null || part.Get<IInteractableRpc>() is null || !UIManager.ShowsPrompt(part.Tag)) return false;
         return part.Get<Shelf>() is { isOpen: false } || part.Get<DrawerCabinet>() is not null || part.Get<Door>() is { isClosed: true } door && (!door.isSealed || unlock);
     }
@@ -147,6 +149,21 @@ public static class AimReach
             var clips = drawer.Get<ClipPlayer>()!;
             clips.Play(drawer.clipNames[0]);
             return (() => clips.Play(drawer.clipNames[1]), clips);
+        }
+        if (part.Get<Safe>() is { door: { } leaf } safe)
+        {
+            // The safe has no way shut again, so only its door and its body's collider are moved, and put back.
+            var body = safe.Get<Collider>();
+            var shut = leaf.Transform.LocalRotation;
+            var swing = leaf.Get<ClipPlayer>();
+            if (body is not null) body.Enabled = false;
+            swing?.Play();
+            return (() =>
+            {
+                swing?.Stop();
+                leaf.Transform.LocalRotation = shut;
+                if (body is not null) body.Enabled = true;
+            }, swing);
         }
         var door = part.Get<Door>()!;
         bool wasSealed = door.isSealed;

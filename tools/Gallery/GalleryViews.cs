@@ -79,5 +79,6 @@ internal static class GalleryViews
                 Arrange: ItemsGallery.InHand(name));
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;
         foreach (var view in LocksGallery.Views()) yield return view;
+        foreach (var view in CodeLockGallery.Views()) yield return view;
     }
 }

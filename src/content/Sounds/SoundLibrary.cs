@@ -23,6 +23,7 @@ public static class SoundLibrary
         "breaker_clack", "fusebox_unlock", "blackout_thunk", "lamp_click", "switch_click", "lamp_hum_loop",
         "card_insert", "card_accept", "card_refuse", "shelf_unlock", "shelf_open",
         "paper_rustle", "page_turn", "notebook_open",
+        "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_door",
     ];
 
     public const int SampleRate = 44100;
@@ -143,6 +144,11 @@ public static class SoundLibrary
         "paper_rustle" => new(3, 0.5f, PaperSounds.Rustle),
         "page_turn" => new(3, 0.45f, PaperSounds.PageTurn),
         "notebook_open" => new(1, 0.55f, PaperSounds.NotebookOpen),
+        "keypad_beep" => new(3, 0.55f, CodeLocks.Beep),
+        "keypad_wrong" => new(1, 0.6f, CodeLocks.WrongBuzz),
+        "keypad_accept" => new(1, 0.6f, CodeLocks.AcceptChime),
+        "safe_button" => new(3, 0.55f, CodeLocks.ButtonClick),
+        "safe_door" => new(1, 0.8f, CodeLocks.DoorSwing),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

@@ -39,7 +39,7 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     // The seed draws where the starting keys lie: the bathroom key lands in the parents' bedroom, the hall and the landing.
     [TypedWindowTheory]
     [InlineData(2)]
-    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     public void A_solo_player_walks_to_the_chair_upstairs_to_the_bathroom_key_and_into_the_bathroom(int seed)
     {

@@ -74,8 +74,8 @@ internal sealed class WaypointFollower(WindowedLevel level)
         return level.Position;
     }
 
-    /// <summary>Turns the view onto a point in the world.</summary>
-    public void LookAt(Vector3 point)
+    /// <summary>Turns the view onto a point in the world, to within <paramref name="withinDegrees"/> (a small key needs a finer hand).</summary>
+    public void LookAt(Vector3 point, float withinDegrees = AimedDegrees)
     {
         var eye = level.Eye;
         var flat = new Vector2(point.X - eye.X, point.Z - eye.Z);
@@ -85,7 +85,7 @@ internal sealed class WaypointFollower(WindowedLevel level)
         for (int d = 0; d < MaxAimDraws; d++)
         {
             float yawError = Wrap(yaw - level.Yaw), pitchError = pitch - level.Pitch;
-            if (MathF.Abs(yawError) < AimedDegrees && MathF.Abs(pitchError) < AimedDegrees) return;
+            if (MathF.Abs(yawError) < withinDegrees && MathF.Abs(pitchError) < withinDegrees) return;
             Turn(yawError, pitchError);
             // One frame for the motion to arrive and one to be read back, so a correction is never sent twice.
             level.Draw(2);

@@ -1,17 +1,28 @@
-// Small wall fittings a lock needs: a five-button keypad panel and a key-card reader, each with the place the game puts its view or its slot.
+// Small wall fittings a lock needs: a keypad panel with twelve 3D keys and a lit window, and a key-card reader, each with the place the game puts its view or its slot.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
 
 namespace Nightlatch.Content.Kit;
 
 public sealed class KeypadPanel : Piece
 {
+    /// <summary>The keys as printed, row by row from the top, as a telephone lays them out.</summary>
+    public const string Layout = "123456789*0#";
+
+    private const float KeyMetres = 0.018f;
+    private const float KeyDepthMetres = 0.01f;
+    private const float LegendMetres = 0.009f;
+
     public override string Name => "Keypad";
     public override Vector3 Size => new(0.1f, 0.16f, 0.035f);
     public override Standing Standing => Standing.Mounted;
 
-    /// <summary>Each of the twelve buttons as its own object, so the game can press them in 3D.</summary>
+    /// <summary>Each of the twelve buttons as its own object, so the game can press them in 3D; in the order of <see cref="Layout"/>.</summary>
     public IReadOnlyList<SceneObject> Buttons => _buttons;
+
+    /// <summary>The small lit window above the keys.</summary>
+    public Label Display { get; private set; } = null!;
 
     private readonly List<SceneObject> _buttons = [];
 
@@ -20,14 +31,21 @@ public sealed class KeypadPanel : Piece
         var steel = Materials.Textured("keypad steel", "metal", 0.2f, new Vector3(0.6f, 0.6f, 0.6f), 0.4f);
         var button = Materials.Textured("keypad button", "plastic_dark", 0.1f, null, 0.5f);
         main.Add(BevelledBox.Standing(new Vector3(0.1f, 0.16f, 0.02f), 0.004f), steel, new Vector3(0, 0, -0.0075f));
+        var legends = new List<(string, Vector3)>();
         for (int r = 0; r < 4; r++)
             for (int c = 0; c < 3; c++)
             {
-                var b = Child($"Button {_buttons.Count + 1}", new Vector3(-0.025f + c * 0.025f, 0.115f - r * 0.026f, 0.0025f));
-                b.Add(BevelledBox.Make(new Vector3(0.018f, 0.018f, 0.01f), 0.003f), button);
+                // The piece faces +z, so the viewer's right is its −x: the first column stands at +x.
+                var at = new Vector3(0.025f - c * 0.025f, 0.115f - r * 0.026f, 0.0025f);
+                var b = Child($"Button {Layout[_buttons.Count]}", at);
+                b.Add(BevelledBox.Make(new Vector3(KeyMetres, KeyMetres, KeyDepthMetres), 0.003f), button);
+                legends.Add((Layout[_buttons.Count].ToString(), at + new Vector3(0, 0, KeyDepthMetres / 2)));
                 _buttons.Add(b.Object);
             }
-        main.Add(BevelledBox.Make(new Vector3(0.06f, 0.012f, 0.004f)), Materials.Glowing("keypad display", new Vector3(0.05f, 0.1f, 0.05f), Vector3.Zero), new Vector3(0, 0.145f, 0.004f));
+        PadLegends.Print(Object, legends, LegendMetres);
+        var window = new Vector3(0, 0.145f, 0.004f);
+        main.Add(BevelledBox.Make(new Vector3(0.06f, 0.012f, 0.004f)), Materials.Glowing("keypad display", new Vector3(0.05f, 0.1f, 0.05f), new Vector3(0.05f, 0.16f, 0.06f)), window);
+        Display = PadLegends.Display(Object, "KeypadDisplay", window + new Vector3(0, 0, 0.002f), new Vector2(0.056f, 0.01f), new Vector3(0.4f, 1f, 0.45f));
     }
 }
 

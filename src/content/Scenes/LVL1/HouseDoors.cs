@@ -85,9 +85,15 @@ public static class HouseDoors
     /// <summary>The door behaviour every hinged leaf of the house shares, a room's door or a locked cupboard's.</summary>
     internal static GameDoor Lock(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
         Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null,
-        List<SceneObject>? handles = null)
+        List<SceneObject>? handles = null) =>
+        Lock<GameDoor>(leaf, kind, sealedDoor, open, close, slot, turn, sounds, portal, mustChangeTrigger, pivot, handles);
+
+    /// <summary>The same, for a door of a kind of its own (a safe locker's, a fridge's).</summary>
+    internal static TDoor Lock<TDoor>(SceneObject leaf, ObjectiveType kind, bool sealedDoor, AnimationClip open, AnimationClip close,
+        Transform slot, ClipPlayer turn, DoorSounds sounds, Portal? portal = null, bool mustChangeTrigger = false, SceneObject? pivot = null,
+        List<SceneObject>? handles = null) where TDoor : GameDoor, new()
     {
-        var fitted = leaf.Add(new GameDoor
+        var fitted = leaf.Add(new TDoor
         {
             handles = handles ?? [],
             mustChangeTrigger = mustChangeTrigger,

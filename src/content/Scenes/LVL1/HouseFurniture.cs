@@ -60,7 +60,7 @@ public static class HouseFurniture
                     case ToolCabinet tools:
                         locks["ToolCabinet"] = LockedPair(tools, ObjectiveType.Locker, sounds);
                         break;
-                    case Safe:
+                    case Kit.Safe:
                         break;
                     case Kit.Fridge fridge:
                         // The fridge's own door switches its light; the house's power fits it.

@@ -31,6 +31,7 @@ public static class LevelManagers
     {
         var spawner = new ObjectSpawnerManager();
         spawner.flashlights.AddRange(flashlights);
+        spawner.objs.AddRange(layout.CodeCarriers);
         spawner.startedKeySpawnPoints.AddRange(layout.Group("startedKeys").Points);
         spawner.startedKeys.AddRange(KeysOf(layout, "startedKeys"));
         spawner.keysSpawnPoints.AddRange(layout.Group("keys").Points);

@@ -67,6 +67,9 @@ public sealed class Lvl1Layout
     /// <summary>Every key and the key card, by object name.</summary>
     public required IReadOnlyDictionary<string, Nightlatch.Game.Items.Key> Keys { get; init; }
 
+    /// <summary>The objects whose codes the level start draws (the safe, the keypads), in drawing order.</summary>
+    public List<SceneObject> CodeCarriers { get; } = [];
+
     public House House => Plan.House;
 
     public SpawnGroup Group(string name) =>

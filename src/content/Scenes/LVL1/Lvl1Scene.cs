@@ -118,6 +118,7 @@ public static class Lvl1Scene
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
+        HouseCodeLocks.Fit(layout);
         LevelManagers.Add(layout, flashlights, survival);
         HouseNotes.Place(layout);
         HousePower.Fit(plan, HouseHaunting.Add(layout));

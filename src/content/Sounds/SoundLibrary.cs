@@ -20,6 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
+        "book_open", "book_close",
     ];
 
     public const int SampleRate = 44100;
@@ -118,6 +119,8 @@ public static class SoundLibrary
         "cupboard_rattle" => new(1, 0.65f, Doors.CupboardRattle),
         "cupboard_open" => new(2, 0.6f, Doors.CupboardOpen),
         "cupboard_close" => new(2, 0.7f, Doors.CupboardClose),
+        "book_open" => new(1, 0.55f, Pages.Open),
+        "book_close" => new(1, 0.65f, Pages.Close),
         "ghost_song_loop" => new(3, 0.7f, GhostSounds.Song),
         "ghost_ambient" => new(4, 0.8f, GhostSounds.Ambient),
         "ghost_impact" => new(1, 0.92f, GhostSounds.Impact),

@@ -42,6 +42,8 @@ public static class MainMenuTexts
         ["hudWatching"] = "Watching",
         ["hudNext"] = "Next",
         ["hudZoom"] = "Zoom",
+        ["deviceRead"] = "Read",
+        ["deviceClose"] = "Close",
         ["hudCollect"] = "Collect",
     };
 
@@ -82,6 +84,8 @@ public static class MainMenuTexts
         ["hudWatching"] = "Спостереження",
         ["hudNext"] = "Далі",
         ["hudZoom"] = "Наблизити",
+        ["deviceRead"] = "Читати",
+        ["deviceClose"] = "Закрити",
         ["hudCollect"] = "Забрати",
     };
 }

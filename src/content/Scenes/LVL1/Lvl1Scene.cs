@@ -117,6 +117,7 @@ public static class Lvl1Scene
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
         LevelManagers.Add(layout, flashlights, survival);
+        HouseBook.Place(b.Groups);
         HouseHaunting.Add(layout);
         return layout;
     }

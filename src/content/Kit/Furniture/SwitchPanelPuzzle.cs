@@ -58,7 +58,7 @@ public static class SwitchPanelPuzzle
     ];
 
     private static readonly Vector3 s_slotAt = new(-0.12f, -0.18f, -0.04f);
-    private static readonly Vector3 s_leverAt = new(0.14f, -0.18f, -0.04f);
+    private static readonly Vector3 s_leverAt = new(0.14f, -0.21f, -0.04f);
     private static readonly Vector3 s_safeSize = new(0.35f, 0.3f, 0.3f);
 
     private static readonly Vector2 s_sheetPixels = new(420, 300);
@@ -73,7 +73,7 @@ public static class SwitchPanelPuzzle
     /// </summary>
     public static SwitchPanelParts Build(Transform place, Transform safePlace, Transform keyPlace, Transform sheetPlace)
     {
-        var steel = Materials.Metal("switch panel steel", new Vector3(0.42f, 0.44f, 0.46f), 0.5f);
+        var steel = Materials.Metal("switch panel steel", new Vector3(0.6f, 0.62f, 0.64f), 0.5f);
         var dark = Materials.Plain("switch panel black", new Vector3(0.05f, 0.05f, 0.06f), 0.6f);
         var lit = Materials.Glowing("switch lit", new Vector3(0.2f, 0.8f, 0.3f), new Vector3(0.3f, 1.4f, 0.4f));
         var unlit = Materials.Glowing("switch unlit", new Vector3(0.5f, 0.08f, 0.06f), new Vector3(0.7f, 0.08f, 0.05f));
@@ -163,9 +163,9 @@ public static class SwitchPanelPuzzle
         Mesh(mount, "Base", Block(new(-0.04f, -0.05f, 0.005f), new(0.04f, 0.05f, -0.015f), 0.004f), dark);
         var arm = new SceneObject("Arm", mount.Transform);
         arm.Transform.LocalPosition = new Vector3(0, 0, -0.015f);
-        Mesh(arm, "Rod", Block(new(-0.008f, 0, -0.008f), new(0.008f, 0.12f, 0.008f), 0.003f), steel);
-        Mesh(arm, "Grip", Block(new(-0.03f, 0.11f, -0.014f), new(0.03f, 0.14f, 0.014f), 0.008f), dark);
-        mount.Add(new BoxCollider { Size = new Vector3(0.09f, 0.2f, 0.06f), Center = new Vector3(0, 0.05f, -0.03f) });
+        Mesh(arm, "Rod", Block(new(-0.008f, 0, -0.008f), new(0.008f, 0.08f, 0.008f), 0.003f), steel);
+        Mesh(arm, "Grip", Block(new(-0.03f, 0.07f, -0.014f), new(0.03f, 0.1f, 0.014f), 0.008f), dark);
+        mount.Add(new BoxCollider { Size = new Vector3(0.09f, 0.15f, 0.06f), Center = new Vector3(0, 0.025f, -0.03f) });
         var pull = new AnimationClip(LeverClip, LeverSeconds, new AnimationTrack("Arm", AnimatedProperty.LocalEulerAngles,
             new Keyframe(0, Vector3.Zero), new Keyframe(LeverSeconds * 0.4f, new Vector3(-LeverSwingDegrees, 0, 0)), new Keyframe(LeverSeconds, Vector3.Zero)));
         mount.Add(new NetworkIdentity());

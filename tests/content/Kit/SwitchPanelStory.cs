@@ -1,5 +1,6 @@
 // The switch-panel puzzle in a room of its own: it opens for its own key and the drawn pattern only, worked by a guest as by the host, and every peer ends alike.
 using System.Numerics;
+using System.Reflection;
 using Nightlatch.Content.Kit;
 using Nightlatch.Content.Players;
 using Nightlatch.Content.Scenes.Hud;
@@ -215,5 +216,33 @@ public class SwitchPanelStory
         PressAt(match, worker, Middle(worker, SwitchPanelPuzzle.LeverName));
         Assert.True(worker.Find<Lever>(SwitchPanelPuzzle.LeverName).leverAnimation!.IsPlaying, "the lever did not swing after the safe opened");
         Assert.All(match.Peers, peer => Assert.Equal(0, Heard(peer)));
+    }
+
+    [Fact]
+    public void A_guest_cannot_put_in_a_key_another_holds_and_an_unreadable_pattern_opens_nothing()
+    {
+        using var match = Start();
+        var (host, guest) = (match.Host, match.Guest);
+        PressAt(match, host, Middle(host, SwitchPanelPuzzle.KeyName));
+
+        guest.Run(() => typeof(SwitcherKeyPanel).GetMethod("CmdInstall", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(guest.Find<SwitcherKeyPanel>(SwitcherKey.SlotName), [guest.Find<SwitcherKey>(SwitchPanelPuzzle.KeyName)]));
+        match.Step(SettleFrames);
+        Assert.All(match.Peers, peer => Assert.False(Panel(peer).isKeyInstalled));
+        Assert.Contains(host.Log.Lines, l => l.Text.Contains("does not hold"));
+
+        // With no pattern it can read, the panel matches nothing, not even every switch left off.
+        host.Run(() => Panel(host).values = "10x");
+        match.Step(SettleFrames);
+        foreach (var peer in match.Peers) peer.Run(() => Panel(peer).ShowGeneratedCode());
+        PressAt(match, host, Middle(host, SwitcherKey.SlotName));
+        StandAside(match, host);
+        PressAt(match, guest, Middle(guest, SwitchPanelPuzzle.LeverName));
+        Assert.All(match.Peers, peer =>
+        {
+            Assert.True(Panel(peer).isKeyInstalled);
+            Assert.DoesNotContain(true, Panel(peer).currentSwitchersArray);
+            Assert.False(Open(peer));
+        });
     }
 }

@@ -1,5 +1,6 @@
 // A player reads the diary: F hands the controls to the book and back, every peer sees it raised, opened and closed, and the zoom stays within its bounds.
 using System.Numerics;
+using System.Reflection;
 using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication.Testing;
@@ -141,5 +142,25 @@ public class BookStory
         });
         Assert.True(Walked(match, reader, me) > 0.1f, "the reader could not walk after reading");
         PeerAgreement.Check(match);
+    }
+
+    [Fact]
+    public void A_guest_cannot_open_a_book_another_player_holds()
+    {
+        using var match = Lvl1Match.Start(players: 2);
+        var (host, guest) = (match.Host, match.Guest);
+        SurvivalFloor.LayAndTake(match, host, "Book");
+
+        const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
+        foreach (var (type, command) in new[] { (typeof(Book), "UseCmd"), (typeof(Device), "CmdUseDevice") })
+            guest.Run(() => type.GetMethod(command, Private)!.Invoke(On(guest), null));
+        match.Step(HeardFrames);
+
+        Assert.All(match.Peers, peer =>
+        {
+            Assert.Equal(0, Playing(peer, "book_open"));
+            Assert.False(On(peer).pageAnimation!.IsPlaying || On(peer).deviceInteractAnimation!.IsPlaying, $"{peer} moved a book its holder did not use");
+        });
+        Assert.Contains(host.Log.Lines, l => l.Text.Contains("does not hold 'Book'"));
     }
 }

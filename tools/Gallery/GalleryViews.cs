@@ -77,6 +77,11 @@ internal static class GalleryViews
         foreach (var name in ItemsGallery.Names)
             yield return new GalleryView($"Item-{name}-in-hand.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
                 Arrange: ItemsGallery.InHand(name));
+        foreach (var language in s_languages)
+            yield return new GalleryView($"Item-Book-open-closeup-{language}.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
+                Language: language, Arrange: DeviceGallery.OpenBook);
+        yield return new GalleryView("Kit-switch-panel-closeup.png", Lvl1Scene.SceneName, DeviceGallery.PanelEye, DeviceGallery.PanelAt, PlayerFieldOfView, Flashlight: true,
+            Arrange: DeviceGallery.SwitchPanel);
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;
         foreach (var view in LocksGallery.Views()) yield return view;
         foreach (var view in CodeLockGallery.Views()) yield return view;

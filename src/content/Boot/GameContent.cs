@@ -25,6 +25,8 @@ public static class GameContent
         loc.AddTable(BootTexts.Table, "uk", BootTexts.Ukrainian);
         loc.AddTable(CharacterMessagesTexts.Table, "en", CharacterMessagesTexts.English);
         loc.AddTable(CharacterMessagesTexts.Table, "uk", CharacterMessagesTexts.Ukrainian);
+        loc.AddTable(BookTexts.Table, "en", BookTexts.English);
+        loc.AddTable(BookTexts.Table, "uk", BookTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

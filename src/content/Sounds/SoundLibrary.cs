@@ -24,6 +24,7 @@ public static class SoundLibrary
         "card_insert", "card_accept", "card_refuse", "shelf_unlock", "shelf_open",
         "paper_rustle", "page_turn", "notebook_open",
         "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_door",
+        "book_open", "book_close",
     ];
 
     public const int SampleRate = 44100;
@@ -122,6 +123,8 @@ public static class SoundLibrary
         "cupboard_rattle" => new(1, 0.65f, Doors.CupboardRattle),
         "cupboard_open" => new(2, 0.6f, Doors.CupboardOpen),
         "cupboard_close" => new(2, 0.7f, Doors.CupboardClose),
+        "book_open" => new(1, 0.55f, Pages.Open),
+        "book_close" => new(1, 0.65f, Pages.Close),
         "ghost_song_loop" => new(3, 0.7f, GhostSounds.Song),
         "ghost_ambient" => new(4, 0.8f, GhostSounds.Ambient),
         "ghost_impact" => new(1, 0.92f, GhostSounds.Impact),

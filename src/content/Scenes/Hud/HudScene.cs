@@ -136,6 +136,7 @@ public static class HudScene
         });
         pause.Wire(ui, settingsScreen);
         root.Add(new HintsAtStart { box = hints });
+        root.Add(new CameraSwipeController());
         return new HudParts(ui, mobile, ending, hints, layout, canvas);
     }
 

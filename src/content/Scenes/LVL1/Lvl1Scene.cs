@@ -121,6 +121,7 @@ public static class Lvl1Scene
         HouseCodeLocks.Fit(layout);
         LevelManagers.Add(layout, flashlights, survival);
         HouseNotes.Place(layout);
+        HouseBook.Place(b.Groups);
         HousePower.Fit(plan, HouseHaunting.Add(layout));
         return layout;
     }

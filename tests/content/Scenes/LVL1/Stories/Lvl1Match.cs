@@ -182,8 +182,29 @@ internal sealed class Lvl1Match : IDisposable
         var item = peer.Find<Item>(itemName);
         var drawer = DrawerOf(item.Transform);
         if (drawer is { IsOpen: false }) OpenDrawer(peer, drawer);
-        StandAndLook(peer, InFrontOf(peer, drawer?.Transform ?? item.Holder.Parent ?? item.Transform), item.Transform.Position);
+        if (item.Holder.Parent is null && drawer is null)
+        {
+            // Loose on the floor, it is aimed at the middle of its grab volume: a key's origin is its tip, which lies
+            // no higher than the boards.
+            var middle = peer.Run(() => item.ItemCollider is BoxCollider box ? Vector3.Transform(box.Center, item.Transform.WorldMatrix) : item.Transform.Position);
+            StandAndLook(peer, BackFrom(peer, item.Transform), middle);
+        }
+        else StandAndLook(peer, InFrontOf(peer, drawer?.Transform ?? item.Holder.Parent!), item.Transform.Position);
         Press(peer, InputKey.E);
+    }
+
+    /// <summary>
+    /// For an item lying loose where a player dropped it: a step back from it, away from where the player looked when it
+    /// fell, whatever way the item itself came to face.
+    /// </summary>
+    private Vector3 BackFrom(MatchPeer peer, Transform item)
+    {
+        var me = Me(peer).Transform;
+        var away = me.Position - item.Position with { Y = me.Position.Y };
+        if (away.LengthSquared() < 0.01f) away = -me.Forward;
+        away = Vector3.Normalize(away with { Y = 0 });
+        var at = item.Position;
+        return new Vector3(at.X, FloorUnder(peer, at), at.Z) + away * StandOffMetres;
     }
 
     /// <summary>Stands before a drawer's front and presses E at it.</summary>

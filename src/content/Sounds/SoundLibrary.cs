@@ -20,6 +20,7 @@ public static class SoundLibrary
         "ghost_song_loop", "ghost_ambient", "ghost_impact", "ghost_appear", "ghost_walk_loop",
         "pill_take", "syringe_inject", "crucifix_damage",
         "rain_open_loop",
+        "screw_turn", "wrench_ratchet", "fuel_pour_loop", "screw_fall", "grille_fall", "fan_hum_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -126,6 +127,12 @@ public static class SoundLibrary
         "pill_take" => new(2, 0.6f, SurvivalSounds.PillTake),
         "syringe_inject" => new(1, 0.55f, SurvivalSounds.SyringeInject),
         "crucifix_damage" => new(1, 0.9f, SurvivalSounds.CrucifixDamage),
+        "screw_turn" => new(2, 0.6f, ToolSounds.ScrewTurn),
+        "wrench_ratchet" => new(2, 0.65f, ToolSounds.WrenchRatchet),
+        "fuel_pour_loop" => new(1, 0.5f, ToolSounds.FuelPour),
+        "screw_fall" => new(2, 0.55f, ToolSounds.ScrewFall),
+        "grille_fall" => new(1, 0.85f, ToolSounds.GrilleFall),
+        "fan_hum_loop" => new(1, 0.3f, ToolSounds.FanHum),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

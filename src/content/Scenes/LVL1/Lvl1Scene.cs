@@ -109,6 +109,7 @@ public static class Lvl1Scene
         foreach (var door in doors.Values) door.Object.Add(new NavGate());
         var navMesh = NavMesh.Bake(plan.House.Object, NavArea(plan));
         var survival = HouseSurvivalItems.Place(b.Groups);
+        var tools = HouseTools.Place(plan, b.Groups, b.Places);
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
@@ -116,7 +117,7 @@ public static class Lvl1Scene
         settings.FogColor = FogColor;
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
-        LevelManagers.Add(layout, flashlights, survival);
+        LevelManagers.Add(layout, flashlights, survival, tools);
         HouseHaunting.Add(layout);
         return layout;
     }

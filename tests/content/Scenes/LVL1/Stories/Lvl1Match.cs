@@ -182,8 +182,28 @@ internal sealed class Lvl1Match : IDisposable
         var item = peer.Find<Item>(itemName);
         var drawer = DrawerOf(item.Transform);
         if (drawer is { IsOpen: false }) OpenDrawer(peer, drawer);
-        StandAndLook(peer, InFrontOf(peer, drawer?.Transform ?? item.Holder.Parent ?? item.Transform), item.Transform.Position);
+        if (drawer is null && item.Holder.Parent is null)
+        {
+            // Loose on the floor it is looked at in the middle of its shape, not at its origin, which may sit at one
+            // end (a key's tip) right at the edge of what the aim can meet.
+            var middle = peer.Run(() => item.ItemCollider is { } shape ? item.Transform.Position + Vector3.Transform(shape.Center, item.Transform.Rotation) : item.Transform.Position);
+            StandAndLook(peer, FromWhereItLies(peer, item.Transform), middle);
+        }
+        else StandAndLook(peer, InFrontOf(peer, drawer?.Transform ?? item.Holder.Parent ?? item.Transform), item.Transform.Position);
         Press(peer, InputKey.E);
+    }
+
+    /// <summary>
+    /// A thing lying loose (dropped at the player's feet) faces nowhere in particular, and its own facing may point
+    /// into the furniture it fell beside: the player steps back from it, away from where it was looking.
+    /// </summary>
+    private Vector3 FromWhereItLies(MatchPeer peer, Transform thing)
+    {
+        var me = Me(peer);
+        var away = peer.Run(() => -me.Transform.Forward) with { Y = 0 };
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var at = thing.Position;
+        return new Vector3(at.X, FloorUnder(peer, at), at.Z) + away * StandOffMetres;
     }
 
     /// <summary>Stands before a drawer's front and presses E at it.</summary>

@@ -58,8 +58,8 @@ internal static class GalleryViews
         yield return new GalleryView("LVL1-bathroom-mirror-cabinet-open-dark.png", Lvl1Scene.SceneName, new Vector3(10.7f, 4.8f, 8.6f), new Vector3(9.75f, 4.6f, 9.0f), 60,
             Arrange: Lvl1Gallery.OpenCupboards);
 
-        yield return new GalleryView("LVL1-basement-vent-screws-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 45, Flashlight: true);
-        yield return new GalleryView("LVL1-basement-vent-open-fan-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 45, Flashlight: true,
+        yield return new GalleryView("LVL1-basement-vent-screws-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 30, Flashlight: true);
+        yield return new GalleryView("LVL1-basement-vent-open-fan-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 30, Flashlight: true,
             Arrange: VentGallery.Open);
         foreach (var view in Lvl1Scene.EyesViews)
             yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);

@@ -7,8 +7,11 @@ namespace Nightlatch.Tools;
 
 internal static class VentGallery
 {
-    /// <summary>Standing at arm's length before the vent in the basement's south wall, level with its top.</summary>
-    public static readonly Vector3 Eye = new(9.5f, -1.5f, 0.85f);
+    /// <summary>
+    /// A step back from the vent in the basement's south wall, a little above it, so the torch in the hand lights the
+    /// grille rather than the wall below it.
+    /// </summary>
+    public static readonly Vector3 Eye = new(9.45f, -1.45f, 1.5f);
     public static readonly Vector3 Grille = new(9.5f, -1.7f, 0.18f);
 
     /// <summary>The grille taken off and out of sight, as it lies once its last screw is out.</summary>

@@ -30,7 +30,7 @@ public static class ToolItems
     private static readonly Vector3 s_screwdriverInHandDegrees = new(80, 0, 0);
     private static readonly Vector3 s_screwdriverInHand = new(0.06f, 0.05f, 0.05f);
     private static readonly Vector3 s_canInHandDegrees = new(0, 90, 0);
-    private static readonly Vector3 s_canInHand = new(0.12f, -0.3f, 0.1f);
+    private static readonly Vector3 s_canInHand = new(0, -0.55f, -0.15f);
     private static readonly Vector3 s_wrenchInHandDegrees = new(0, 0, -90);
     private static readonly Vector3 s_wrenchInHand = new(0.08f, -0.05f, 0.05f);
 

@@ -74,6 +74,7 @@ internal sealed class GpuCache : IDisposable
             if (k is EngineMesh m && _meshes.Remove(m, out var gm)) gm.Dispose();
             else if (k is EngineTexture t && _textures.Remove(t, out var gt)) gt.Dispose();
         }
+        if (_stale.Count > 0) NativeHeap.Trim();
         _stale.Clear();
     }
 

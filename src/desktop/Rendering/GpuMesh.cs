@@ -87,7 +87,24 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
         Raylib.UploadMesh(ref m, false);
+        ForgetVertexCopies(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Once on the GPU the vertex arrays are never read again, so their copies on the C heap are freed at once; the
+    /// indices stay, because drawing asks whether a mesh has them to choose indexed drawing.
+    /// </summary>
+    private static void ForgetVertexCopies(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.TexCoords = null;
+        m.Normals = null;
+        m.Colors = null;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

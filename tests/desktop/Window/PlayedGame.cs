@@ -195,6 +195,44 @@ internal sealed class PlayedGame : IDisposable
 
     public bool HasExited => _game.HasExited;
 
+    /// <summary>The game's resident set in bytes, as the system counts it (the process runs the game itself: each
+    /// launcher before it hands its process on).</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            foreach (var line in File.ReadLines($"/proc/{_game.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) * 1024;
+            throw new InvalidOperationException("The game's status has no resident set.");
+        }
+    }
+
+    /// <summary>
+    /// The resident set split as the system maps it, in MiB: the C heap, anonymous mappings (the collector's heap and
+    /// the driver's large buffers) and files; a test prints it so that a growth can be placed.
+    /// </summary>
+    public string MappingSummary()
+    {
+        long heapKb = 0, anonymousKb = 0, fileKb = 0;
+        string mapping = "";
+        foreach (var line in File.ReadLines($"/proc/{_game.Id}/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && !fields[0].EndsWith(':') && fields[0].Contains('-'))
+            {
+                mapping = fields.Length >= 6 ? fields[5] : "";
+                continue;
+            }
+            if (fields.Length < 2 || fields[0] != "Rss:") continue;
+            long kb = long.Parse(fields[1]);
+            if (mapping == "[heap]") heapKb += kb;
+            else if (mapping.Length == 0) anonymousKb += kb;
+            else fileKb += kb;
+        }
+        return $"C heap {heapKb / 1024}, anonymous {anonymousKb / 1024}, files {fileKb / 1024}";
+    }
+
     /// <summary>The folder the game keeps its settings in.</summary>
     public string DataDirectory => _dataDir;
 

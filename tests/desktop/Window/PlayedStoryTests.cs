@@ -22,9 +22,9 @@ public sealed class PlayedStoryTests
     private const float PauseOpensSeconds = 1;
     private const float ClickGapSeconds = 0.5f;
 
-    private const string FirstLevel = "LVL1";
-    private const string LevelLoaded = "SCENE LOADED";
-    private const string FlashlightsGiven = "Players: 1";
+    internal const string FirstLevel = "LVL1";
+    internal const string LevelLoaded = "SCENE LOADED";
+    internal const string FlashlightsGiven = "Players: 1";
 
     [PlayedGameTests.PlayedFact]
     public void A_solo_night_left_from_the_pause_menu_ends_with_the_menu_typing_the_left_ending_on_the_tv()
@@ -55,11 +55,11 @@ public sealed class PlayedStoryTests
         Assert.False(game.HasExited);
     }
 
-    private sealed record Points((int X, int Y) Solo, (int X, int Y) FirstHouse, (int X, int Y) Difficulty, (int X, int Y) Play, (int X, int Y) GiveUp,
-        string LeftEnding);
+    internal sealed record Points((int X, int Y) Solo, (int X, int Y) FirstHouse, (int X, int Y) Difficulty, (int X, int Y) Play, (int X, int Y) GiveUp,
+        string LeftEnding, (int X, int Y) Return);
 
     /// <summary>Where the controls lie in the window, from windowless copies of the menu and of a level's HUD.</summary>
-    private static Points Targets()
+    internal static Points Targets()
     {
         using var menu = new Peer(new PeerOptions { Name = "targets" });
         GameContent.Install(menu);
@@ -68,12 +68,14 @@ public sealed class PlayedStoryTests
         Localization.Current.SelectLocale(Localization.Current.FindLocale(Language));
         menu.Step(PlayedGameTests.MonitorOnFrames);
         ShowWithAncestors(menu, "PlayButton");
+        ShowWithAncestors(menu, "ReturnButton");
         menu.Step(2);
         var camera = menu.Scenes.Find(MenuScene.CameraName)!.Get<Camera>()!;
         var solo = ClickPoints.InWorld(menu, "soloButton", camera.Transform, camera.FieldOfView);
         var tile = ClickPoints.InWorld(menu, "LevelTile1", camera.Transform, camera.FieldOfView);
         var play = ClickPoints.OnScreen(menu, "PlayButton");
         var normal = ClickPoints.OnScreen(menu, "normalButton");
+        var back = ClickPoints.OnScreen(menu, "ReturnButton");
         string leftEnding = Localization.Current.GetString(MainMenuTexts.Table, "leftEndingTV", Language);
 
         using var level = new Peer(new PeerOptions { Name = "hud" });
@@ -84,7 +86,7 @@ public sealed class PlayedStoryTests
         ShowWithAncestors(level, "QuitButton");
         level.Step(2);
         var giveUp = ClickPoints.OnScreen(level, "QuitButton");
-        return new Points(solo, tile, normal, play, giveUp, leftEnding);
+        return new Points(solo, tile, normal, play, giveUp, leftEnding, back);
     }
 
     private static void ShowWithAncestors(Peer peer, string name)

@@ -72,6 +72,9 @@ internal static class GalleryViews
         yield return new GalleryView("LVL1-basement-fusebox-locked.png", Lvl1Scene.SceneName, s_fuseboxEye, s_fusebox, 50, Arrange: PowerGallery.FuseboxOpen);
         yield return new GalleryView("LVL1-basement-fusebox-powered.png", Lvl1Scene.SceneName, s_fuseboxEye, s_fusebox, 50, Arrange: PowerGallery.FuseboxOpenPowered);
 
+        yield return new GalleryView("LVL1-basement-vent-screws-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 30, Flashlight: true);
+        yield return new GalleryView("LVL1-basement-vent-open-fan-closeup.png", Lvl1Scene.SceneName, VentGallery.Eye, VentGallery.Grille, 30, Flashlight: true,
+            Arrange: VentGallery.Open);
         foreach (var view in Lvl1Scene.EyesViews)
             yield return new GalleryView($"{view.Name}.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Flashlight: true);
         foreach (var name in ItemsGallery.Names)

@@ -25,6 +25,7 @@ public static class SoundLibrary
         "paper_rustle", "page_turn", "notebook_open",
         "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_door",
         "book_open", "book_close",
+        "screw_turn", "wrench_ratchet", "fuel_pour_loop", "screw_fall", "grille_fall", "fan_hum_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -152,6 +153,12 @@ public static class SoundLibrary
         "keypad_accept" => new(1, 0.6f, CodeLocks.AcceptChime),
         "safe_button" => new(3, 0.55f, CodeLocks.ButtonClick),
         "safe_door" => new(1, 0.8f, CodeLocks.DoorSwing),
+        "screw_turn" => new(2, 0.6f, ToolSounds.ScrewTurn),
+        "wrench_ratchet" => new(2, 0.65f, ToolSounds.WrenchRatchet),
+        "fuel_pour_loop" => new(1, 0.5f, ToolSounds.FuelPour),
+        "screw_fall" => new(2, 0.55f, ToolSounds.ScrewFall),
+        "grille_fall" => new(1, 0.85f, ToolSounds.GrilleFall),
+        "fan_hum_loop" => new(1, 0.3f, ToolSounds.FanHum),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

@@ -7,7 +7,7 @@ namespace Nightlatch.Game;
 /// <summary>
 /// The player's handlers hang on these buttons, and on the desktop a bound key presses the button it stands for
 /// while that button shows, so the logic exists once: E interact, G drop, Esc pause, F1 journal, left Alt flashlight,
-/// F take a pill.
+/// F take a pill; E held works the held tool's operate button while it shows.
 /// </summary>
 public sealed class MobileUIManager : Component
 {
@@ -21,6 +21,9 @@ public sealed class MobileUIManager : Component
 
     /// <summary>Shown only to the holder of a pill bottle, which hangs its own handler on it.</summary>
     public Button? takePillBttn;
+
+    /// <summary>A held tool hangs its press and release on it; shown while that tool has work in view.</summary>
+    public PointerTrigger? operateBttn;
     public SceneObject? zoomButton;
     public SceneObject? joystick;
     public SceneObject? tapToCollect;
@@ -40,6 +43,7 @@ public sealed class MobileUIManager : Component
         keys.Bind(Nightlatch.Engine.Key.F1, journalBttn);
         keys.Bind(Nightlatch.Engine.Key.LeftAlt, flashlightBttn);
         keys.Bind(Nightlatch.Engine.Key.F, takePillBttn);
+        keys.BindHold(Nightlatch.Engine.Key.E, operateBttn);
     }
 
     protected override void OnDestroy()
@@ -87,6 +91,7 @@ public sealed class MobileUIManager : Component
         Show(dropBttn, false);
         Show(interactBttn, false);
         Show(takePillBttn, false);
+        Show(operateBttn?.Object, false);
         Show(zoomButton, false);
         Show(joystick, false);
         Show(movePanel, false);

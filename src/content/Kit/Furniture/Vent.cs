@@ -8,6 +8,12 @@ public sealed class Vent : Piece
 {
     private const float SideMetres = 0.4f;
 
+    /// <summary>Every screw's object carries this name, which the screwdriver's prompt looks for.</summary>
+    public const string ScrewName = "Screw";
+
+    /// <summary>The face of the grille's plate, where the screw heads sit, in the grille's own depth, in metres.</summary>
+    private const float ScrewHeadMetres = -0.026f;
+
     public override string Name => "Vent";
     public override Vector3 Size => new(SideMetres, SideMetres, 0.12f);
     public override Standing Standing => Standing.Mounted;
@@ -50,8 +56,13 @@ public sealed class Vent : Piece
         Grille = grille.Object;
         foreach (var (x, y) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
         {
-            var screw = Child($"Screw {_screws.Count + 1}", new Vector3(x * (s / 2 - 0.025f), y * (s / 2 - 0.025f), 0), Grille);
-            screw.Add(Lathe.Make([new Vector2(0.008f, 0), new Vector2(0.008f, 0.003f), new Vector2(0.005f, 0.006f)], 10).Transformed(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -0.03f)), steel);
+            // Each screw's own x axis points into the wall, so it turns about x and backs out along −x.
+            var screw = Child(ScrewName, new Vector3(x * (s / 2 - 0.025f), y * (s / 2 - 0.025f), ScrewHeadMetres), Grille);
+            screw.Object.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+            var head = Lathe.Make([new Vector2(0.008f, 0), new Vector2(0.008f, 0.003f), new Vector2(0.005f, 0.006f), new Vector2(0, 0.006f)], 10);
+            // The slot across the head, which the screwdriver's blade finds.
+            head.Append(BevelledBox.Between(new(-0.0062f, 0.0058f, -0.0007f), new(0.0062f, 0.0068f, 0.0007f)));
+            screw.Add(head.Transformed(Matrix4x4.CreateRotationZ(MathF.PI / 2)), steel);
             _screws.Add(screw.Object);
         }
     }

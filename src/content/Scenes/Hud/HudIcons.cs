@@ -1,4 +1,4 @@
-// The HUD buttons' small white icons (pause, journal, light, drop, pill), drawn once from shapes so they stay sharp; the image colour tints them.
+// The HUD buttons' small white icons (pause, journal, light, drop, pill, tool), drawn once from shapes so they stay sharp; the image colour tints them.
 using System.Numerics;
 using Nightlatch.Engine;
 
@@ -15,6 +15,7 @@ public static class HudIcons
     public const string Light = "light";
     public const string Drop = "drop";
     public const string Pill = "pill";
+    public const string Tool = "tool";
 
     public static Texture Get(string name)
     {
@@ -27,6 +28,7 @@ public static class HudIcons
             Light => LightShape,
             Drop => DropShape,
             Pill => PillShape,
+            Tool => ToolShape,
             _ => throw new ArgumentException($"The HUD has no icon '{name}'.", nameof(name)),
         };
         var canvas = new PixelCanvas(SizePixels);
@@ -76,6 +78,14 @@ public static class HudIcons
         float capsule = Segment(p, a, b) - 0.15f;
         float split = MathF.Abs(Vector2.Dot(p - (a + b) / 2, Vector2.Normalize(b - a))) - 0.02f;
         return MathF.Max(capsule, -split);
+    }
+
+    /// <summary>A screwdriver aslant: a fat handle low left and a thin shaft up to its tip.</summary>
+    private static float ToolShape(Vector2 p)
+    {
+        float handle = Segment(p, new Vector2(0.24f, 0.76f), new Vector2(0.42f, 0.58f)) - 0.1f;
+        float shaft = Segment(p, new Vector2(0.42f, 0.58f), new Vector2(0.76f, 0.24f)) - 0.035f;
+        return MathF.Min(handle, shaft);
     }
 
     private static float Box(Vector2 p, Vector2 centre, Vector2 half)

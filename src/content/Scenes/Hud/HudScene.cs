@@ -60,6 +60,9 @@ public static class HudScene
         var drop = IconButton(controls.Transform, "DropButton", "hudDrop", HudIcons.Drop, Key.G, BottomRight, new Vector2(-24, 24));
         // Beside the drop button, where the zoom shows for a device: a hand holds a bottle or a device, never both.
         var takePill = IconButton(controls.Transform, "TakePillButton", "hudTakePill", HudIcons.Pill, Key.F, BottomRight, new Vector2(-152, 24));
+        // Above the pill's place: a hand holds one thing, so a tool's button never meets the pill's.
+        var operate = IconButton(controls.Transform, "OperateButton", "hudOperate", HudIcons.Tool, Key.E, BottomRight, new Vector2(-152, 124));
+        var operateTrigger = operate.Object.Add(new PointerTrigger());
         var zoom = HudStyle.TextButton(controls.Transform, "ZoomButton", "hudZoom", BottomRight, new Vector2(-152, 24), new Vector2(150, 52));
         var zoomButton = zoom.Object.Add(new ZoomButton { button = zoom, image = zoom.Get<Image>() });
         var collect = HudStyle.TextButton(t, "TapToCollect", "hudCollect", Centre, new Vector2(0, -150), new Vector2(260, 52), Key.F);
@@ -70,6 +73,7 @@ public static class HudScene
         drop.Object.SetActive(false);
         flashlight.Object.SetActive(false);
         takePill.Object.SetActive(false);
+        operate.Object.SetActive(false);
 
         var touch = UIElement.Create("TouchControls", t).Stretch();
         touch.Object.Add(new ShownWithInput { touch = true });
@@ -92,12 +96,14 @@ public static class HudScene
             dropBttn = drop,
             interactBttn = interact,
             takePillBttn = takePill,
+            operateBttn = operateTrigger,
             joystick = joystick,
             zoomButton = zoomButton.Object,
             tapToCollect = collect.Object,
             movePanel = movePanel,
         });
         openEditor.Clicked += mobile.OnMoveButtonsPanel;
+        root.Add(new OperateButtonRule { manager = mobile });
         var layout = root.Add(new MoveObjectsController
         {
             mainButtonsRectPositions = [settings.Transform, journal.Transform, flashlight.Transform, drop.Transform, interact.Transform],

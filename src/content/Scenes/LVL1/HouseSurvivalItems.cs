@@ -42,7 +42,8 @@ public static class HouseSurvivalItems
         return new SurvivalKit(MakePills(PointFor(group, PillsName)), MakeSyringe(PointFor(group, "Syringe")), MakeCrucifix(PointFor(group, "Crucifix")));
     }
 
-    internal static Transform PointFor(SpawnGroup group, string item)
+    /// <summary>The point of <paramref name="item"/>'s own entry in <paramref name="group"/>.</summary>
+    public static Transform PointFor(SpawnGroup group, string item)
     {
         int index = group.Items.ToList().IndexOf(item);
         if (index < 0) throw new InvalidOperationException($"Spawn group '{group.Name}' does not name '{item}'.");

@@ -11,12 +11,12 @@ public static class LevelManagers
     /// <summary>
     /// Adds the managers once the house is built. The HUD carries the event timer, so the level adds none of its own.
     /// </summary>
-    public static HudParts Add(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights, SurvivalKit survival)
+    public static HudParts Add(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights, SurvivalKit survival, HouseToolKit? tools = null)
     {
         new SceneObject("GameManager").Add(new GameManager());
         // The inventory answers who holds what; without it no key could be taken.
         new SceneObject("Inventory").Add(new Inventory());
-        new SceneObject("ObjectSpawnerManager").Add(Spawner(layout, flashlights, survival));
+        new SceneObject("ObjectSpawnerManager").Add(Spawner(layout, flashlights, survival, tools));
         layout.FinishZone.Add(new FinishZone());
         var hud = HudScene.Build();
         survival.Pills.useBttn = hud.Controls.takePillBttn;
@@ -27,7 +27,7 @@ public static class LevelManagers
     /// The spawner gets every group's points and the items of the house that exist so far; groups whose items a later
     /// step adds keep their points, which the spawner then leaves unused.
     /// </summary>
-    public static ObjectSpawnerManager Spawner(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights, SurvivalKit survival)
+    public static ObjectSpawnerManager Spawner(Lvl1Layout layout, IReadOnlyList<Flashlight> flashlights, SurvivalKit survival, HouseToolKit? tools = null)
     {
         var spawner = new ObjectSpawnerManager();
         spawner.flashlights.AddRange(flashlights);
@@ -42,6 +42,12 @@ public static class LevelManagers
         spawner.miscSpawnPoints.AddRange(layout.Group("miscItems").Points);
         spawner.miscItems.AddRange(survival.All);
         spawner.bigItemsSpawnPoints.AddRange(layout.Group("bigItems").Points);
+        if (tools is not null)
+        {
+            spawner.miscItems.AddRange(tools.Small);
+            spawner.bigItems.AddRange(tools.Big);
+            spawner.staticItems.Add(tools.FlashDrive);
+        }
         // The keys of fixed places (the safe's, the car's, the locker's) and the key card are outlined with the rest.
         spawner.staticItems.AddRange(layout.Keys.Values.Except(spawner.startedKeys).Except(spawner.keys));
         return spawner;

@@ -111,6 +111,7 @@ public static class Lvl1Scene
         foreach (var door in doors.Values) door.Object.Add(new NavGate());
         var navMesh = NavMesh.Bake(plan.House.Object, NavArea(plan));
         var survival = HouseSurvivalItems.Place(b.Groups);
+        var tools = HouseTools.Place(plan, b.Groups, b.Places);
 
         var settings = RenderSettings.Current.Value;
         settings.FogEnabled = true;
@@ -119,7 +120,7 @@ public static class Lvl1Scene
         settings.AmbientColor = AmbientColor;
         var layout = b.Finish(finish, haunting, fenceGate, doors, furniture, keys, hidingPlaces, ambience, navMesh);
         HouseCodeLocks.Fit(layout);
-        LevelManagers.Add(layout, flashlights, survival);
+        LevelManagers.Add(layout, flashlights, survival, tools);
         HouseNotes.Place(layout);
         HouseBook.Place(b.Groups);
         HousePower.Fit(plan, HouseHaunting.Add(layout));

@@ -20,7 +20,13 @@ public sealed class HudKeys
     private readonly List<Button> _toPress = [];
     private readonly bool[] _taken = new bool[(int)Key.Count];
 
+    private readonly List<HoldBinding> _holds = [];
+    private readonly List<(Key Key, PointerTrigger Control)> _down = [];
+    private readonly PointerEventData _keyPointer = new();
+
     private readonly record struct Binding(Key Key, Button Button, int Priority);
+
+    private readonly record struct HoldBinding(Key Key, PointerTrigger Control, int Priority);
 
     public static HudKeys Current => s_current.Value;
 
@@ -32,6 +38,29 @@ public sealed class HudKeys
     }
 
     public void Unbind(Key key, Button? button) => _bindings.RemoveAll(b => b.Key == key && b.Button == button);
+
+    /// <summary>Binds a control that works while its key is held down.</summary>
+    public void BindHold(Key key, PointerTrigger? control, int priority = HudPriority)
+    {
+        if (control is null) return;
+        _holds.RemoveAll(h => h.Key == key && h.Control == control);
+        _holds.Add(new HoldBinding(key, control, priority));
+    }
+
+    /// <summary>The held control a press of <paramref name="key"/> would reach now, with its priority, or none.</summary>
+    public (PointerTrigger? Control, int Priority) HoldFor(Key key)
+    {
+        PointerTrigger? best = null;
+        int bestPriority = int.MinValue;
+        for (int i = 0; i < _holds.Count; i++)
+        {
+            var h = _holds[i];
+            if (h.Key != key || !Shows(h.Control) || h.Priority < bestPriority) continue;
+            best = h.Control;
+            bestPriority = h.Priority;
+        }
+        return (best, bestPriority);
+    }
 
     /// <summary>The control a press of <paramref name="key"/> would reach now, or none.</summary>
     public Button? ControlFor(Key key)
@@ -60,6 +89,8 @@ public sealed class HudKeys
     public void Run(Peer peer)
     {
         _bindings.RemoveAll(b => b.Button.IsDestroyed);
+        _holds.RemoveAll(h => h.Control.IsDestroyed);
+        ReleaseHolds();
         if (EventSystem.TextFocusOn(peer)) return;
         Array.Clear(_taken);
         _toPress.Clear();
@@ -68,7 +99,15 @@ public sealed class HudKeys
             var key = _bindings[i].Key;
             if (_taken[(int)key] || !Keyboard.WasPressedThisFrame(key)) continue;
             _taken[(int)key] = true;
+            if (TryHold(key)) continue;
             if (ControlFor(key) is { } control) _toPress.Add(control);
+        }
+        for (int i = 0; i < _holds.Count; i++)
+        {
+            var key = _holds[i].Key;
+            if (_taken[(int)key] || !Keyboard.WasPressedThisFrame(key)) continue;
+            _taken[(int)key] = true;
+            TryHold(key);
         }
         // Pressed after the search, since a press may show, hide or bind other controls.
         foreach (var control in _toPress) control.Press();
@@ -76,6 +115,38 @@ public sealed class HudKeys
     }
 
     private static bool Shows(Button button) => !button.IsDestroyed && button.IsInteractable;
+
+    private static bool Shows(PointerTrigger control) => control.IsActiveAndEnabled;
+
+    // A held control wins its key over a button of no higher priority.
+    private bool TryHold(Key key)
+    {
+        var (hold, holdPriority) = HoldFor(key);
+        if (hold is null) return false;
+        var button = ControlFor(key);
+        if (button is not null && BindingOf(key, button) > holdPriority) return false;
+        _down.Add((key, hold));
+        hold.OnPointerDown(_keyPointer);
+        return true;
+    }
+
+    private int BindingOf(Key key, Button button)
+    {
+        foreach (var b in _bindings)
+            if (b.Key == key && b.Button == button) return b.Priority;
+        return int.MinValue;
+    }
+
+    private void ReleaseHolds()
+    {
+        for (int i = _down.Count - 1; i >= 0; i--)
+        {
+            var (key, control) = _down[i];
+            if (Keyboard.IsPressed(key) && !control.IsDestroyed) continue;
+            _down.RemoveAt(i);
+            if (!control.IsDestroyed) control.OnPointerUp(_keyPointer);
+        }
+    }
 
     /// <summary>How a key is written on its control.</summary>
     public static string Caption(Key key) => key switch

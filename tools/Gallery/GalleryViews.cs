@@ -11,8 +11,6 @@ internal static class GalleryViews
     private static readonly string[] s_languages = ["en", "uk"];
 
     /// <summary>Rooms seen again with the power on, one of each kind: a living room, a working room, the basement, a bedroom.</summary>
-    private static readonly string[] s_poweredRooms = ["LVL1-livingroom", "LVL1-kitchen", "LVL1-basement", "LVL1-childroom"];
-
     /// <summary>The basement's fusebox cabinet close up, from a step in front of it.</summary>
     private static readonly Vector3 s_fusebox = new(6.1f, FloorPlan.BasementFloor + 1.6f, 5.5f);
     private static readonly Vector3 s_fuseboxEye = new(7.0f, FloorPlan.BasementFloor + 1.7f, 5.5f);
@@ -67,8 +65,9 @@ internal static class GalleryViews
         yield return new GalleryView("LVL1-bathroom-mirror-cabinet-open-dark.png", Lvl1Scene.SceneName, new Vector3(10.7f, 4.8f, 8.6f), new Vector3(9.75f, 4.6f, 9.0f), 60,
             Arrange: Lvl1Gallery.OpenCupboards);
 
-        foreach (var view in Lvl1Scene.GalleryViews.Where(v => s_poweredRooms.Contains(v.Name)))
-            yield return new GalleryView($"{view.Name}-powered.png", Lvl1Scene.SceneName, view.Position, view.Target, 70, Arrange: PowerGallery.PoweredHouse);
+        // Every room from its doorway with the breakers on and no torch: the lamps alone light it.
+        foreach (var view in Lvl1Scene.EyesViews)
+            yield return new GalleryView($"{view.Name}-powered.png", Lvl1Scene.SceneName, view.Position, view.Target, PlayerFieldOfView, Arrange: PowerGallery.PoweredHouse);
         yield return new GalleryView("LVL1-basement-fusebox-locked.png", Lvl1Scene.SceneName, s_fuseboxEye, s_fusebox, 50, Arrange: PowerGallery.FuseboxOpen);
         yield return new GalleryView("LVL1-basement-fusebox-powered.png", Lvl1Scene.SceneName, s_fuseboxEye, s_fusebox, 50, Arrange: PowerGallery.FuseboxOpenPowered);
 

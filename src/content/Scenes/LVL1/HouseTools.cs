@@ -1,4 +1,4 @@
-// The first house's tools and the basement vent: the screwdriver and the battery among the small finds, the jerry can among the big ones, and the flash drive behind the vent's fan.
+// The first house's tools and the basement vent: the screwdriver and the battery among the small finds, the jerry can among the big ones, the wrench in the garage's tool cabinet and the flash drive behind the vent's fan.
 using System.Numerics;
 using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
@@ -7,8 +7,11 @@ using Nightlatch.Game.Items;
 namespace Nightlatch.Content.Scenes.Lvl1;
 
 /// <summary>What the spawner draws of the tools, and the working vent with what it hides.</summary>
-public sealed record HouseToolKit(Screwdriver Screwdriver, Battery Battery, JerryCan JerryCan, VentParts Vent, FlashDriver FlashDrive)
+public sealed record HouseToolKit(Screwdriver Screwdriver, Battery Battery, JerryCan JerryCan, VentParts Vent, FlashDriver FlashDrive, Wrench Wrench)
 {
+    /// <summary>What lies where the house's steps put it, never drawn by the spawner.</summary>
+    public IEnumerable<Item> Fixed => [FlashDrive, Wrench];
+
     public IEnumerable<Item> Small => [Screwdriver, Battery];
     public IEnumerable<Item> Big => [JerryCan];
 }
@@ -29,6 +32,8 @@ public static class HouseTools
             ToolItems.MakeScrewdriver(HouseSurvivalItems.PointFor(small, ToolItems.ScrewdriverName)),
             InsertItems.MakeBattery(HouseSurvivalItems.PointFor(small, InsertItems.BatteryName)),
             ToolItems.MakeJerryCan(HouseSurvivalItems.PointFor(big, ToolItems.JerryCanName)),
-            vent, drive);
+            vent, drive,
+            // Behind the tool cabinet's lock, which the key on the wardrobe opens.
+            ToolItems.MakeWrench(places["WrenchPlace"]));
     }
 }

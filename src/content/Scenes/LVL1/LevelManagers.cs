@@ -46,7 +46,7 @@ public static class LevelManagers
         {
             spawner.miscItems.AddRange(tools.Small);
             spawner.bigItems.AddRange(tools.Big);
-            spawner.staticItems.Add(tools.FlashDrive);
+            spawner.staticItems.AddRange(tools.Fixed);
         }
         // The keys of fixed places (the safe's, the car's, the locker's) and the key card are outlined with the rest.
         spawner.staticItems.AddRange(layout.Keys.Values.Except(spawner.startedKeys).Except(spawner.keys));

@@ -1,4 +1,4 @@
-// The first house's electrics as built: the breakers behind the fusebox key, every powered part wired, every room brighter with power and dark again after the ghost's blackout.
+// The first house's electrics as built: the breakers behind the fusebox key, every powered part wired, every room brighter with power, the vent's fan turning, and all dark again after the ghost's blackout.
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
@@ -64,16 +64,21 @@ public sealed class HousePowerTests : IClassFixture<Lvl1Fixture>, IDisposable
         var plan = _fixture.Layout.Plan;
         var fusebox = Fusebox.Instance!;
         var dark = plan.Rooms.ToDictionary(r => r.Name, Brightness);
+        var fan = Assert.Single(All<VentFan>());
+        Assert.False(fan.fanCollider!.Enabled, "the vent's fan turns with the breakers off");
 
         fusebox.LockUnlockFusebox(null);
         fusebox.switchers[^1].Switch();
         Assert.All(All<Lamp>(), l => Assert.True(l.isPowered, $"'{l.Object.Name}' has no power with every breaker on"));
         Assert.All(plan.Rooms, r => Assert.True(Brightness(r) > BrighterTimes * dark[r.Name],
             $"'{r.Name}' is {Brightness(r):0.00} lit against {dark[r.Name]:0.00} dark"));
+        // The basement's circuit reaches the fan behind the vent as well: it turns, and its guard blocks the way in.
+        Assert.True(fan.fanCollider.Enabled);
 
         fusebox.Blackout();
         Assert.All(plan.Rooms, r => Assert.Equal(dark[r.Name], Brightness(r), 3));
         Assert.All(All<Lamp>(), l => Assert.False(l.lightSource!.Enabled));
+        Assert.False(fan.fanCollider.Enabled);
         fusebox.LockUnlockFusebox(null);
         fusebox.hasRecentlyBeenOff = false;
     }

@@ -17,11 +17,6 @@ internal static class LocksGallery
     /// <summary>The shelf's bolts and door take this long to open, with room to settle.</summary>
     private const int ShelfOpeningFrames = 150;
 
-    /// <summary>The ceiling lamps this near a close-up are lit for it, as with the power on.</summary>
-    private const float LampReachMetres = 4;
-
-    private const string LampName = "CeilingLampLight";
-
     private static readonly Vector3 s_reader = new(12.88f, FloorPlan.GroundFloor + 1.22f, 1.43f);
     private static readonly Vector3 s_readerEye = new(12.2f, FloorPlan.GroundFloor + 1.4f, 1.2f);
     private static readonly Vector3 s_shelf = new(6.4f, FloorPlan.UpperFloor + 0.85f, 9.3f);
@@ -29,22 +24,16 @@ internal static class LocksGallery
 
     public static IEnumerable<GalleryView> Views()
     {
-        yield return new GalleryView("LVL1-card-reader-closeup-lit.png", Lvl1Scene.SceneName, s_readerEye, s_reader, ReaderFieldOfView, Arrange: p => LampsOn(p, s_reader));
+        yield return new GalleryView("LVL1-card-reader-closeup-lit.png", Lvl1Scene.SceneName, s_readerEye, s_reader, ReaderFieldOfView, Arrange: PowerGallery.PoweredHouse);
         yield return new GalleryView("LVL1-card-reader-card-in-closeup-lit.png", Lvl1Scene.SceneName, s_readerEye, s_reader, ReaderFieldOfView, Arrange: CardIn);
-        yield return new GalleryView("LVL1-armoured-shelf-closeup-lit.png", Lvl1Scene.SceneName, s_shelfEye, s_shelf, ShelfFieldOfView, Arrange: p => LampsOn(p, s_shelf));
+        yield return new GalleryView("LVL1-armoured-shelf-closeup-lit.png", Lvl1Scene.SceneName, s_shelfEye, s_shelf, ShelfFieldOfView, Arrange: PowerGallery.PoweredHouse);
         yield return new GalleryView("LVL1-armoured-shelf-open-closeup-lit.png", Lvl1Scene.SceneName, s_shelfEye, s_shelf, ShelfFieldOfView, Arrange: ShelfOpen);
-    }
-
-    private static void LampsOn(Peer peer, Vector3 near)
-    {
-        foreach (var light in peer.Scenes.FindComponents<Light>(includeInactive: true))
-            if (light.Object.Name == LampName && Vector3.Distance(light.Transform.Position, near) < LampReachMetres) light.Enabled = true;
     }
 
     /// <summary>The garage card in the reader's slot and the reader let go, as a player's card leaves it.</summary>
     private static void CardIn(Peer peer)
     {
-        LampsOn(peer, s_reader);
+        PowerGallery.PoweredHouse(peer);
         var reader = peer.Scenes.FindComponent<AcessPanel>()!;
         var card = peer.Scenes.Find("GarageKeyCard")!.Get<KeyCard>()!;
         KeptItem.Install(card, reader.keyInstallPosition, null);
@@ -54,7 +43,7 @@ internal static class LocksGallery
     /// <summary>The shelf's key in its lock and the shelf opened, the garage card on its top shelf.</summary>
     private static void ShelfOpen(Peer peer)
     {
-        LampsOn(peer, s_shelf);
+        PowerGallery.PoweredHouse(peer);
         // The lock finds its shelf when it starts.
         peer.Step();
         var shelfLock = peer.Scenes.FindComponent<ArmoredShelfDoor>()!;

@@ -19,6 +19,12 @@ internal sealed class BootFakeService : IDisposable
     public int Port { get; }
     public int VersionRequests;
 
+    /// <summary>Requests read and deliberately left unanswered.</summary>
+    public int Held
+    {
+        get { lock (_held) return _held.Count; }
+    }
+
     public BootFakeService(RecordAnswer answer, string json = "", int port = 0)
     {
         _answer = answer;

@@ -11,8 +11,8 @@ public sealed class BootLoaderTests
 {
     private const string Version = "1.2";
 
-    /// <summary>Real time each stepped frame grants the loopback answers, so stepping never outruns them.</summary>
-    private const int RealMillisecondsPerFrame = 5;
+    /// <summary>Real time a stepped frame waits at most for a request out on loopback, however loaded the machine.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
 
     /// <summary>The probe's own deadline and then the record's: past both, the loader has decided whatever the answers.</summary>
     private static readonly int TimeoutFrames = (int)((InternetConnection.GiveUpSeconds + MenuSceneLoader.VersionRecordTimeoutSeconds) / Peer.DeltaTime) + 30;
@@ -28,8 +28,11 @@ public sealed class BootLoaderTests
         /// <summary>The analytics the boot reports the first run to, and whether its service answers before the check passes.</summary>
         public AnalyticsRecorder Analytics { get; } = new();
 
-        public Rig(int port, Preferences? carriedOver = null, bool analyticsReady = true)
+        private readonly BootFakeService? _service;
+
+        public Rig(int port, Preferences? carriedOver = null, bool analyticsReady = true, BootFakeService? service = null)
         {
+            _service = service;
             _client = BootFakeService.ClientFor(port);
             Analytics.Unreachable = !analyticsReady;
             AnalyticsService.Install(Peer, Analytics);
@@ -67,13 +70,16 @@ public sealed class BootLoaderTests
         public bool UpdateShown => Loader.incorrectVersionWindow.ActiveSelf;
         public bool Decided => NoInternetShown || UpdateShown || Loader.canContinue;
 
-        /// <summary>Steps until the loader has shown a window or passed the check, or the record's deadline is over.</summary>
+        /// <summary>
+        /// Steps until the loader has shown a window or passed the check, or the record's deadline is over. Game time
+        /// stands still while a request is out that the service means to answer, so the deadlines measure silence, not load.
+        /// </summary>
         public void StepUntilDecided()
         {
             for (int i = 0; i < TimeoutFrames && !Decided; i++)
             {
                 Peer.Step();
-                Thread.Sleep(RealMillisecondsPerFrame);
+                SpinWait.SpinUntil(() => _client.RequestsInFlight <= (_service?.Held ?? 0), AnswerWait);
             }
         }
 
@@ -101,7 +107,7 @@ public sealed class BootLoaderTests
     public void The_version_record_leads_to_one_window_or_to_the_intro(RecordAnswer answer, string json, Outcome expected)
     {
         using var service = new BootFakeService(answer, json);
-        using var rig = new Rig(service.Port);
+        using var rig = new Rig(service.Port, service: service);
         rig.StepUntilDecided();
 
         Assert.Equal(expected == Outcome.NoInternet, rig.NoInternetShown);
@@ -141,7 +147,7 @@ public sealed class BootLoaderTests
     public void After_the_check_the_warning_starts_once_at_nine_seconds_and_the_menu_takes_over_at_fourteen_and_the_first_run_is_recorded()
     {
         using var service = new BootFakeService(RecordAnswer.Json, BootFakeService.Record(Version, Version));
-        using var rig = new Rig(service.Port);
+        using var rig = new Rig(service.Port, service: service);
         rig.StepUntilDecided();
         Assert.True(rig.Loader.canContinue);
         using var _ = rig.Peer.Enter();
@@ -172,7 +178,7 @@ public sealed class BootLoaderTests
         using var service = new BootFakeService(RecordAnswer.Json, BootFakeService.Record(Version, Version));
         var earlier = new Preferences(new Log());
         if (ranBefore) earlier.SetInt("FirstEntrance", 7);
-        using var rig = new Rig(service.Port, earlier, analyticsReady);
+        using var rig = new Rig(service.Port, earlier, analyticsReady, service);
         rig.StepUntilDecided();
         rig.Peer.Step((int)(MenuSceneLoader.WarningSeconds / Peer.DeltaTime));
 
@@ -193,7 +199,7 @@ public sealed class BootLoaderTests
     public void The_update_button_opens_only_an_absolute_web_address_as_one_argument(string url, bool opens)
     {
         using var service = new BootFakeService(RecordAnswer.Json, BootFakeService.Record("9", "9", url));
-        using var rig = new Rig(service.Port);
+        using var rig = new Rig(service.Port, service: service);
         rig.StepUntilDecided();
         Assert.True(rig.UpdateShown);
 

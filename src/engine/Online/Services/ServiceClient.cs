@@ -54,6 +54,11 @@ public sealed partial class ServiceClient : IDisposable
 
     public bool IsSignedIn => _token is not null;
 
+    private int _inFlight;
+
+    /// <summary>Requests sent and not yet answered, failed or given up; a stepped test holds its clock while any is out.</summary>
+    public int RequestsInFlight => Volatile.Read(ref _inFlight);
+
     /// <summary>True when any configured probe address answers at all, even with an error status.</summary>
     public ServiceRequest<bool> Probe()
     {
@@ -119,7 +124,10 @@ public sealed partial class ServiceClient : IDisposable
     private ServiceRequest<T> Run<T>(Func<CancellationToken, Task<T>> work)
     {
         var cancel = _stopping.Token;
-        return new ServiceRequest<T>(Task.Run(() => work(cancel), cancel));
+        Interlocked.Increment(ref _inFlight);
+        var task = Task.Run(() => work(cancel), cancel);
+        task.ContinueWith(_ => Interlocked.Decrement(ref _inFlight), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new ServiceRequest<T>(task);
     }
 
     /// <summary>Where <paramref name="route"/> is once the service is up; asked only then, as the service may have moved.</summary>

@@ -1,6 +1,8 @@
 // Finds which colliders overlap which triggers after each step and tells both objects what entered and what left.
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Nightlatch.Engine;
 
@@ -16,6 +18,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private long _triggersRegistryVersion = -1;
     private long _triggersFlagVersion = -1;
 
+    private readonly List<Collider> _movers = [];
+    private long _moversRegistryVersion = -1;
+    private long _moversMovingVersion = -1;
+
     /// <summary>
     /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves. A collider that is
     /// disabled, deactivated, destroyed or scaled to nothing is no longer found, so its pairs end with an exit.
@@ -23,26 +29,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public void Update()
     {
         var triggers = Triggers();
-        var tree = world.Tree;
         _found.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             if (!trigger.IsTrigger || trigger.Shape?.RigidBody is not { } body) continue;
-            var box = trigger.Shape.WorldBoundingBox;
-            _candidates.Clear();
-            tree.Query(_candidates, in box);
-            for (int k = 0; k < _candidates.Count; k++)
-            {
-                if (_candidates[k] is not ColliderShape shape) continue;
-                var other = shape.Owner;
-                if (other == trigger || shape.RigidBody == body) continue;
-                // Two triggers make one pair, found from the one registered first.
-                if (other.IsTrigger && other.Id < trigger.Id) continue;
-                if (!trigger.IsMoving && !other.IsMoving) continue;
-                if (!Overlap(trigger.Shape, shape)) continue;
-                _found.Add(new TriggerPair(trigger, other));
-            }
+            if (trigger.IsMoving) FindAroundMovingTrigger(trigger, body);
+            else FindMoversIn(trigger, body);
         }
 
         foreach (var pair in _found)
@@ -59,6 +52,56 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             Notify(pair.B, pair.BBody, pair.A, enter);
         }
         _events.Clear();
+    }
+
+    /// <summary>A moving trigger can meet anything, so the tree is asked what lies in its box.</summary>
+    private void FindAroundMovingTrigger(Collider trigger, JRigidBody body)
+    {
+        var box = trigger.Shape!.WorldBoundingBox;
+        _candidates.Clear();
+        world.Tree.Query(_candidates, in box);
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            if (_candidates[k] is not ColliderShape shape) continue;
+            var other = shape.Owner;
+            if (other == trigger || shape.RigidBody == body) continue;
+            // Two triggers make one pair, found from the one registered first.
+            if (other.IsTrigger && other.Id < trigger.Id) continue;
+            if (!Overlap(trigger.Shape, shape)) continue;
+            _found.Add(new TriggerPair(trigger, other));
+        }
+    }
+
+    /// <summary>
+    /// A still trigger only ever pairs with a moving collider, and those are few (players, carried things), so each of
+    /// them is tried against its box instead of asking the tree for the whole room the trigger covers.
+    /// </summary>
+    private void FindMoversIn(Collider trigger, JRigidBody body)
+    {
+        var box = trigger.Shape!.WorldBoundingBox;
+        var movers = Movers();
+        for (int k = 0; k < movers.Count; k++)
+        {
+            var other = movers[k];
+            if (other == trigger || other.Shape is not { RigidBody: { } otherBody } shape || otherBody == body) continue;
+            if (other.IsTrigger && other.Id < trigger.Id) continue;
+            if (box.Contains(shape.WorldBoundingBox) == JBoundingBox.ContainmentType.Disjoint) continue;
+            if (!Overlap(trigger.Shape, shape)) continue;
+            _found.Add(new TriggerPair(trigger, other));
+        }
+    }
+
+    /// <summary>The world's moving colliders in its registry order, made again only when one joins, leaves or starts to move.</summary>
+    private List<Collider> Movers()
+    {
+        if (_moversRegistryVersion == world.RegistryVersion && _moversMovingVersion == world.MovingVersion) return _movers;
+        _moversRegistryVersion = world.RegistryVersion;
+        _moversMovingVersion = world.MovingVersion;
+        _movers.Clear();
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].IsMoving) _movers.Add(colliders[i]);
+        return _movers;
     }
 
     private List<Collider> Triggers()

@@ -160,6 +160,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Object.Peer.HierarchyEdits++;
         if (keepWorld)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);

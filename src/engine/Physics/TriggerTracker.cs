@@ -13,7 +13,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<(TriggerPair Pair, bool Enter)> _events = [];
 
-    /// <summary>The world's triggers in its registry order, made again only when a collider joins, leaves or turns trigger.</summary>
+    // What Triggers() and Movers() last picked, and the versions they picked them at.
     private readonly List<Collider> _triggers = [];
     private long _triggersRegistryVersion = -1;
     private long _triggersFlagVersion = -1;
@@ -91,29 +91,24 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>The world's moving colliders in its registry order, made again only when one joins, leaves or starts to move.</summary>
-    private List<Collider> Movers()
-    {
-        if (_moversRegistryVersion == world.RegistryVersion && _moversMovingVersion == world.MovingVersion) return _movers;
-        _moversRegistryVersion = world.RegistryVersion;
-        _moversMovingVersion = world.MovingVersion;
-        _movers.Clear();
-        var colliders = world.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].IsMoving) _movers.Add(colliders[i]);
-        return _movers;
-    }
+    /// <summary>The world's moving colliders in its registry order, picked again only when one joins, leaves or starts to move.</summary>
+    private List<Collider> Movers() =>
+        Picked(_movers, ref _moversRegistryVersion, ref _moversMovingVersion, world.MovingVersion, static c => c.IsMoving);
 
-    private List<Collider> Triggers()
+    /// <summary>The world's triggers in its registry order, picked again only when a collider joins, leaves or turns trigger.</summary>
+    private List<Collider> Triggers() =>
+        Picked(_triggers, ref _triggersRegistryVersion, ref _triggersFlagVersion, world.TriggerVersion, static c => c.IsTrigger);
+
+    private List<Collider> Picked(List<Collider> list, ref long registrySeen, ref long versionSeen, long version, Func<Collider, bool> keep)
     {
-        if (_triggersRegistryVersion == world.RegistryVersion && _triggersFlagVersion == world.TriggerVersion) return _triggers;
-        _triggersRegistryVersion = world.RegistryVersion;
-        _triggersFlagVersion = world.TriggerVersion;
-        _triggers.Clear();
+        if (registrySeen == world.RegistryVersion && versionSeen == version) return list;
+        registrySeen = world.RegistryVersion;
+        versionSeen = version;
+        list.Clear();
         var colliders = world.Colliders;
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].IsTrigger) _triggers.Add(colliders[i]);
-        return _triggers;
+            if (keep(colliders[i])) list.Add(colliders[i]);
+        return list;
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)

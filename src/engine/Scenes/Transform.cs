@@ -36,16 +36,7 @@ public sealed class Transform
 
     // A value set again to what it already is (an animation at rest, a copy holding its last pose) moves nothing, so it
     // leaves the version alone and colliders, bodies and shadows have nothing to catch up with.
-    public Vector3 LocalPosition
-    {
-        get => _localPosition;
-        set
-        {
-            if (PoseBits.Same(_localPosition, value)) return;
-            _localPosition = value;
-            MarkDirty();
-        }
-    }
+    public Vector3 LocalPosition { get => _localPosition; set => SetLocal(ref _localPosition, value); }
 
     public Quaternion LocalRotation
     {
@@ -59,15 +50,13 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalScale
+    public Vector3 LocalScale { get => _localScale; set => SetLocal(ref _localScale, value); }
+
+    private void SetLocal(ref Vector3 field, Vector3 value)
     {
-        get => _localScale;
-        set
-        {
-            if (PoseBits.Same(_localScale, value)) return;
-            _localScale = value;
-            MarkDirty();
-        }
+        if (PoseBits.Same(field, value)) return;
+        field = value;
+        MarkDirty();
     }
 
     public Vector3 LocalEulerAngles

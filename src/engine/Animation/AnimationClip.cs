@@ -53,11 +53,14 @@ public sealed class AnimationClip(string name, float lengthSeconds, params Anima
         return t;
     }
 
-    internal void Apply(Transform root, float time, float weight = 1f)
+    /// <summary>Poses the parts found for each track (see <see cref="ClipTargets"/>) as they stand at <paramref name="time"/>.</summary>
+    internal void Apply(Transform?[] targets, float time, float weight = 1f)
     {
-        foreach (var track in Tracks)
+        var tracks = Tracks;
+        for (int i = 0; i < tracks.Length && i < targets.Length; i++)
         {
-            var target = Resolve(root, track.Parts);
+            var track = tracks[i];
+            var target = targets[i];
             if (target is null) continue;
             var v = track.Sample(time);
             switch (track.Property)

@@ -44,11 +44,13 @@ public sealed class Animator : Component, IHashedState
     private readonly float[] _weights = new float[MaxBlendClips];
     private AnimatorState? _current;
     private float _time;
+    private readonly ClipTargets _targets;
 
     public const int MaxBlendClips = 16;
 
     public Animator(string defaultState, params AnimatorState[] states)
     {
+        _targets = new ClipTargets(this);
         foreach (var s in states) _states[s.Name] = s;
         _current = _states.GetValueOrDefault(defaultState) ?? throw new ArgumentException($"No state '{defaultState}'.");
     }
@@ -101,7 +103,7 @@ public sealed class Animator : Component, IHashedState
         if (!_current.IsBlend)
         {
             var clip = _current.Clip!;
-            clip.Apply(Transform, clip.Loop ? _time % MathF.Max(1e-6f, clip.LengthSeconds) : MathF.Min(_time, clip.LengthSeconds));
+            clip.Apply(_targets.For(clip), clip.Loop ? _time % MathF.Max(1e-6f, clip.LengthSeconds) : MathF.Min(_time, clip.LengthSeconds));
             return;
         }
         var p = new Vector2(GetFloat(_current.BlendX!), GetFloat(_current.BlendY!));
@@ -114,7 +116,7 @@ public sealed class Animator : Component, IHashedState
             applied += w;
             var clip = _current.Blend[i].Clip;
             // Layering by running weight gives each clip its share of the final pose.
-            clip.Apply(Transform, _time % MathF.Max(1e-6f, clip.LengthSeconds), w / applied);
+            clip.Apply(_targets.For(clip), _time % MathF.Max(1e-6f, clip.LengthSeconds), w / applied);
         }
     }
 

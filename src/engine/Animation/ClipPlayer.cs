@@ -7,12 +7,14 @@ public sealed class ClipPlayer : Component
     private readonly Queue<AnimationClip> _queue = new();
     private AnimationClip? _current;
     private float _time;
+    private readonly ClipTargets _targets;
 
     /// <summary>The clip Play() with no name starts.</summary>
     public string? DefaultClip { get; set; }
 
     public ClipPlayer(params AnimationClip[] clips)
     {
+        _targets = new ClipTargets(this);
         foreach (var c in clips) Add(c);
         DefaultClip = clips.Length > 0 ? clips[0].Name : null;
     }
@@ -46,7 +48,7 @@ public sealed class ClipPlayer : Component
         _queue.Clear();
         _current = clip;
         _time = 0;
-        clip.Apply(Transform, 0);
+        clip.Apply(_targets.For(clip), 0);
         return true;
     }
 
@@ -71,12 +73,12 @@ public sealed class ClipPlayer : Component
         _time += dt;
         if (_time >= _current.LengthSeconds && !_current.Loop)
         {
-            _current.Apply(Transform, _current.LengthSeconds);
+            _current.Apply(_targets.For(_current), _current.LengthSeconds);
             _current = _queue.Count > 0 ? _queue.Dequeue() : null;
             _time = 0;
-            _current?.Apply(Transform, 0);
+            if (_current is not null) _current.Apply(_targets.For(_current), 0);
             return;
         }
-        _current.Apply(Transform, _current.Loop ? _time % MathF.Max(1e-6f, _current.LengthSeconds) : _time);
+        _current.Apply(_targets.For(_current), _current.Loop ? _time % MathF.Max(1e-6f, _current.LengthSeconds) : _time);
     }
 }

@@ -35,6 +35,12 @@ public sealed class Peer : IDisposable
     /// <summary>Counts every change of an object's layer, so what a query keeps per layer can tell when to look again.</summary>
     internal long LayerEdits;
 
+    /// <summary>Counts every re-parenting and renaming, so what follows paths of child names can tell when to look again.</summary>
+    internal long HierarchyEdits;
+
+    /// <summary>The peer's physics world once anything has made it.</summary>
+    internal PhysicsWorld? KnownPhysicsWorld;
+
     /// <summary>Seconds since the peer began, in whole frames.</summary>
     public double TimeExact => Frame * (double)DeltaTime;
     public float Time => (float)TimeExact;

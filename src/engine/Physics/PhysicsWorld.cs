@@ -48,6 +48,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     internal void NoteTriggerChange() => TriggerVersion++;
 
+    /// <summary>Bumped whenever a collider in the world may have started or stopped moving (a body taken or left, a first move).</summary>
+    internal long MovingVersion { get; private set; }
+
     private PhysicsWorld(Peer peer)
     {
         _peer = peer;
@@ -59,12 +62,15 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>The peer's world, made and hooked into its frame the first time anything asks.</summary>
     public static PhysicsWorld Of(Peer peer)
     {
+        // Every moved transform with a collider asks, so the answer is kept on the peer rather than searched for.
+        if (peer.KnownPhysicsWorld is { } known) return known;
         var world = peer.System<PhysicsWorld>();
         if (world is null)
         {
             world = new PhysicsWorld(peer);
             peer.AddSystem(world);
         }
+        peer.KnownPhysicsWorld = world;
         return world;
     }
 
@@ -72,9 +78,24 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed) return;
         Sync();
-        _world.Step(Peer.DeltaTime, multiThread: false);
-        FollowSimulation();
+        if (HasDynamicBody())
+        {
+            _world.Step(Peer.DeltaTime, multiThread: false);
+            FollowSimulation();
+        }
         Triggers.Update();
+    }
+
+    /// <summary>
+    /// Only a dynamic body is ever moved by a step: static colliders and kinematic bodies (the players' capsules, the
+    /// house's doors) stand wherever the game puts them, and nothing pushes back at them. A world of nothing else skips
+    /// the library's step, whose fixed cost alone was most of an idle house's physics.
+    /// </summary>
+    private bool HasDynamicBody()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsKinematic) return true;
+        return false;
     }
 
     public void Dispose()
@@ -248,7 +269,11 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         var t = c.Transform;
         bool moved = t.Version != c.SyncedVersion;
         if (!moved && !c.ShapeDirty) return;
-        if (moved && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame) c.MovedByTransform = true;
+        if (moved && !c.MovedByTransform && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame)
+        {
+            c.MovedByTransform = true;
+            MovingVersion++;
+        }
         c.SyncedVersion = t.Version;
 
         if (c.ShapeDirty)
@@ -330,6 +355,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (c.Attached == rb) return;
         c.Attached?.Colliders.Remove(c);
         c.Attached = rb;
+        MovingVersion++;
         if (rb is null) return;
         rb.Colliders.Add(c);
         if (c.OwnBody is not null)

@@ -1,6 +1,8 @@
 // Finds which colliders overlap which triggers after each step and tells both objects what entered and what left.
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Nightlatch.Engine;
 
@@ -11,10 +13,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<(TriggerPair Pair, bool Enter)> _events = [];
 
-    /// <summary>The world's triggers in its registry order, made again only when a collider joins, leaves or turns trigger.</summary>
+    // What Triggers() and Movers() last picked, and the versions they picked them at.
     private readonly List<Collider> _triggers = [];
     private long _triggersRegistryVersion = -1;
     private long _triggersFlagVersion = -1;
+
+    private readonly List<Collider> _movers = [];
+    private long _moversRegistryVersion = -1;
+    private long _moversMovingVersion = -1;
 
     /// <summary>
     /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves. A collider that is
@@ -23,26 +29,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public void Update()
     {
         var triggers = Triggers();
-        var tree = world.Tree;
         _found.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             if (!trigger.IsTrigger || trigger.Shape?.RigidBody is not { } body) continue;
-            var box = trigger.Shape.WorldBoundingBox;
-            _candidates.Clear();
-            tree.Query(_candidates, in box);
-            for (int k = 0; k < _candidates.Count; k++)
-            {
-                if (_candidates[k] is not ColliderShape shape) continue;
-                var other = shape.Owner;
-                if (other == trigger || shape.RigidBody == body) continue;
-                // Two triggers make one pair, found from the one registered first.
-                if (other.IsTrigger && other.Id < trigger.Id) continue;
-                if (!trigger.IsMoving && !other.IsMoving) continue;
-                if (!Overlap(trigger.Shape, shape)) continue;
-                _found.Add(new TriggerPair(trigger, other));
-            }
+            if (trigger.IsMoving) FindAroundMovingTrigger(trigger, body);
+            else FindMoversIn(trigger, body);
         }
 
         foreach (var pair in _found)
@@ -61,16 +54,61 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         _events.Clear();
     }
 
-    private List<Collider> Triggers()
+    /// <summary>A moving trigger can meet anything, so the tree is asked what lies in its box.</summary>
+    private void FindAroundMovingTrigger(Collider trigger, JRigidBody body)
     {
-        if (_triggersRegistryVersion == world.RegistryVersion && _triggersFlagVersion == world.TriggerVersion) return _triggers;
-        _triggersRegistryVersion = world.RegistryVersion;
-        _triggersFlagVersion = world.TriggerVersion;
-        _triggers.Clear();
+        var box = trigger.Shape!.WorldBoundingBox;
+        _candidates.Clear();
+        world.Tree.Query(_candidates, in box);
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            if (_candidates[k] is not ColliderShape shape) continue;
+            var other = shape.Owner;
+            if (other == trigger || shape.RigidBody == body) continue;
+            // Two triggers make one pair, found from the one registered first.
+            if (other.IsTrigger && other.Id < trigger.Id) continue;
+            if (!Overlap(trigger.Shape, shape)) continue;
+            _found.Add(new TriggerPair(trigger, other));
+        }
+    }
+
+    /// <summary>
+    /// A still trigger only ever pairs with a moving collider, and those are few (players, carried things), so each of
+    /// them is tried against its box instead of asking the tree for the whole room the trigger covers.
+    /// </summary>
+    private void FindMoversIn(Collider trigger, JRigidBody body)
+    {
+        var box = trigger.Shape!.WorldBoundingBox;
+        var movers = Movers();
+        for (int k = 0; k < movers.Count; k++)
+        {
+            var other = movers[k];
+            if (other == trigger || other.Shape is not { RigidBody: { } otherBody } shape || otherBody == body) continue;
+            if (other.IsTrigger && other.Id < trigger.Id) continue;
+            if (box.Contains(shape.WorldBoundingBox) == JBoundingBox.ContainmentType.Disjoint) continue;
+            if (!Overlap(trigger.Shape, shape)) continue;
+            _found.Add(new TriggerPair(trigger, other));
+        }
+    }
+
+    /// <summary>The world's moving colliders in its registry order, picked again only when one joins, leaves or starts to move.</summary>
+    private List<Collider> Movers() =>
+        Picked(_movers, ref _moversRegistryVersion, ref _moversMovingVersion, world.MovingVersion, static c => c.IsMoving);
+
+    /// <summary>The world's triggers in its registry order, picked again only when a collider joins, leaves or turns trigger.</summary>
+    private List<Collider> Triggers() =>
+        Picked(_triggers, ref _triggersRegistryVersion, ref _triggersFlagVersion, world.TriggerVersion, static c => c.IsTrigger);
+
+    private List<Collider> Picked(List<Collider> list, ref long registrySeen, ref long versionSeen, long version, Func<Collider, bool> keep)
+    {
+        if (registrySeen == world.RegistryVersion && versionSeen == version) return list;
+        registrySeen = world.RegistryVersion;
+        versionSeen = version;
+        list.Clear();
         var colliders = world.Colliders;
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].IsTrigger) _triggers.Add(colliders[i]);
-        return _triggers;
+            if (keep(colliders[i])) list.Add(colliders[i]);
+        return list;
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)

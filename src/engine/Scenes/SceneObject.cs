@@ -32,7 +32,13 @@ public sealed class SceneObject
     public string Name
     {
         get => _name;
-        set => _name = value ?? "";
+        set
+        {
+            value ??= "";
+            if (value == _name) return;
+            _name = value;
+            Peer.HierarchyEdits++;
+        }
     }
 
     /// <summary>Creates an object in the peer's active scene (or under <paramref name="parent"/>, in its scene).</summary>

@@ -34,9 +34,30 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    // A value set again to what it already is (an animation at rest, a copy holding its last pose) moves nothing, so it
+    // leaves the version alone and colliders, bodies and shadows have nothing to catch up with.
+    public Vector3 LocalPosition { get => _localPosition; set => SetLocal(ref _localPosition, value); }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (PoseBits.Same(_localRotation, normalized)) return;
+            _localRotation = normalized;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale { get => _localScale; set => SetLocal(ref _localScale, value); }
+
+    private void SetLocal(ref Vector3 field, Vector3 value)
+    {
+        if (PoseBits.Same(field, value)) return;
+        field = value;
+        MarkDirty();
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -96,10 +117,15 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Both at once, so the children below are told of the move once rather than twice.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var localPosition = _parent is null ? position : _parent.InverseTransformPoint(position);
+        var localRotation = Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        if (PoseBits.Same(_localPosition, localPosition) && PoseBits.Same(_localRotation, localRotation)) return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        MarkDirty();
     }
 
     public void LookAt(Vector3 target)
@@ -123,6 +149,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Object.Peer.HierarchyEdits++;
         if (keepWorld)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);

@@ -48,4 +48,28 @@ public class TransformTests
         Assert.Equal(11f, player.Transform.Position.Z, 4);
         Assert.Throws<InvalidOperationException>(() => seat.Transform.SetParent(player.Transform));
     }
+
+    [Fact]
+    public void A_pose_set_to_what_it_already_is_moves_nothing_but_a_sign_or_a_real_change_does()
+    {
+        using var peer = TestPeer.Create();
+        using var _ = peer.Enter();
+        var door = new SceneObject("door");
+        var leaf = new SceneObject("leaf", door.Transform);
+        door.Transform.SetPositionAndRotation(new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0));
+        int doorVersion = door.Transform.Version, leafVersion = leaf.Transform.Version;
+
+        door.Transform.LocalPosition = new Vector3(1, 2, 3);
+        door.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0);
+        door.Transform.LocalScale = Vector3.One;
+        door.Transform.SetPositionAndRotation(door.Transform.Position, door.Transform.Rotation);
+        Assert.Equal((doorVersion, leafVersion), (door.Transform.Version, leaf.Transform.Version));
+
+        // -0 is another pose to the run's hash, so it is a change like any other.
+        leaf.Transform.LocalPosition = new Vector3(-0f, 0, 0);
+        Assert.Equal(leafVersion + 1, leaf.Transform.Version);
+        door.Transform.SetPositionAndRotation(new Vector3(4, 2, 3), Quaternion.Identity);
+        Assert.Equal(doorVersion + 1, door.Transform.Version);
+        Assert.Equal(new Vector3(4, 2, 3), leaf.Transform.Position);
+    }
 }

@@ -135,6 +135,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_still_collider_is_heard_from_its_first_move_and_a_zone_carried_over_still_ones_hears_them()
+    {
+        using var f = new PhysicsFixture();
+        var zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var zoneLog = zone.Add(new TriggerLog());
+        var crate = PhysicsFixture.Box("Crate", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        PhysicsFixture.Box("Shelf", new Vector3(10, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        f.Step(3);
+        Assert.Empty(zoneLog.Events);
+
+        // Nudged, still inside: from now on it counts as a moving thing.
+        crate.Transform.Position = new Vector3(0.1f, 0, 0);
+        f.Step();
+        Assert.Equal(["enter:Crate"], zoneLog.Events);
+
+        zone.Transform.Position = new Vector3(10, 0, 0);
+        f.Step();
+        Assert.Equal(["enter:Crate", "enter:Shelf", "exit:Crate"], zoneLog.Events);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_with_its_object_and_the_other_side_still_hears()
     {
         using var f = new PhysicsFixture(rethrowFaults: false);

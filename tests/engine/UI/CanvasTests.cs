@@ -80,18 +80,21 @@ public class CanvasTests
         ui.Step(3);
         label.Text = "Hi <b>there</b>";
         ui.Step();
-        Assert.Equal(version, drawing.Version);
+        Assert.Equal(version, ui.Drawn[0].Version);
 
+        // Nothing is built until the list is read, as the desktop reads it after its steps.
         label.Text = "Bye";
         ui.Step();
+        Assert.Equal(version, drawing.Version);
+        Assert.Same(drawing, ui.Drawn[0]);
         Assert.Equal(version + 1, drawing.Version);
         back.AnchoredPosition = new Vector2(5, 0);
         ui.Step();
-        Assert.Equal(version + 2, drawing.Version);
+        Assert.Equal(version + 2, ui.Drawn[0].Version);
         Assert.Equal(5, drawing.Commands[0].Rect.X);
         label.Object.SetActive(false);
         ui.Step();
-        Assert.Equal(2, drawing.Commands.Count);
+        Assert.Equal(2, ui.Drawn[0].Commands.Count);
     }
 
     [Fact]

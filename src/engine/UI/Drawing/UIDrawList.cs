@@ -1,4 +1,4 @@
-// Builds each canvas's drawing at the end of the frame, only for canvases whose picture changed.
+// Builds each canvas's drawing once the desktop asks for the frame's list, only for canvases whose picture changed.
 namespace Nightlatch.Engine.UI;
 
 /// <summary>
@@ -15,15 +15,35 @@ public sealed class UIDrawList : IFrameSystem
 
     public FramePhase Phase => FramePhase.Destruction;
 
-    public IReadOnlyList<CanvasDrawing> Canvases => _canvases;
+    /// <summary>The frame whose end the list shows; a peer nobody draws (a host's simulation, a test) never builds one.</summary>
+    private long _builtFrame = -1;
+
+    /// <summary>Built on first asking after a step, from the state the step ended in.</summary>
+    public IReadOnlyList<CanvasDrawing> Canvases
+    {
+        get
+        {
+            var peer = _events.Peer;
+            if (_builtFrame != peer.Frame)
+            {
+                using (peer.Enter()) Rebuild(peer);
+            }
+            return _canvases;
+        }
+    }
 
     public static UIDrawList Of(Peer peer) => EventSystem.Of(peer).DrawList;
 
-    public void Run(Peer peer) => Rebuild(peer);
+    /// <summary>
+    /// Nothing to do in the step itself: the list is made when it is read. The canvases are laid out again at the next
+    /// frame's input before anything reads them, so leaving them be here changes nothing the game sees.
+    /// </summary>
+    public void Run(Peer peer) { }
 
     /// <summary>Lays out every canvas and rebuilds the ones that changed (also callable outside a step, by tools).</summary>
     public void Rebuild(Peer peer)
     {
+        _builtFrame = peer.Frame;
         var screen = peer.Input.ScreenSize;
         _canvases.Clear();
         AddAll(screen, world: true);

@@ -49,6 +49,8 @@ public sealed class EventSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    internal Peer Peer => _peer;
+
     public UIDrawList DrawList { get; }
 
     /// <summary>

@@ -1,5 +1,6 @@
 // Bakes a cheap ambient occlusion into vertex colours: dark where parts touch, in corners and under furniture.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
@@ -40,6 +41,7 @@ public static class AmbientOcclusion
     /// Writes into <paramref name="open"/> how open each vertex of <paramref name="mesh"/> is, reading only its positions
     /// and normals: meshes can be measured side by side while their colours are darkened one after another.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Measure(MeshBuilder mesh, Matrix4x4 toWorld, IReadOnlyList<Occluder> occluders, int owner, Span<float> open)
     {
         var positions = mesh.PositionSpan;

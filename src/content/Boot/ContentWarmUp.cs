@@ -28,6 +28,12 @@ public static class ContentWarmUp
         "carpet", "wallpaper_green", "metal", "glass_rain", "cloth_curtain", "rust", "plastic_dark", "rug", "leather", "paper",
     ];
 
+    /// <summary>
+    /// The share of the spare cores the sounds are made on: a level's build running beside the warm-up bakes its
+    /// occlusion on the same worker threads, and a sound holds its worker for up to a few tenths of a second.
+    /// </summary>
+    private const int SoundCoresDivisor = 2;
+
     private static readonly Lazy<Task> s_run = new(() => Task.Run(Run));
 
     /// <summary>Starts the warm-up in the background, once a run however often it is asked; the task ends once everything is made.</summary>
@@ -35,13 +41,13 @@ public static class ContentWarmUp
 
     /// <summary>
     /// Textures first, since a house's floors and walls are the first things its build asks for and it waits for
-    /// them; the sounds, asked for later in the build and during play, then on every spare core.
+    /// them; the sounds, asked for later in the build and during play, then on part of the spare cores.
     /// </summary>
     private static void Run()
     {
         int spare = Math.Max(1, Environment.ProcessorCount - CoresLeftFree);
         MakeAll(TextureMakings(), Math.Min(spare, TexturesAtOnce));
-        MakeAll(SoundMakings(), spare);
+        MakeAll(SoundMakings(), Math.Max(1, spare / SoundCoresDivisor));
     }
 
     private static void MakeAll(IEnumerable<Action> makings, int atOnce)

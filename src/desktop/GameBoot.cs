@@ -33,6 +33,13 @@ public sealed class GameBoot : IGameBoot, IDisposable
     /// <summary>While the menu shows, the levels' textures and sounds are made on spare cores, so the play button's build finds them.</summary>
     public void FirstPictureShown() => ContentWarmUp.Start();
 
+    /// <summary>Once a level is on the screen and the warm-up has made everything, what both left behind is given back.</summary>
+    public void SceneShown(string scene)
+    {
+        if (scene != SceneCatalog.FirstHouse) return;
+        ContentWarmUp.Start().ContinueWith(_ => LoadLeftovers.Release(), TaskScheduler.Default);
+    }
+
     /// <summary>
     /// What the menu does for a solo game, without the menu (whose manager ends any game still running when it starts):
     /// the stored settings applied, a host on the direct link, and the change to the level.

@@ -10,4 +10,7 @@ public interface IGameBoot
 
     /// <summary>Called once the first picture is on the screen, for work that should not hold that picture up.</summary>
     void FirstPictureShown() { }
+
+    /// <summary>Called once the first picture of a newly active scene is on the screen, its load over.</summary>
+    void SceneShown(string scene) { }
 }

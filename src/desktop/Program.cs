@@ -126,6 +126,7 @@ public static class Program
             {
                 shownScene = peer.Scenes.Active;
                 peer.Log.Info(SceneShownLine(shownScene.Name));
+                boot.SceneShown(shownScene.Name);
             }
         }
     }

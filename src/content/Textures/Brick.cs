@@ -1,5 +1,6 @@
 // Brick in running bond: fired colour from brick to brick, pitted faces, chipped arrises, recessed mortar, soot and salt bloom.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -19,6 +20,7 @@ internal static class Brick
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in BrickStyle s)
     {
         float courseCoord = v * s.Courses + 0.3f;

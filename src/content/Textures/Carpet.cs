@@ -1,5 +1,6 @@
 // Cut-pile carpet: tufts of fibre, a faint loop texture, a flattened track where people walked, and stains.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -15,6 +16,7 @@ internal static class Carpet
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in CarpetStyle s)
     {
         // Each tuft is a few pixels of one shade; neighbours differ.

@@ -1,4 +1,6 @@
 // Cellular (Worley) noise on a wrapping grid of jittered points: pores, pebbling, creases and cracks.
+using System.Runtime.CompilerServices;
+
 namespace Nightlatch.Content;
 
 internal readonly record struct CellSample(float F1, float F2, uint Id)
@@ -10,6 +12,7 @@ internal readonly record struct CellSample(float F1, float F2, uint Id)
 internal static class Cellular
 {
     /// <summary>Distances (in cells) to the nearest and second-nearest point, for u, v in [0, 1) and whole cells a repeat.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static CellSample Sample(float u, float v, int cellsX, int cellsY, int seed, float jitter = 1f)
     {
         float x = u * cellsX, y = v * cellsY;

@@ -1,5 +1,6 @@
 // Plain-woven cloth: warp and weft threads over and under, uneven yarn, sun-faded bands and dust.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -15,6 +16,7 @@ internal static class ClothWeave
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in ClothStyle s)
     {
         // Half a thread in, so the texture edge runs along the middle of a thread like any other line of pixels.

@@ -1,5 +1,6 @@
 // Cast concrete: cement blotches, aggregate speckle, air pores, run-off streaks, hairline cracks and stains.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -15,6 +16,7 @@ internal static class Concrete
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in ConcreteStyle s)
     {
         Vector3 colour = s.Cement;

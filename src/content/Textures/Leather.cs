@@ -1,5 +1,6 @@
 // Tanned leather: pebbled grain with creases between, deeper fold lines, and lighter wear where it was rubbed.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -15,6 +16,7 @@ internal static class Leather
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in LeatherStyle s)
     {
         float wu = TexMath.Fract(u + Noise.Fbm(u, v, 8, 2, s.Seed) * 0.01f);

@@ -1,5 +1,6 @@
 // Worked metal: brushed steel with scratches and smudges, and old painted steel eaten through by rust.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -19,6 +20,7 @@ internal static class Metal
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in MetalStyle s)
     {
         // Brushing leaves fine lines running one way.

@@ -1,4 +1,6 @@
 // Gradient noise on a lattice that wraps, so every texture built from it repeats without a seam.
+using System.Runtime.CompilerServices;
+
 namespace Nightlatch.Content;
 
 internal static class Noise
@@ -11,6 +13,7 @@ internal static class Noise
     private const float RangeScale = 1.42f;
 
     /// <summary>Gradient noise at (x, y) in lattice cells, repeating every <paramref name="periodX"/> by <paramref name="periodY"/> cells; about [-1, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Periodic(float x, float y, int periodX, int periodY, int seed)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -31,6 +34,7 @@ internal static class Noise
     /// Octaves of noise over texture space (u, v in [0, 1)), starting at <paramref name="cellsX"/> by <paramref name="cellsY"/>
     /// cells a repeat and doubling each octave. Whole cells a repeat keep it tileable. Roughly [-1, 1], mostly within ±0.5.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float u, float v, int cellsX, int cellsY, int octaves, int seed, float gain = 0.5f)
     {
         float sum = 0, amplitude = 1, norm = 0;

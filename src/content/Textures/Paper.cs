@@ -1,5 +1,6 @@
 // Old paper: a cream sheet with pulp mottling, scattered fibres, foxing spots and a little yellowing.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -19,6 +20,7 @@ internal static class Paper
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in PaperStyle s)
     {
         Vector3 colour = s.Sheet * (1 + Noise.Fbm(u, v, 6, 5, s.Seed, 0.6f) * 0.05f + Hash.Signed(x, y, s.Seed + 1) * 0.015f);

@@ -26,7 +26,12 @@ internal sealed class PixelCanvas
         set => _pixels[Index(x, y)] = value;
     }
 
-    /// <summary>Runs <paramref name="shader"/> for every pixel; rows run in parallel, so the shader must read only its arguments.</summary>
+    /// <summary>
+    /// Runs <paramref name="shader"/> for every pixel; rows run in parallel, so the shader must read only its arguments.
+    /// The textures' shaders and the noise they sample are marked for optimised code from their first call: each
+    /// texture is painted once, during a load, while the runtime keeps compiling new methods and so would leave
+    /// them on first-pass code for their whole painting.
+    /// </summary>
     public void Paint(Shader shader)
     {
         int size = Size;

@@ -1,5 +1,6 @@
 // Painted plaster for walls and ceilings: trowel marks, sand grain, stipple, hairline cracks, grime and water stains.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -18,6 +19,7 @@ internal static class Plaster
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in PlasterStyle s)
     {
         Vector3 colour = s.Paint;

@@ -1,5 +1,6 @@
 // Dark moulded plastic: a fine pebbled finish, shiny scuffs where hands went, and dust.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -15,6 +16,7 @@ internal static class Plastic
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in PlasticStyle s)
     {
         CellSample pebble = Cellular.Sample(u, v, 96, s.Seed);

@@ -1,5 +1,6 @@
 // A knotted oriental rug: medallions on a red field, knot by knot, with pile, worn tracks showing the warp, and stains.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -22,6 +23,7 @@ internal static class RugPattern
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, in RugStyle s)
     {
         // The design is decided per knot, which gives the stepped outlines of a real rug.

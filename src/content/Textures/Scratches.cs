@@ -1,4 +1,6 @@
 // Fine straight scratches scattered over a wrapping grid, one chance of a scratch a cell: wear on floors, metal and plastic.
+using System.Runtime.CompilerServices;
+
 namespace Nightlatch.Content;
 
 internal readonly record struct ScratchStyle(int Cells, float Density, float MaxLengthCells, float WidthCells, float AngleRadians, float AngleSpread);
@@ -6,6 +8,7 @@ internal readonly record struct ScratchStyle(int Cells, float Density, float Max
 internal static class Scratches
 {
     /// <summary>How strongly (0-1) a scratch covers (u, v).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Amount(float u, float v, in ScratchStyle style, int seed)
     {
         int cells = style.Cells;

@@ -1,4 +1,6 @@
 // Water stains with the darker tide-line left where damp dried: history on walls, ceilings, floors and cloth.
+using System.Runtime.CompilerServices;
+
 namespace Nightlatch.Content;
 
 internal readonly record struct StainSample(float Inside, float TideLine);
@@ -12,6 +14,7 @@ internal static class Stains
     /// Where the damp reached (0-1) and how strongly the dried edge shows at (u, v). <paramref name="level"/> picks how much is
     /// stained: about 0.1 covers a third of the surface, 0.3 leaves a few patches.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static StainSample Damp(float u, float v, int cells, float level, int seed)
     {
         float n = Noise.Fbm(u, v, cells, 5, seed, 0.55f);

@@ -1,5 +1,6 @@
 // Glazed square tiles set in grout: glaze and tint from tile to tile, rounded edges, dirty grout, chips and cracks.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -18,6 +19,7 @@ internal static class Tiles
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in TileStyle s)
     {
         int n = s.TilesPerRepeat;

@@ -1,5 +1,6 @@
 // Printed wallpaper hung in strips: a striped floral or a damask, faded by light, lifting at the seams and marked by damp.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -21,6 +22,7 @@ internal static class Wallpaper
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in WallpaperStyle s)
     {
         (float ink, float accent) = s.Pattern == WallpaperPattern.Damask ? Damask(u, v) : StripedFloral(u, v);
@@ -80,6 +82,7 @@ internal static class Wallpaper
     }
 
     // A half-drop damask, four motifs across a metre and three down: a pointed frame around a palmette, scrolls and leaves.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float Ink, float Accent) Damask(float u, float v)
     {
         const int Across = 4, Down = 3;

@@ -1,5 +1,6 @@
 // Sawn boards laid side by side: growth rings, fibres, knots, gaps and end joints, tone from plank to plank, and wear.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content;
@@ -23,6 +24,7 @@ internal static class WoodGrain
         return canvas.ToTexture(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Shade(float u, float v, int x, int y, int size, in WoodStyle s)
     {
         // Board edges fall half a board in from the texture edge, end joints never on the first row.

@@ -1,5 +1,6 @@
 // Bakes a cheap ambient occlusion into vertex colours: dark where parts touch, in corners and under furniture.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
@@ -31,14 +32,36 @@ public static class AmbientOcclusion
     /// </summary>
     public static void Bake(MeshBuilder mesh, Matrix4x4 toWorld, IReadOnlyList<Occluder> occluders, int owner)
     {
-        for (int i = 0; i < mesh.VertexCount; i++)
+        var open = new float[mesh.VertexCount];
+        Measure(mesh, toWorld, occluders, owner, open);
+        Darken(mesh, open);
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="open"/> how open each vertex of <paramref name="mesh"/> is, reading only its positions
+    /// and normals: meshes can be measured side by side while their colours are darkened one after another.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Measure(MeshBuilder mesh, Matrix4x4 toWorld, IReadOnlyList<Occluder> occluders, int owner, Span<float> open)
+    {
+        var positions = mesh.PositionSpan;
+        var normals = mesh.NormalSpan;
+        for (int i = 0; i < positions.Length; i++)
         {
-            var p = Vector3.Transform(mesh.Positions[i], toWorld);
-            var n = Vector3.TransformNormal(mesh.Normals[i], toWorld);
+            var p = Vector3.Transform(positions[i], toWorld);
+            var n = Vector3.TransformNormal(normals[i], toWorld);
             if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
-            float open = Openness(p, n, occluders, owner);
+            open[i] = Openness(p, n, occluders, owner);
+        }
+    }
+
+    /// <summary>Multiplies each vertex colour of <paramref name="mesh"/> by its measured openness, keeping its alpha.</summary>
+    public static void Darken(MeshBuilder mesh, ReadOnlySpan<float> open)
+    {
+        for (int i = 0; i < open.Length; i++)
+        {
             var c = mesh.Colors[i];
-            mesh.SetColor(i, new Vector4(c.X * open, c.Y * open, c.Z * open, c.W));
+            mesh.SetColor(i, new Vector4(c.X * open[i], c.Y * open[i], c.Z * open[i], c.W));
         }
     }
 

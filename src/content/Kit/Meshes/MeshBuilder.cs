@@ -28,6 +28,10 @@ public sealed class MeshBuilder
     public IReadOnlyList<Vector4> Colors => _colors;
     public IReadOnlyList<int> Indices => _indices;
 
+    /// <summary>The positions and normals without a list's indirection, for the bakes' inner loops; valid until the next vertex is added.</summary>
+    internal ReadOnlySpan<Vector3> PositionSpan => CollectionsMarshal.AsSpan(_positions);
+    internal ReadOnlySpan<Vector3> NormalSpan => CollectionsMarshal.AsSpan(_normals);
+
     /// <summary>Adds everything this mesh holds to <paramref name="print"/>, for the workshop's shared bakes.</summary>
     internal void AddTo(ref Fingerprint print)
     {

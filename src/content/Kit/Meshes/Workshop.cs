@@ -1,4 +1,5 @@
 // Gathers every model of a scene, bakes occlusion across all of them at once and gives each object its renderers.
+using System.Numerics;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
@@ -89,18 +90,16 @@ public sealed class Workshop
             foreach (var (mesh, _, owner) in model.PartsAdded)
                 occluders.Add(new Occluder(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), owner, model.ShadesBelow));
         }
-        var grid = new OccluderGrid(occluders);
-        var near = new List<Occluder>();
+        var open = MeasureOpenness(new OccluderGrid(occluders));
         var baked = new List<IReadOnlyList<(int Part, Mesh Mesh)>>(_models.Count);
+        int measured = 0;
         foreach (var model in _models)
         {
-            var toWorld = model.Object.Transform.WorldMatrix;
             var merged = new List<(int Part, MeshBuilder Mesh)>();
             for (int p = 0; p < model.PartsAdded.Count; p++)
             {
-                var (mesh, material, owner) = model.PartsAdded[p];
-                grid.Near(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), near);
-                AmbientOcclusion.Bake(mesh, toWorld, near, owner);
+                var (mesh, material, _) = model.PartsAdded[p];
+                AmbientOcclusion.Darken(mesh, open[measured++]);
                 int first = FirstPartWith(model, material);
                 int slot = merged.FindIndex(m => m.Part == first);
                 if (slot < 0) merged.Add((first, new MeshBuilder().Append(mesh)));
@@ -117,5 +116,33 @@ public sealed class Workshop
             baked.Add(meshes);
         }
         return new BakedModels(baked);
+    }
+
+    /// <summary>
+    /// How open each vertex of every part is, parts in the order the models hold them, measured on all cores: the
+    /// measuring reads only positions and normals, so the colours are then darkened one part after another exactly as
+    /// a bake part by part would, a part added twice darkened twice.
+    /// </summary>
+    private float[][] MeasureOpenness(OccluderGrid grid)
+    {
+        var jobs = new List<(MeshBuilder Mesh, Matrix4x4 ToWorld, Occluder[] Near, int Owner)>();
+        var near = new List<Occluder>();
+        foreach (var model in _models)
+        {
+            var toWorld = model.Object.Transform.WorldMatrix;
+            foreach (var (mesh, _, owner) in model.PartsAdded)
+            {
+                grid.Near(AmbientOcclusion.WorldBounds(mesh.Bounds, toWorld), near);
+                jobs.Add((mesh, toWorld, [.. near], owner));
+            }
+        }
+        var open = new float[jobs.Count][];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var (mesh, toWorld, nearby, owner) = jobs[j];
+            open[j] = new float[mesh.VertexCount];
+            AmbientOcclusion.Measure(mesh, toWorld, nearby, owner, open[j]);
+        });
+        return open;
     }
 }

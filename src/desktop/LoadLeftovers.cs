@@ -1,0 +1,19 @@
+// Hands back to the system the memory a level's load left behind: the warm-up's working pictures and sound buffers, and the menu's scene.
+using System.Runtime;
+
+namespace Nightlatch.Desktop;
+
+/// <summary>
+/// A load allocates far more than it keeps (a texture's working canvas is four times its pixels), and the collector
+/// keeps that freed space as fragmented heap rather than returning it; one compacting collection once a level is on
+/// the screen gives it back. It stops the game for some tens of milliseconds, so it runs only once per level shown,
+/// after the warm-up, while the players are still waking up.
+/// </summary>
+internal static class LoadLeftovers
+{
+    public static void Release()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+}

@@ -3,7 +3,7 @@ namespace Nightlatch.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench | peers --services URL --players N | soak --matches N | content-check | help";
+    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench [--views NAME,...] | peers --services URL --players N | soak --matches N | content-check | help";
 
     public static int Main(string[] args)
     {
@@ -14,7 +14,7 @@ public static class Program
         }
         switch (args[0])
         {
-            case "bench": return BenchCommand.Run();
+            case "bench": return BenchCommand.Run(args[1..]);
             case "sounds": return SoundsCommand.Run(args[1..]);
             case "gallery": return GalleryCommand.Run(args[1..]);
             case "peers": return PeersCommand.Run(args[1..]);

@@ -15,8 +15,9 @@ internal static class BenchCommand
     /// <summary>The den is timed through its own camera, under this name among the rooms.</summary>
     private const string DenView = "Menu-den";
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        if (args is [ViewBench.Option, var names]) return ViewBench.Run(names, DenView, FrameWidth, FrameHeight);
         var figures = new BenchFigures();
         var den = SimulationBench.Run(SceneCatalog.Menu);
         using (var window = DesktopWindow.Open(Console.Error, width: FrameWidth, height: FrameHeight))

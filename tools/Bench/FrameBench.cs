@@ -63,8 +63,12 @@ internal static class FrameBench
     public static double SceneFrameMilliseconds(DesktopWindow window, string scene, int quality)
     {
         using var peer = Settled(scene);
-        return DrawnFrameMilliseconds(window, peer, quality, WarmUpFrames, MeasuredFrames);
+        return PeerFrameMilliseconds(window, peer, quality);
     }
+
+    /// <summary>Milliseconds of a drawn frame of a settled peer through its own live camera at a quality level.</summary>
+    public static double PeerFrameMilliseconds(DesktopWindow window, Peer peer, int quality) =>
+        DrawnFrameMilliseconds(window, peer, quality, WarmUpFrames, MeasuredFrames);
 
     /// <summary>
     /// Milliseconds of a drawn frame at a quality level seen from <paramref name="view"/>'s eye, through a camera put

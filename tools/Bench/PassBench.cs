@@ -32,7 +32,7 @@ internal static class PassBench
 
     /// <summary>
     /// Milliseconds per frame of each pass of the peer's live camera at a quality level, each pass waited on, then the lit
-    /// pixels written per frame.
+    /// pixels written, the lit draws and their triangles per frame.
     /// </summary>
     public static double[] PassMilliseconds(DesktopWindow window, Peer peer, int quality)
     {
@@ -48,20 +48,24 @@ internal static class PassBench
         {
             window.Renderer.Timing = null;
         }
-        var result = new double[PassTimes.PassCount + 1];
+        var result = new double[PassTimes.PassCount + 3];
         for (int p = 0; p < PassTimes.PassCount; p++) result[p] = times.MeanMilliseconds((RenderPass)p);
         result[PassTimes.PassCount] = times.MeanLitSamples;
+        result[PassTimes.PassCount + 1] = times.MeanLitDraws;
+        result[PassTimes.PassCount + 2] = times.MeanLitTriangles;
         return result;
     }
 
     /// <summary>
     /// Adds one figure a pass, "pass_ms_q{quality}_{view}_{pass}", and the lit pixels written per frame,
-    /// "lit_kilopixels_q{quality}_{view}", all kept out of the README's table.
+    /// "lit_kilopixels_q{quality}_{view}", the lit draws and triangles, all kept out of the README's table.
     /// </summary>
     public static void AddFigures(BenchFigures figures, string view, int quality, double[] measured)
     {
         for (int p = 0; p < PassTimes.PassCount; p++)
             figures.Add($"pass_ms_q{quality}_{view}_{((RenderPass)p).ToString().ToLowerInvariant()}", measured[p], "0.00", null);
         figures.Add($"lit_kilopixels_q{quality}_{view}", measured[PassTimes.PassCount] / 1000, "0.0", null);
+        figures.Add($"lit_draws_q{quality}_{view}", measured[PassTimes.PassCount + 1], "0", null);
+        figures.Add($"lit_kilotriangles_q{quality}_{view}", measured[PassTimes.PassCount + 2] / 1000, "0.0", null);
     }
 }

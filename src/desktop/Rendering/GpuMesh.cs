@@ -13,7 +13,14 @@ internal sealed unsafe class GpuMesh : IDisposable
     public RlMesh[] Chunks { get; }
     public long LastUsedFrame;
 
-    private GpuMesh(RlMesh[] chunks) => Chunks = chunks;
+    /// <summary>The triangles of all its pieces.</summary>
+    public int TriangleCount { get; }
+
+    private GpuMesh(RlMesh[] chunks)
+    {
+        Chunks = chunks;
+        foreach (var c in chunks) TriangleCount += c.TriangleCount;
+    }
 
     /// <summary>
     /// Uploads the mesh. Triangles are turned so that their corners run against their normals in the game's space, which

@@ -48,6 +48,7 @@ public sealed unsafe class PassTimes
     private const uint GlSamplesPassed = 0x8914, GlQueryResult = 0x8866;
     private uint _query;
     private double _litSamples;
+    private double _litDraws, _litTriangles;
 
     public int Frames { get; private set; }
 
@@ -75,6 +76,8 @@ public sealed unsafe class PassTimes
     {
         Array.Clear(_milliseconds);
         _litSamples = 0;
+        _litDraws = 0;
+        _litTriangles = 0;
         Frames = 0;
     }
 
@@ -83,6 +86,19 @@ public sealed unsafe class PassTimes
     /// it does not move with the machine's load, so it shows what a change to the draw order or the culling saved.
     /// </summary>
     public double MeanLitSamples => Frames == 0 ? 0 : _litSamples / Frames;
+
+    /// <summary>The mean number of lit surfaces drawn per frame, glass included: software GL pays for each, before its pixels.</summary>
+    public double MeanLitDraws => Frames == 0 ? 0 : _litDraws / Frames;
+
+    /// <summary>The mean number of triangles handed to the lit pass per frame.</summary>
+    public double MeanLitTriangles => Frames == 0 ? 0 : _litTriangles / Frames;
+
+    /// <summary>Counts one lit draw of <paramref name="triangles"/> triangles.</summary>
+    public void CountLitDraw(int triangles)
+    {
+        _litDraws++;
+        _litTriangles += triangles;
+    }
 
     /// <summary>Starts counting the pixels that pass the depth test, for the lit pass.</summary>
     public void BeginLitSamples()

@@ -236,7 +236,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.EndTextureMode();
         _viewTiming?.End(RenderPass.Lit);
 
-        _outlinesDrawn = DrawOutlineMask(buffers, near, far);
+        _outlinesDrawn = DrawOutlineMask(buffers, near, far, frustum);
         _viewTiming?.End(RenderPass.Outlines);
         _bloomReady = _post.PrepareBloom(buffers, cam.PostProcess);
     }
@@ -248,11 +248,26 @@ public sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>The film pass, drawn <paramref name="drawWidth"/> wide, with its blur sized for the picture as finally shown.</summary>
+    /// <remarks>
+    /// Finding an outline's rim costs up to forty reads of the mask a pixel, so the picture is drawn without outlines and
+    /// then again with them over the outlined things' part of it only; both draws give a pixel the same colour but its rim.
+    /// </remarks>
     private void Composite(Peer peer, Camera cam, FrameBuffers buffers, int drawWidth, int drawHeight, int outWidth, int outHeight)
     {
         float outlineWidth = Outline.MaxWidthPixels * buffers.Height / OutlineReferenceHeight;
-        _post.Composite(buffers, cam.PostProcess, _bloomReady, _outlinesDrawn, outlineWidth, drawWidth, drawHeight, outWidth, outHeight, peer.Frame);
+        _post.Composite(buffers, cam.PostProcess, _bloomReady, false, outlineWidth, drawWidth, drawHeight, outWidth, outHeight, peer.Frame);
+        if (!_outlinesDrawn) return;
+        // The rim reaches the widest outline beyond the silhouette, in the pixels of the picture being drawn.
+        float margin = outlineWidth * drawHeight / buffers.Height + OutlineBoxSlackPixels;
+        var (x, y, width, height) = _outlineBox.Pixels(drawWidth, drawHeight, margin);
+        if (width == 0 || height == 0) return;
+        Raylib.BeginScissorMode(x, y, width, height);
+        _post.Composite(buffers, cam.PostProcess, _bloomReady, true, outlineWidth, drawWidth, drawHeight, outWidth, outHeight, peer.Frame);
+        Raylib.EndScissorMode();
     }
+
+    /// <summary>Added round the outlined part of the picture for the filtering of the mask's reads.</summary>
+    private const float OutlineBoxSlackPixels = 2f;
 
     /// <summary>Screens in the world are drawn at the window's own size, so their text stays sharp at every quality level.</summary>
     private void DrawWorldUI(FrameBuffers buffers, int outWidth, int outHeight) =>
@@ -338,7 +353,7 @@ public sealed unsafe class Renderer : IDisposable
         {
             ref readonly var item = ref items[i];
             if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
-            if (!_zones.IsVisible(item.Zone) || !frustum.Intersects(item.Min, item.Max)) continue;
+            if (!frustum.Intersects(item.Min, item.Max) || !_zones.IsVisible(item.Zone, item.Min, item.Max)) continue;
             float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
             // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
             // walls, floor and ceiling are centred on the room, so by distance alone they came before the furniture
@@ -443,6 +458,7 @@ public sealed unsafe class Renderer : IDisposable
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
         MeshDraw.Draw(gpu, lit.Material, item.World);
+        _viewTiming?.CountLitDraw(gpu.TriangleCount);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
@@ -521,8 +537,12 @@ public sealed unsafe class Renderer : IDisposable
 
     // --- Outlines --------------------------------------------------------------------------------------------------
 
-    private bool DrawOutlineMask(FrameBuffers buffers, float near, float far)
+    /// <summary>Where in the picture this view's outlined things lie: the film pass looks for their rims there only.</summary>
+    private ScreenBox _outlineBox;
+
+    private bool DrawOutlineMask(FrameBuffers buffers, float near, float far, in Frustum frustum)
     {
+        _outlineBox = ScreenBox.Empty;
         if (_gather.Outlines.Count == 0) return false;
         Raylib.BeginTextureMode(buffers.Mask);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -543,10 +563,14 @@ public sealed unsafe class Renderer : IDisposable
             var color = new Vector4(Vector3.Clamp(outline.Color, Vector3.Zero, Vector3.One), width / Outline.MaxWidthPixels);
             foreach (var r in _outlined)
             {
-                if (!r.Enabled || !_zones.IsVisible(r.Zone)) continue;
+                if (!r.Enabled) continue;
+                var world = r.Transform.WorldMatrix;
+                var (min, max) = ViewMath.WorldBox(r.Mesh.Bounds.Min, r.Mesh.Bounds.Max, world);
+                if (!frustum.Intersects(min, max) || !_zones.IsVisible(r.Zone, min, max)) continue;
                 _mask.Use();
                 ShaderProgram.Set(_maskColor, color);
-                MeshDraw.Draw(_cache.Mesh(r.Mesh), _maskMaterial, r.Transform.WorldMatrix);
+                MeshDraw.Draw(_cache.Mesh(r.Mesh), _maskMaterial, world);
+                _outlineBox.Add(min, max, _view * _projection);
                 any = true;
             }
         }

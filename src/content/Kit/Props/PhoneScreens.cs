@@ -36,8 +36,9 @@ public static class PhoneScreens
 
     private static readonly Vector2 s_keySize = new(78, 64);
     private const float KeyGapPixels = 12;
+    // Both measured down from the screen's top to the tops of the stars' row and of the first row of keys.
     private const float KeypadTopPixels = 270;
-    private const float EntryRowPixels = 222;
+    private const float EntryRowPixels = 208;
     private static readonly Vector2 s_iconSize = new(72, 72);
     private const float IconLeftPixels = 24;
     private const float IconTopPixels = 56;
@@ -107,7 +108,7 @@ public static class PhoneScreens
             // 1 to 9 in three rows from the top, 0 alone under the 8, as phones lay them out.
             int value = i == 9 ? 0 : i + 1;
             int rowIndex = i / 3, column = i == 9 ? 1 : i % 3;
-            var at = new Vector2((column - 1) * (s_keySize.X + KeyGapPixels), -KeypadTopPixels - s_keySize.Y / 2 - rowIndex * (s_keySize.Y + KeyGapPixels));
+            var at = new Vector2((column - 1) * (s_keySize.X + KeyGapPixels), -KeypadTopPixels - rowIndex * (s_keySize.Y + KeyGapPixels));
             var key = WidgetStyle.Element($"Key {value}", t, top, at, s_keySize);
             WidgetStyle.Fill(key, s_keyFace, takesPointer: true);
             keys[value] = key.Object.Add(new Button());

@@ -40,7 +40,8 @@ public static class SmartphoneDevice
     private static readonly Vector3 s_inHand = new(0.07f, 0.1f, 0);
 
     private static readonly Vector2 s_buttonSize = new(220, 52);
-    private static readonly Vector2 s_buttonsAt = new(0, 140);
+    // Under the raised phone, clear of its keypad: a screen button there would take the taps meant for the 0.
+    private static readonly Vector2 s_buttonsAt = new(0, 16);
     private const int ButtonsSortOrder = 11;
 
     public static Smartphone Make(Transform place, string name = Smartphone.ObjectName)

@@ -26,6 +26,8 @@ public class PhoneStory
 
     private static LightManagerApplication App(MatchPeer peer) => peer.Find<LightManagerApplication>(PhoneScreens.LightManagerName);
 
+    private static bool Shows(Button? button) => button is not null && button.Object.ActiveInHierarchy;
+
     private static int Playing(MatchPeer peer, string sound) =>
         peer.All<AudioSource>().Count(s => s.IsPlaying && s.Clip == SoundLibrary.Get(sound));
 
@@ -66,6 +68,7 @@ public class PhoneStory
         match.Press(guest, InputKey.F, settleFrames: ClipFrames);
         Assert.True(phone.IsInUse);
         Assert.All(match.Peers, p => Assert.True(On(p).isActive && On(p)._canvas!.Enabled, $"{p} does not see the phone woken"));
+        Assert.True(Shows(phone.closeButton) && !Shows(phone.useButton), "the phone in use offers no way to put it down");
 
         // Letters and the space neither type, nor walk, nor drop, nor leave the phone.
         var from = me.Transform.Position;
@@ -82,6 +85,7 @@ public class PhoneStory
         Assert.Equal("", phone.combinationText!.Text);
         Assert.True(Vector3.Distance(from, me.Transform.Position) < 0.01f, "the letters moved the player");
         Assert.True(phone.IsInUse, "a letter left the phone");
+        Assert.True(Shows(phone.closeButton) && !Shows(phone.useButton), "a letter brought the phone's use button back");
         Assert.Equal(Smartphone.ObjectName, match.HeldBy(guest, host)?.Name);
 
         // A wrong code: the stars shake, the buzz sounds, the entry empties, nothing opens anywhere.

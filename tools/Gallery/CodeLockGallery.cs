@@ -1,4 +1,4 @@
-// The first house's code locks close up, as players find them once the power is back: the safe's pad mid-entry, the safe opened, the store room's keypad.
+// The first house's code locks close up, as players find them once the power is back: the safe's pad mid-entry and the safe opened in the torch's light, the store room's keypad.
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
@@ -18,30 +18,20 @@ internal static class CodeLockGallery
 
     private const string PartEntry = "2580";
 
-    /// <summary>The ceiling lamps' lights, which the breakers switch.</summary>
-    private const string CeilingLightName = "CeilingLampLight";
-
     public static IEnumerable<GalleryView> Views()
     {
         yield return new GalleryView("LVL1-study-safe-keypad-closeup.png", Lvl1Scene.SceneName, new Vector3(8.4f, 4.45f, 8.05f), new Vector3(8.93f, 3.62f, 8.04f),
-            CloseFieldOfView, Arrange: SafeMidEntry);
+            CloseFieldOfView, Arrange: SafeMidEntry, Flashlight: true, DimByDesign: true);
         yield return new GalleryView("LVL1-study-safe-open.png", Lvl1Scene.SceneName, new Vector3(8.1f, 4.4f, 8.3f), new Vector3(9.2f, 3.5f, 7.95f),
-            OpenSafeFieldOfView, Arrange: SafeOpened);
+            OpenSafeFieldOfView, Arrange: SafeOpened, Flashlight: true, DimByDesign: true);
         yield return new GalleryView("LVL1-basement-keypad-closeup.png", Lvl1Scene.SceneName, new Vector3(6.7f, -1.62f, 9.2f), new Vector3(6.12f, -1.88f, 9.25f),
-            CloseFieldOfView, Arrange: PowerOn);
-    }
-
-    /// <summary>The house lit, as the breakers leave it once the players have power.</summary>
-    private static void PowerOn(Peer peer)
-    {
-        foreach (var light in peer.Scenes.FindComponents<Light>(includeInactive: true))
-            if (light.Object.Name == CeilingLightName) light.Enabled = true;
+            CloseFieldOfView, Arrange: PowerGallery.PoweredHouse);
     }
 
     /// <summary>Four keys pressed: four stars on the display.</summary>
     private static void SafeMidEntry(Peer peer)
     {
-        PowerOn(peer);
+        PowerGallery.PoweredHouse(peer);
         var safe = peer.Scenes.FindComponent<Safe>()!;
         foreach (char digit in PartEntry) safe.AddCombinationDigit(digit);
     }
@@ -49,7 +39,7 @@ internal static class CodeLockGallery
     /// <summary>The right code applied: "SUCCESS" on the display and the door swung wide on the key inside.</summary>
     private static void SafeOpened(Peer peer)
     {
-        PowerOn(peer);
+        PowerGallery.PoweredHouse(peer);
         var safe = peer.Scenes.FindComponent<Safe>()!;
         // The door's clip player is found by the safe when it wakes.
         peer.Step();

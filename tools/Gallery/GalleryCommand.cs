@@ -17,18 +17,20 @@ internal static class GalleryCommand
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2)
         {
-            Console.Error.WriteLine("usage: ./dev gallery DIR");
+            Console.Error.WriteLine("usage: ./dev gallery DIR [PART-OF-A-NAME]");
             return 2;
         }
+        // A part of a name renders only the views whose file names hold it, for a quick look at one thing.
+        string only = args.Length == 2 ? args[1] : "";
         var dir = Directory.CreateDirectory(args[0]).FullName;
         using var window = DesktopWindow.Open(Console.Error, hidden: true);
         if (window is null) return 1;
         int written = 0;
         var blank = new List<string>();
         var dim = new List<string>();
-        foreach (var view in GalleryViews.All())
+        foreach (var view in GalleryViews.All().Where(v => v.FileName.Contains(only, StringComparison.OrdinalIgnoreCase)))
         {
             var picture = Render(window, view, Path.Combine(dir, view.FileName));
             if (BlankPicture.IsBlank(picture)) blank.Add(view.FileName);
@@ -36,7 +38,7 @@ internal static class GalleryCommand
                 dim.Add($"{view.FileName} ({MiddleBrightness.Of(picture):0.0})");
             written++;
         }
-        foreach (var name in TextureLibrary.Names)
+        foreach (var name in TextureLibrary.Names.Where(n => $"texture-{n}.png".Contains(only, StringComparison.OrdinalIgnoreCase)))
         {
             var texture = TextureLibrary.Get(name);
             Screenshot.Save(new CapturedImage(texture.Width, texture.Height, texture.Rgba), Path.Combine(dir, $"texture-{name}.png"));

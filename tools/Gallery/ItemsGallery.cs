@@ -12,7 +12,7 @@ internal static class ItemsGallery
     public static readonly Vector3 Eye = new(4.2f, 1.6f, 1.8f);
     public static readonly Vector3 Ahead = Eye + new Vector3(0, -0.35f, 1);
 
-    public static readonly string[] Names = ["Pills", "Syringe", "Crucifix", "Screwdriver", "Battery", "JerryCan"];
+    public static readonly string[] Names = ["Pills", "Syringe", "Crucifix", "Screwdriver", "Battery", "JerryCan", "Toolbox"];
 
     private static readonly Quaternion s_handFacing = EulerMath.FromEuler(0, 180, 0);
 

@@ -10,6 +10,7 @@ public static class ToolItems
     public const string ScrewdriverName = "Screwdriver";
     public const string JerryCanName = "JerryCan";
     public const string WrenchName = "Wrench";
+    public const string ToolboxName = "Toolbox";
 
     /// <summary>The fuel tank's object name, which the jerry can's prompt and pouring look for.</summary>
     public const string FuelTankTarget = "FuelTank";
@@ -33,6 +34,8 @@ public static class ToolItems
     private static readonly Vector3 s_canInHand = new(0, -0.55f, -0.15f);
     private static readonly Vector3 s_wrenchInHandDegrees = new(0, 0, -90);
     private static readonly Vector3 s_wrenchInHand = new(0.08f, -0.05f, 0.05f);
+    private static readonly Vector3 s_toolboxInHandDegrees = new(30, 0, 0);
+    private static readonly Vector3 s_toolboxInHand = new(0.14f, 0.02f, -0.06f);
 
     public static Screwdriver MakeScrewdriver(Transform place)
     {
@@ -75,6 +78,21 @@ public static class ToolItems
         // the can's own box stays a plain thing to take.
         can._animation = can.Holder.Object.Add(new ClipPlayer(Tip(JerryCan.PourForwardClip, 0, PourDegrees), Tip(JerryCan.PourBackwardClip, PourDegrees, 0)));
         return can;
+    }
+
+    /// <summary>The case does nothing of its own: it is carried, and put down where the player likes.</summary>
+    public static Toolbox MakeToolbox(Transform place)
+    {
+        var (paint, steel) = ToolboxProp.Make();
+        var red = Materials.Plain("toolbox paint", new Vector3(0.58f, 0.09f, 0.06f), 0.45f);
+        var metal = Materials.Metal("toolbox steel", new Vector3(0.6f, 0.6f, 0.62f), 0.35f);
+        return ItemProp.Make(new Toolbox
+        {
+            inventoryCustomRotation = s_toolboxInHandDegrees,
+            invetoryCustomPosition = s_toolboxInHand,
+            takeItemSound = SoundLibrary.Get("latch"),
+            isCompact = true,
+        }, ToolboxName, place, Quaternion.Identity, (paint, red), (steel, metal));
     }
 
     public static Wrench MakeWrench(Transform place)

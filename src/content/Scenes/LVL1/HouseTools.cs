@@ -1,4 +1,4 @@
-// The first house's tools and the basement vent: the screwdriver and the battery among the small finds, the jerry can among the big ones, the wrench in the garage's tool cabinet and the flash drive behind the vent's fan.
+// The first house's tools and the basement vent: the screwdriver, the battery and the toolbox among the small finds, the jerry can among the big ones, the wrench in the garage's tool cabinet and the flash drive behind the vent's fan.
 using System.Numerics;
 using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
@@ -7,12 +7,12 @@ using Nightlatch.Game.Items;
 namespace Nightlatch.Content.Scenes.Lvl1;
 
 /// <summary>What the spawner draws of the tools, and the working vent with what it hides.</summary>
-public sealed record HouseToolKit(Screwdriver Screwdriver, Battery Battery, JerryCan JerryCan, VentParts Vent, FlashDriver FlashDrive, Wrench Wrench)
+public sealed record HouseToolKit(Screwdriver Screwdriver, Battery Battery, JerryCan JerryCan, VentParts Vent, FlashDriver FlashDrive, Wrench Wrench, Toolbox Toolbox)
 {
     /// <summary>What lies where the house's steps put it, never drawn by the spawner.</summary>
     public IEnumerable<Item> Fixed => [FlashDrive, Wrench];
 
-    public IEnumerable<Item> Small => [Screwdriver, Battery];
+    public IEnumerable<Item> Small => [Screwdriver, Battery, Toolbox];
     public IEnumerable<Item> Big => [JerryCan];
 }
 
@@ -34,6 +34,7 @@ public static class HouseTools
             ToolItems.MakeJerryCan(HouseSurvivalItems.PointFor(big, ToolItems.JerryCanName)),
             vent, drive,
             // Behind the tool cabinet's lock, which the key on the wardrobe opens.
-            ToolItems.MakeWrench(places["WrenchPlace"]));
+            ToolItems.MakeWrench(places["WrenchPlace"]),
+            ToolItems.MakeToolbox(HouseSurvivalItems.PointFor(small, ToolItems.ToolboxName)));
     }
 }

@@ -98,8 +98,8 @@ public static class SmartphoneDevice
         screen.UnlockButton.Clicked += app.OnUnlockClick;
         screen.Back.Clicked += app.CloseApplication;
 
-        phone.useDeviceClip = Raise(phone);
-        phone.exitDeviceClip = Lower(phone);
+        phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
+        phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));
         phone.deviceInteractAnimation = phone.Holder.Object.Add(new ClipPlayer());
         var (use, close, canvas) = Buttons(name);
         phone.useButton = phone.useBttn = use;
@@ -125,38 +125,9 @@ public static class SmartphoneDevice
     private static AnimationClip AppScale(string clip, float from, float to) => new(clip, AppSeconds,
         new AnimationTrack("", AnimatedProperty.LocalScale, new Keyframe(0, new Vector3(from, from, 1)), new Keyframe(AppSeconds, new Vector3(to, to, 1))));
 
-    private static AnimationClip Raise(Smartphone phone)
-    {
-        var (position, degrees) = ViewingPose(phone);
-        return new(UseClip, RaiseSeconds,
-            new AnimationTrack(phone.Name, AnimatedProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(RaiseSeconds, position)),
-            new AnimationTrack(phone.Name, AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(RaiseSeconds, degrees)));
-    }
-
-    private static AnimationClip Lower(Smartphone phone)
-    {
-        var (position, degrees) = ViewingPose(phone);
-        return new(ExitClip, LowerSeconds,
-            new AnimationTrack(phone.Name, AnimatedProperty.LocalPosition, new Keyframe(0, position), new Keyframe(LowerSeconds, Vector3.Zero)),
-            new AnimationTrack(phone.Name, AnimatedProperty.LocalEulerAngles, new Keyframe(0, degrees), new Keyframe(LowerSeconds, Vector3.Zero)));
-    }
-
-    /// <summary>
-    /// The phone's place under its holder that puts the middle of its screen before the eye, facing it, its top up.
-    /// The hand faces back along the view, so the eye lies towards the hand's +z.
-    /// </summary>
-    public static (Vector3 Position, Vector3 Degrees) ViewingPose(Smartphone phone)
-    {
-        var eyeTarget = new Vector3(0, -ViewingDropMetres, ViewingDistanceMetres);
-        var inHand = new Vector3(-(eyeTarget.X - PlayerRig.HandOffset.X), eyeTarget.Y - PlayerRig.HandOffset.Y, -(eyeTarget.Z - PlayerRig.HandOffset.Z));
-        // Phone +x to the hand's −x (the viewer's right), +y (the screen) to +z (the eye), +z (its top) to +y.
-        var facing = Quaternion.CreateFromRotationMatrix(new Matrix4x4(-1, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1));
-        var unHolder = Quaternion.Inverse(EulerMath.FromEuler(phone.inventoryCustomRotation));
-        var local = unHolder * facing;
-        var screenMiddle = new Vector3(0, SmartphoneProp.ScreenFaceMetres, 0);
-        var position = Vector3.Transform(inHand - phone.invetoryCustomPosition, unHolder) - Vector3.Transform(screenMiddle, local);
-        return (position, EulerMath.ToEuler(local));
-    }
+    /// <summary>The phone's place under its holder that puts the middle of its screen before the eye, facing it, its top up.</summary>
+    public static (Vector3 Position, Vector3 Degrees) ViewingPose(Smartphone phone) =>
+        CloseUpPose.Before(phone, new Vector3(0, SmartphoneProp.ScreenFaceMetres, 0), ViewingDistanceMetres, ViewingDropMetres);
 
     private static (Button Use, Button Close, Canvas Canvas) Buttons(string name)
     {

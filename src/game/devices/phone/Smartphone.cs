@@ -176,7 +176,8 @@ public partial class Smartphone : Device, IGenerable
         foreach (char c in Peer.Input.TypedText)
             if (CodeEntry.IsDigit(c) && lockScreenPanel is { ActiveInHierarchy: true }) PressDigit(c - '0');
         bool escape = Peer.Input[Nightlatch.Engine.Key.Escape];
-        if (escape && !_escapeWasDown) DeviceInteractionExit();
+        // Esc works the close button, so not while the zoom hides it.
+        if (escape && !_escapeWasDown && exitBttn is { IsInteractable: true }) DeviceInteractionExit();
         _escapeWasDown = escape;
     }
 

@@ -8,7 +8,7 @@ internal static partial class VirtualDisplay
 {
     private const int FirstDisplayNumber = 91;
     private const int LastDisplayNumber = 120;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
+    private const int ScreenWidth = 1280, ScreenHeight = 720;
     private static readonly Lazy<string?> s_unavailable = new(Ensure);
 
     /// <summary>Null when a display is ready; otherwise why the window tests cannot run.</summary>
@@ -19,37 +19,18 @@ internal static partial class VirtualDisplay
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         string? xvfb = FindOnPath("Xvfb");
         if (xvfb is null) return "No DISPLAY and Xvfb is not installed (Debian package xvfb), so the window tests are skipped.";
-        for (int n = FirstDisplayNumber; n <= LastDisplayNumber; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (server is null) continue;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var watch = Stopwatch.StartNew();
-            while (watch.Elapsed < StartTimeout && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (server.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                if (!server.HasExited) server.Kill();
-                continue;
-            }
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
-            // Native code (GLFW) reads the C environment, which .NET's own variables do not reach.
-            SetEnv("DISPLAY", $":{n}", 1);
-            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            return null;
-        }
-        return "Xvfb would not start on any display number, so the window tests are skipped.";
+        if (XvfbServer.Start(xvfb, FirstDisplayNumber, LastDisplayNumber, ScreenWidth, ScreenHeight) is not { } started)
+            return "Xvfb would not start on any display number, so the window tests are skipped.";
+        var (server, display) = started;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
+        // Native code (GLFW) reads the C environment, which .NET's own variables do not reach.
+        SetEnv("DISPLAY", display, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        return null;
     }
 
     /// <summary>A terminated Xvfb removes its socket and lock; a killed one leaves them, and the display number stays taken.</summary>
-    private static void Stop(Process server)
+    public static void Stop(Process server)
     {
         if (server.HasExited) return;
         _ = Kill(server.Id, SigTerm);
@@ -61,7 +42,7 @@ internal static partial class VirtualDisplay
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int Kill(int pid, int signal);
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

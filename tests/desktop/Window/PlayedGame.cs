@@ -42,8 +42,8 @@ internal sealed class PlayedGame : IDisposable
     /// <summary>Null when this machine can run the game with only loopback; otherwise why not.</summary>
     public static string? Unavailable()
     {
-        if (VirtualDisplay.Unavailable is { } why) return why;
         if (!OperatingSystem.IsLinux()) return "A network with only loopback needs Linux namespaces.";
+        if (PlayedScreen.Unavailable is { } why) return why;
         foreach (var tool in new[] { "unshare", "ip", "xdotool" })
             if (Run("which", tool).Code != 0) return $"'{tool}' is missing.";
         if (Run("unshare", "-n", "true").Code != 0) return "This user cannot make a network namespace (unshare -n).";
@@ -62,6 +62,7 @@ internal sealed class PlayedGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment["DISPLAY"] = PlayedScreen.Display;
         // A network of its own with loopback up and nothing else: the game reaches only what runs on this machine.
         foreach (var a in new[] { "-n", "sh", "-c", "ip link set lo up && exec dotnet \"$0\" --data-dir \"$1\" --frame-log", game, _dataDir })
             start.ArgumentList.Add(a);
@@ -230,6 +231,8 @@ internal sealed class PlayedGame : IDisposable
     private static (int Code, string Output) Run(string file, params string[] args)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // xdotool reaches the played games' screen; the other tools ignore it.
+        if (PlayedScreen.Unavailable is null) info.Environment["DISPLAY"] = PlayedScreen.Display;
         foreach (var a in args) info.ArgumentList.Add(a);
         try
         {

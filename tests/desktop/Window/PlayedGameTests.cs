@@ -6,7 +6,7 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(PlayedScreenCollection.Name)]
 public sealed class PlayedGameTests
 {
     /// <summary>Building, the window, the service inside the game and the version check, or the menu's fixed wait, on a loaded machine.</summary>

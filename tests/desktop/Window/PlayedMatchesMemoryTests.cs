@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Nightlatch.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(PlayedScreenCollection.Name)]
 public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
 {
     private const string Language = "uk";

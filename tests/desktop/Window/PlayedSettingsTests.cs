@@ -6,7 +6,7 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(PlayedScreenCollection.Name)]
 public sealed class PlayedSettingsTests
 {
     /// <summary>The settings overlay laid out after the monitor's button opens it.</summary>

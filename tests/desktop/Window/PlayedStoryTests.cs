@@ -8,7 +8,7 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(PlayedScreenCollection.Name)]
 public sealed class PlayedStoryTests
 {
     private const string Language = "uk";

@@ -5,7 +5,7 @@ using Nightlatch.Game;
 
 namespace Nightlatch.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(PlayedScreenCollection.Name)]
 public sealed class PlayedWelcomeTests
 {
     /// <summary>Game seconds for a click's press and release to reach the button: a few frames, with room to spare.</summary>

@@ -257,28 +257,9 @@ internal sealed class TwoWindowsDesk : IDisposable
         return output;
     }
 
-    private static (Process, string) StartScreen()
-    {
-        for (int n = FirstDisplayNumber; n <= LastDisplayNumber; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var server = Process.Start(new ProcessStartInfo("timeout", $"--kill-after=10 {LifetimeSeconds} Xvfb :{n} -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (server is null) continue;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var watch = Stopwatch.StartNew();
-            while (watch.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return (server, $":{n}");
-            if (!server.HasExited) server.Kill(entireProcessTree: true);
-            server.Dispose();
-        }
-        throw new InvalidOperationException("No free display number for the two-window test's screen.");
-    }
+    private static (Process, string) StartScreen() =>
+        XvfbServer.Start("Xvfb", FirstDisplayNumber, LastDisplayNumber, ScreenWidth, ScreenHeight, LifetimeSeconds)
+        ?? throw new InvalidOperationException("No free display number for the two-window test's screen.");
 
     private static string GameAssembly()
     {

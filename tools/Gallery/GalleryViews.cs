@@ -82,6 +82,8 @@ internal static class GalleryViews
         foreach (var language in s_languages)
             yield return new GalleryView($"Item-Book-open-closeup-{language}.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true,
                 Language: language, Arrange: DeviceGallery.OpenBook);
+        foreach (var (screen, arrange) in new (string, Action<Nightlatch.Engine.Peer>)[] { ("lock", PhoneGallery.LockScreen), ("home", PhoneGallery.HomeScreen), ("lights", PhoneGallery.LightManager) })
+            yield return new GalleryView($"Item-phone-{screen}-closeup.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Arrange: arrange);
         yield return new GalleryView("Kit-switch-panel-closeup.png", Lvl1Scene.SceneName, DeviceGallery.PanelEye, DeviceGallery.PanelAt, PlayerFieldOfView, Flashlight: true,
             Arrange: DeviceGallery.SwitchPanel);
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;

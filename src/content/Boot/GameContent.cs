@@ -27,6 +27,8 @@ public static class GameContent
         loc.AddTable(CharacterMessagesTexts.Table, "uk", CharacterMessagesTexts.Ukrainian);
         loc.AddTable(BookTexts.Table, "en", BookTexts.English);
         loc.AddTable(BookTexts.Table, "uk", BookTexts.Ukrainian);
+        loc.AddTable(PhoneTexts.Table, "en", PhoneTexts.English);
+        loc.AddTable(PhoneTexts.Table, "uk", PhoneTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

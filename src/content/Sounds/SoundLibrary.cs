@@ -26,6 +26,7 @@ public static class SoundLibrary
         "keypad_beep", "keypad_wrong", "keypad_accept", "safe_button", "safe_door",
         "book_open", "book_close",
         "screw_turn", "wrench_ratchet", "fuel_pour_loop", "screw_fall", "grille_fall", "fan_hum_loop",
+        "phone_tap", "phone_wrong", "phone_home", "phone_unlock",
     ];
 
     public const int SampleRate = 44100;
@@ -126,6 +127,10 @@ public static class SoundLibrary
         "cupboard_close" => new(2, 0.7f, Doors.CupboardClose),
         "book_open" => new(1, 0.55f, Pages.Open),
         "book_close" => new(1, 0.65f, Pages.Close),
+        "phone_tap" => new(1, 0.4f, PhoneSounds.Tap),
+        "phone_wrong" => new(1, 0.6f, PhoneSounds.WrongCode),
+        "phone_home" => new(1, 0.45f, PhoneSounds.HomeClick),
+        "phone_unlock" => new(1, 0.5f, PhoneSounds.Unlock),
         "ghost_song_loop" => new(3, 0.7f, GhostSounds.Song),
         "ghost_ambient" => new(4, 0.8f, GhostSounds.Ambient),
         "ghost_impact" => new(1, 0.92f, GhostSounds.Impact),

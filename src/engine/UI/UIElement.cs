@@ -17,6 +17,11 @@ public sealed class UIElement : Component
     private Vector2 _size = new(100, 100);
     private bool _clipsChildren;
 
+    // Which element this is, for the layout stamp: two elements made alike have equal versions, so without it showing
+    // one in the other's place would leave the hidden one's drawing up.
+    private static long s_lastId;
+    private readonly ulong _id = (ulong)Interlocked.Increment(ref s_lastId);
+
     // The parts on this object that draw or take events, found again whenever its components change.
     private int _seenComponents = -1;
     private Graphic? _graphic;
@@ -138,7 +143,7 @@ public sealed class UIElement : Component
         Rect = UIRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
         InheritedClip = clip;
 
-        stamp = Canvas.Mix(stamp, (ulong)(uint)Version << 32 | (uint)Transform.Version);
+        stamp = Canvas.Mix(Canvas.Mix(stamp, _id), (ulong)(uint)Version << 32 | (uint)Transform.Version);
         var graphic = Graphic;
         if (graphic is not null)
         {

@@ -51,9 +51,16 @@ public partial class Fusebox : NetworkComponent, IGhostInteractable, ITriggerHan
         if (_instance.Value == this) _instance.Value = null;
     }
 
-    /// <summary>Sent by the light manager's unlock button; every peer flips its lock.</summary>
-    [Command(Relays = nameof(LockUnlockRpc))]
+    /// <summary>Sent by the light manager's unlock button; every peer flips its lock, if the app's phone may.</summary>
+    [Command]
     public partial void LockUnlockCommand(LightManagerApplication? app);
+
+    private void OnLockUnlockCommand(LightManagerApplication? app)
+    {
+        if (LightManagerApplication.Refusal(this, app, CommandSender) is { } why)
+            RefuseCommand(RefusalKind.NotOwner, $"Refused {nameof(LockUnlockCommand)} from {CommandSender}: {why}.");
+        else LockUnlockRpc(app);
+    }
 
     [ClientCall]
     private partial void LockUnlockRpc(LightManagerApplication? app);
@@ -62,12 +69,12 @@ public partial class Fusebox : NetworkComponent, IGhostInteractable, ITriggerHan
     private void OnLockUnlockRpc(LightManagerApplication? app) => LockUnlockFusebox(Gone(app) ? null : app);
 
     /// <summary>
-    /// The host's own flip of the lock on every peer, with no phone's label to write: what the light manager's button
-    /// does, for a level or a check that has no phone yet.
+    /// The host's own flip of the lock on every peer, writing <paramref name="app"/>'s label if one is given: what the
+    /// light manager's button does, for a level or a check that has no phone in hand.
     /// </summary>
-    public void LockUnlockForEveryone()
+    public void LockUnlockForEveryone(LightManagerApplication? app = null)
     {
-        if (IsServer) LockUnlockRpc(null);
+        if (IsServer) LockUnlockRpc(app);
     }
 
     public void LockUnlockFusebox(LightManagerApplication? app)

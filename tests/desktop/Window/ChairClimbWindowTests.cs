@@ -10,7 +10,8 @@ namespace Nightlatch.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ChairClimbWindowTests(WindowFixture fixture)
 {
-    private const int Seed = 3;
+    // The seed also draws every code and what the house does once they are drawn; it was chosen again when the phone's code joined them.
+    private const int Seed = 5;
 
     /// <summary>Time for the level's fade from black to pass.</summary>
     private const float FadeInSeconds = 2;

@@ -33,6 +33,25 @@ public class CanvasTests
     }
 
     [Fact]
+    public void Swapping_one_element_for_a_twin_in_its_place_redraws_the_one_now_shown()
+    {
+        // Two buttons made alike in one spot, one shown at a time: a device's use and close buttons.
+        using var ui = new UIFixture();
+        var first = ui.Box("First", 100, 100, 200, 50);
+        var second = ui.Box("Second", 100, 100, 200, 50);
+        first.Get<Image>()!.Color = new Vector4(1, 0, 0, 1);
+        second.Get<Image>()!.Color = new Vector4(0, 0, 1, 1);
+        second.Object.SetActive(false);
+        ui.Step();
+        Assert.Equal(new Vector4(1, 0, 0, 1), Assert.Single(ui.Drawn[0].Commands).Color);
+
+        first.Object.SetActive(false);
+        second.Object.SetActive(true);
+        ui.Step();
+        Assert.Equal(new Vector4(0, 0, 1, 1), Assert.Single(ui.Drawn[0].Commands).Color);
+    }
+
+    [Fact]
     public void Anchors_pivot_size_and_scale_place_children_inside_their_parents()
     {
         using var ui = new UIFixture();

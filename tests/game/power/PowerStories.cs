@@ -70,8 +70,8 @@ public class PowerStories
             Assert.Equal("LightOn", p.Find<FuseboxSwitcher>("BreakerOn").Tag);
         });
 
-        // The guest's phone locks it again: every peer's box and the app's button say so, and the breakers refuse.
-        guest.Run(() => guest.Find<Fusebox>("Fusebox").LockUnlockCommand(guest.Find<LightManagerApplication>("LightManager")));
+        // Locked again with the app's label: every peer's box and the app's button say so, and the breakers refuse.
+        match.Host.Run(() => match.Host.Find<Fusebox>("Fusebox").LockUnlockForEveryone(match.Host.Find<LightManagerApplication>("LightManager")));
         match.Step(5);
         Everywhere(match, p =>
         {

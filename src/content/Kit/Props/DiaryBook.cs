@@ -84,8 +84,8 @@ public static class DiaryBook
         book.canvas = right;
 
         book.pageAnimation = book.Object.Add(new ClipPlayer(Opening(), Closing()));
-        book.useDeviceClip = Raise(book);
-        book.exitDeviceClip = Lower(book);
+        book.useDeviceClip = CloseUpPose.Raise(book, UseClip, RaiseSeconds, ReadingPose(book));
+        book.exitDeviceClip = CloseUpPose.Lower(book, ExitClip, LowerSeconds, ReadingPose(book));
         book.deviceInteractAnimation = book.Holder.Object.Add(new ClipPlayer());
         var (use, close, canvas) = Buttons(name);
         book.useButton = book.useBttn = use;
@@ -125,39 +125,9 @@ public static class DiaryBook
             new AnimationTrack($"{CoverName}/{LeftPageName}", AnimatedProperty.LocalScale, new Keyframe(0, pagesFrom), new Keyframe(pagesAt, pagesFrom), new Keyframe(pagesAt + 0.001f, pagesTo)));
     }
 
-    private static AnimationClip Raise(Book book)
-    {
-        var (position, degrees) = ReadingPose(book);
-        return new(UseClip, RaiseSeconds,
-            new AnimationTrack(book.Name, AnimatedProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(RaiseSeconds, position)),
-            new AnimationTrack(book.Name, AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(RaiseSeconds, degrees)));
-    }
-
-    private static AnimationClip Lower(Book book)
-    {
-        var (position, degrees) = ReadingPose(book);
-        return new(ExitClip, LowerSeconds,
-            new AnimationTrack(book.Name, AnimatedProperty.LocalPosition, new Keyframe(0, position), new Keyframe(LowerSeconds, Vector3.Zero)),
-            new AnimationTrack(book.Name, AnimatedProperty.LocalEulerAngles, new Keyframe(0, degrees), new Keyframe(LowerSeconds, Vector3.Zero)));
-    }
-
-    /// <summary>
-    /// The book's place under its holder (which the hand sets) that puts the middle of the open spread before the eye,
-    /// facing it, the page tops up. The hand faces back along the view, so the eye lies towards the hand's +z.
-    /// </summary>
-    public static (Vector3 Position, Vector3 Degrees) ReadingPose(Book book)
-    {
-        var eyeTarget = new Vector3(0, -ReadingDropMetres, ReadingDistanceMetres);
-        var inHand = new Vector3(-(eyeTarget.X - PlayerRig.HandOffset.X), eyeTarget.Y - PlayerRig.HandOffset.Y, -(eyeTarget.Z - PlayerRig.HandOffset.Z));
-        // Book +x to the hand's −x (the reader's right), +y (the pages' face) to +z (the eye), +z (page tops) to +y.
-        var facing = Quaternion.CreateFromRotationMatrix(new Matrix4x4(-1, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1));
-        var holder = EulerMath.FromEuler(book.inventoryCustomRotation);
-        var unHolder = Quaternion.Inverse(holder);
-        var local = unHolder * facing;
-        var spreadMiddle = new Vector3(0, BookProp.PageFaceMetres, 0);
-        var position = Vector3.Transform(inHand - book.invetoryCustomPosition, unHolder) - Vector3.Transform(spreadMiddle, local);
-        return (position, EulerMath.ToEuler(local));
-    }
+    /// <summary>The book's place under its holder that puts the middle of the open spread before the eye, facing it, the page tops up.</summary>
+    public static (Vector3 Position, Vector3 Degrees) ReadingPose(Book book) =>
+        CloseUpPose.Before(book, new Vector3(0, BookProp.PageFaceMetres, 0), ReadingDistanceMetres, ReadingDropMetres);
 
     private static (Button Use, Button Close, Canvas Canvas) Buttons(string name)
     {

@@ -124,6 +124,7 @@ public static class Lvl1Scene
         HouseNotes.Place(layout);
         HouseBook.Place(b.Groups);
         HousePower.Fit(plan, HouseHaunting.Add(layout));
+        HousePhone.Place(b.Groups, layout);
         return layout;
     }
 

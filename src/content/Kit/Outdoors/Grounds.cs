@@ -91,10 +91,11 @@ public sealed class Grounds
         model.Add(BevelledBox.Between(new(-0.03f, 0.05f, 0), new(0.0f, FenceHeightMetres, length), 0.004f, 0.5f), _fenceWood, toWorld);
         foreach (float y in new[] { 0.3f, FenceHeightMetres - 0.3f })
             model.Add(BevelledBox.Between(new(0.0f, y, 0), new(0.05f, y + 0.09f, length), 0.006f), _fenceWood, toWorld);
-        // A board is one cell from foot to top: the street sees hundreds of them at once, and cut into the kit's usual
-        // cells they tripled the fence's triangles for shading no one can tell apart on a board a hand wide.
+        // A board is one cell from foot to top, with square edges: the street sees hundreds of them at once, and cut
+        // into the kit's usual cells, or bevelled by a few millimetres no one can see from the road, they made most of
+        // the road view's triangles.
         for (float z = 0.07f; z < length; z += 0.14f)
-            model.Add(BevelledBox.Between(new(-0.045f, 0.03f, z - 0.05f), new(-0.03f, FenceHeightMetres - 0.03f, z + 0.05f), 0.003f, FenceHeightMetres), _fenceWood, toWorld);
+            model.Add(BevelledBox.Between(new(-0.045f, 0.03f, z - 0.05f), new(-0.03f, FenceHeightMetres - 0.03f, z + 0.05f), 0, FenceHeightMetres), _fenceWood, toWorld);
         Stop(name, toWorld, length);
     }
 

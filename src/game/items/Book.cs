@@ -36,20 +36,10 @@ public partial class Book : Device
     }
 
     /// <summary>The book's own use button.</summary>
-    public void DeviceInteractionUse()
-    {
-        MobileUIManager.Show(exitBttn, true);
-        MobileUIManager.Show(useBttn, false);
-        UseDevice();
-    }
+    public void DeviceInteractionUse() => UseWithOwnButtons(useBttn, exitBttn);
 
     /// <summary>The book's own exit button.</summary>
-    public void DeviceInteractionExit()
-    {
-        MobileUIManager.Show(exitBttn, false);
-        MobileUIManager.Show(useBttn, true);
-        ExitDevice();
-    }
+    public void DeviceInteractionExit() => ExitWithOwnButtons(useBttn, exitBttn);
 
     private bool MayTurnPages() => _owner is { IsOwned: true } && pageAnimation is not { IsPlaying: true } && MayUseOrExit();
 

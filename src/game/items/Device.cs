@@ -107,6 +107,25 @@ public partial class Device : Item, IHasControls
     protected bool MayUseOrExit() =>
         _owner is { IsOwned: true } owner && !owner.hasDropItemBeenPerformed && deviceInteractAnimation is not { IsPlaying: true };
 
+    /// <summary>
+    /// A device's own on-screen use button: its exit button takes the use button's place, then the close-up is
+    /// entered. The buttons are swapped whatever the close-up's guards then decide.
+    /// </summary>
+    protected void UseWithOwnButtons(Button? use, Button? exit)
+    {
+        MobileUIManager.Show(exit, true);
+        MobileUIManager.Show(use, false);
+        UseDevice();
+    }
+
+    /// <summary>A device's own on-screen exit button: the use button comes back, then the close-up is left.</summary>
+    protected void ExitWithOwnButtons(Button? use, Button? exit)
+    {
+        MobileUIManager.Show(exit, false);
+        MobileUIManager.Show(use, true);
+        ExitDevice();
+    }
+
     public virtual void UseDevice()
     {
         if (!MayUseOrExit() || _playerController is not { } player) return;

@@ -89,20 +89,10 @@ public partial class Smartphone : Device, IGenerable
     }
 
     /// <summary>The phone's own use button.</summary>
-    public void DeviceInteractionUse()
-    {
-        MobileUIManager.Show(exitBttn, true);
-        MobileUIManager.Show(useBttn, false);
-        UseDevice();
-    }
+    public void DeviceInteractionUse() => UseWithOwnButtons(useBttn, exitBttn);
 
     /// <summary>The phone's own exit button.</summary>
-    public void DeviceInteractionExit()
-    {
-        MobileUIManager.Show(exitBttn, false);
-        MobileUIManager.Show(useBttn, true);
-        ExitDevice();
-    }
+    public void DeviceInteractionExit() => ExitWithOwnButtons(useBttn, exitBttn);
 
     /// <summary>A lock-screen key, on the typing peer: one more digit, compared once there are four.</summary>
     public void AddCombinationDigit(int digit)

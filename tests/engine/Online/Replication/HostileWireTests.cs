@@ -227,9 +227,18 @@ public class HostileWireTests
     private static string State(Match match) => string.Join(" | ", match.Peers.Select(p =>
     {
         var g = p.Find<Gauge>("Gauge");
-        var poses = p.Runtime.Identities.Select(i => $"{i.NetId:X}@{i.Transform.Position}/{i.Transform.Rotation}");
+        var poses = p.Runtime.Identities.Select(i => $"{i.NetId:X}@{Settled(i.Transform.Position)}/{Settled(i.Transform.Rotation)}");
         return $"{p}: {g.level} {g.spot} {g.dial} {g.label} [{string.Join(";", g.Heard)}] {string.Join(",", poses)}";
     }));
+
+    /// <summary>Places the state is compared at: a copy still easing towards a flipped pose's last ten-thousandth is at rest.</summary>
+    private const int SettledDecimals = 4;
+
+    private static float Settled(float v) => MathF.Round(v, SettledDecimals) + 0f;
+
+    private static string Settled(Vector3 v) => $"{Settled(v.X)},{Settled(v.Y)},{Settled(v.Z)}";
+
+    private static string Settled(Quaternion q) => $"{Settled(q.X)},{Settled(q.Y)},{Settled(q.Z)},{Settled(q.W)}";
 
     private static void AssertSane(Match match)
     {

@@ -33,10 +33,17 @@ public sealed class GameBoot : IGameBoot, IDisposable
     /// <summary>While the menu shows, the levels' textures and sounds are made on spare cores, so the play button's build finds them.</summary>
     public void FirstPictureShown() => ContentWarmUp.Start();
 
-    /// <summary>Once a level is on the screen and the warm-up has made everything, what both left behind is given back.</summary>
+    private bool _levelShown;
+
+    /// <summary>
+    /// Once a level is on the screen and the warm-up has made everything, what both left behind is given back; and
+    /// once the menu is back after a level, what the level left behind, so no match leaves the next one more.
+    /// </summary>
     public void SceneShown(string scene)
     {
-        if (scene != SceneCatalog.FirstHouse) return;
+        bool backFromLevel = scene == SceneCatalog.Menu && _levelShown;
+        if (scene == SceneCatalog.FirstHouse) _levelShown = true;
+        else if (!backFromLevel) return;
         ContentWarmUp.Start().ContinueWith(_ => LoadLeftovers.Release(), TaskScheduler.Default);
     }
 

@@ -4,18 +4,10 @@ using Nightlatch.Engine.Online.Replication;
 
 namespace Nightlatch.Game.Items;
 
-public partial class FlashDriver : Item
+public partial class FlashDriver() : InsertableItem(TargetName)
 {
     /// <summary>The name of the object the drive goes into.</summary>
     public const string TargetName = "Laptop";
-
-    private readonly InsertPrompt _prompt = new(TargetName);
-
-    /// <summary>Reach of the prompt's ray, in metres.</summary>
-    public float interactRange = InsertPrompt.DefaultReachMetres;
-
-    /// <summary>The layers the prompt's ray may hit; the player's own aim sees the same.</summary>
-    public int layerMask = NetworkPlayerController.DefaultAimLayers;
 
     public MeshRenderer? _renderer;
     public Material? glowingMaterial;
@@ -24,20 +16,6 @@ public partial class FlashDriver : Item
     public Light? lightSource;
 
     public AudioClip? insertFlashSound;
-
-    public bool IsPromptShown => _prompt.IsShown;
-
-    public override void TakeItem(NetworkPlayerController owner)
-    {
-        base.TakeItem(owner);
-        if (owner.IsOwned) StartRoutine(_prompt.Routine(owner, () => interactRange, () => layerMask));
-    }
-
-    public override void OnDropItem()
-    {
-        base.OnDropItem();
-        StopAllRoutines();
-    }
 
     /// <summary>Called by the laptop as it takes the drive; the laptop moves the drive into its slot itself.</summary>
     public void TurnFlashOn()

@@ -11,9 +11,13 @@ namespace Nightlatch.Desktop;
 /// </summary>
 internal static class LoadLeftovers
 {
+    /// <summary>Written once the memory is given back; it runs off the game's thread, so it goes straight to the console.</summary>
+    public const string GivenBackLine = "What the load left behind is given back.";
+
     public static void Release()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Console.Out.WriteLine(GivenBackLine);
     }
 }

@@ -60,6 +60,9 @@ public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
             game.Click(points.GiveUp.X, points.GiveUp.Y);
             WaitForNth(game, points.LeftEnding, match, LevelTimeout);
             game.WaitGameSeconds(EndingShownSeconds);
+            // The game gives its leftovers back as the house shows and again as the menu comes back: measured before
+            // the second, a match would count the collector's timing rather than what the game keeps.
+            WaitForNth(game, LoadLeftovers.GivenBackLine, 2 * match, StepTimeout);
 
             afterMatch.Add(game.ResidentBytes);
             output.WriteLine($"after match {match}: {Mib(afterMatch[^1]):F1} MiB ({game.MappingSummary()})");

@@ -35,7 +35,7 @@ public static class NewLaptopScreens
 
     private static readonly Vector4 s_black = new(0.01f, 0.01f, 0.02f, 1);
     private static readonly Vector4 s_installer = new(0.12f, 0.2f, 0.4f, 1);
-    private static readonly Vector4 s_consoleFace = new(0.03f, 0.04f, 0.04f, 0.98f);
+    private static readonly Vector4 s_consoleFace = new(0.03f, 0.04f, 0.04f, 1);
     private static readonly Vector4 s_consoleText = new(0.75f, 0.95f, 0.75f, 1);
     private static readonly Vector4 s_command = new(1f, 0.82f, 0.35f, 1);
     private static readonly Vector4 s_wallpaper = new(0.28f, 0.22f, 0.45f, 1);
@@ -87,9 +87,9 @@ public static class NewLaptopScreens
 
         var loading = UIElement.Create(LoadingName, root).Stretch();
         WidgetStyle.Fill(loading, s_black, takesPointer: true);
-        // The system's mark: four panes, as a boot screen shows.
-        for (int i = 0; i < 4; i++)
-            Box(loading.Transform, $"Pane{i}", Middle, new Vector2((i % 2 - 0.5f) * 34, 50 - (i / 2 - 0.5f) * 34), new Vector2(30, 30), ButtonBlue);
+        // The system's mark: a sunrise of three bars, as a boot screen shows its maker's.
+        for (int i = 0; i < 3; i++)
+            Box(loading.Transform, $"Bar{i}", Middle, new Vector2(0, 30 + i * 16), new Vector2(70 - i * 22, 10), ButtonBlue);
         Words(loading.Transform, "Text", LaptopTexts.Starting, Middle, new Vector2(0, -40), new Vector2(300, 40), BodyFontPixels, White);
         loading.Object.SetActive(false);
 

@@ -32,13 +32,9 @@ public static class FamilyLaptop
         screens.Enter.Clicked += laptop.OnEnterClick;
 
         // The drive's holder sits with its plug's middle in the port's mouth and its body out to the right.
-        var port = new SceneObject(PortName, laptop.Transform);
-        port.Transform.LocalPosition = LaptopProp.UsbPortAt(shape) + new Vector3(DriveBodyMetres, -DrivePlugMiddleMetres, 0);
-        port.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
-        laptop.flashDrivePosition = port.Transform;
-        laptop.usbInsertAnimation = port.Add(new ClipPlayer(new AnimationClip("UsbInsert", PushSeconds,
-            new AnimationTrack($"{InsertItems.FlashDriveName}Holder", AnimatedProperty.LocalPosition,
-                new Keyframe(0, new Vector3(0, 0, -PushInMetres)), new Keyframe(PushSeconds, Vector3.Zero)))));
+        (laptop.flashDrivePosition, laptop.usbInsertAnimation) = LaptopBody.Slot(laptop, PortName,
+            LaptopProp.UsbPortAt(shape) + new Vector3(DriveBodyMetres, -DrivePlugMiddleMetres, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2),
+            InsertItems.FlashDriveName, new Vector3(0, 0, -PushInMetres), PushSeconds);
 
         var folder = LaptopBody.App(new FolderApplication { laptop = laptop, codeTextField = screens.FolderCode }, screens.FolderWindow, screens.FolderButton, screens.FolderClose);
         var pictures = LaptopBody.App(new PicturesApplication { laptop = laptop }, screens.PicturesWindow, screens.PicturesIcon, screens.PicturesClose);

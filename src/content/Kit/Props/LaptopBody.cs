@@ -129,6 +129,21 @@ public static class LaptopBody
     }
 
     /// <summary>
+    /// A slot on the laptop where a medium's holder sits once in, and the clip player whose default clip slides the
+    /// holder home from <paramref name="startMetres"/> (in the slot's space) as it goes in.
+    /// </summary>
+    public static (Transform Slot, ClipPlayer Insert) Slot(LaptopDevice laptop, string name, Vector3 at, Quaternion rotation, string mediumName, Vector3 startMetres,
+        float seconds)
+    {
+        var slot = new SceneObject(name, laptop.Transform);
+        slot.Transform.LocalPosition = at;
+        slot.Transform.LocalRotation = rotation;
+        var insert = slot.Add(new ClipPlayer(new AnimationClip($"{name}Insert", seconds,
+            new AnimationTrack($"{mediumName}Holder", AnimatedProperty.LocalPosition, new Keyframe(0, startMetres), new Keyframe(seconds, Vector3.Zero)))));
+        return (slot.Transform, insert);
+    }
+
+    /// <summary>
     /// The laptop's place under its holder that puts the open screen's middle before the eye, square to it: the base
     /// tilts front-down by as much as the lid leans back past upright.
     /// </summary>

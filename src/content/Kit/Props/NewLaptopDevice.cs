@@ -46,12 +46,8 @@ public static class NewLaptopDevice
         s.SignInButton.Clicked += laptop.SignIn;
 
         // The disc's case slides in from the right side, face up.
-        var slot = new SceneObject(SlotName, laptop.Transform);
-        slot.Transform.LocalPosition = LaptopProp.DiscSlotAt(shape) + new Vector3(HalfInMetres, 0, 0);
-        laptop.osDiscPosition = slot.Transform;
-        laptop.CDInsertAnimation = slot.Add(new ClipPlayer(new AnimationClip("DiscInsert", SlideSeconds,
-            new AnimationTrack($"{InsertItems.DiscName}Holder", AnimatedProperty.LocalPosition,
-                new Keyframe(0, new Vector3(HalfInMetres * 2, 0, 0)), new Keyframe(SlideSeconds, Vector3.Zero)))));
+        (laptop.osDiscPosition, laptop.CDInsertAnimation) = LaptopBody.Slot(laptop, SlotName, LaptopProp.DiscSlotAt(shape) + new Vector3(HalfInMetres, 0, 0),
+            Quaternion.Identity, InsertItems.DiscName, new Vector3(HalfInMetres * 2, 0, 0), SlideSeconds);
         return laptop;
     }
 }

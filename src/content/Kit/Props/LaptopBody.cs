@@ -57,7 +57,7 @@ public static class LaptopBody
     public static readonly Look NewLook = new(new Vector3(0.72f, 0.73f, 0.76f), new Vector3(0.1f, 0.1f, 0.11f), new Vector3(0.62f, 0.63f, 0.66f), 0.35f, 0.8f);
 
     /// <summary>What the screens of each laptop are built on.</summary>
-    public sealed record Made<T>(T Laptop, SceneObject ScreenAnchor, Transform Lid) where T : LaptopDevice;
+    public sealed record Made<T>(T Laptop, SceneObject ScreenAnchor) where T : LaptopDevice;
 
     public static Made<T> Make<T>(T laptop, LaptopProp.Shape shape, Look look, string name, Transform place) where T : LaptopDevice
     {
@@ -101,7 +101,7 @@ public static class LaptopBody
         laptop.useButton = laptop.useBttn = use;
         laptop.closeButton = laptop.exitBttn = close;
         laptop.useButtonsCanvas = buttons;
-        return new Made<T>(laptop, anchor, lid.Transform);
+        return new Made<T>(laptop, anchor);
     }
 
     /// <summary>The canvas the screens draw on, sized to the shape's screen; dark until the lid first opens.</summary>

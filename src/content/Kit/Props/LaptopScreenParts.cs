@@ -9,7 +9,6 @@ namespace Nightlatch.Content.Kit;
 public static class LaptopScreenParts
 {
     public const string CloseButtonName = "Close";
-    public const string ProgressEndName = "Progress";
 
     /// <summary>The end of every progress bar; the routines count on the bar clamping there.</summary>
     public const float ProgressMax = 100;

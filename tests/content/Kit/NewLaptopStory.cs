@@ -191,9 +191,7 @@ public class NewLaptopStory
         Assert.All(match.Peers, p =>
         {
             Assert.Equal(NewLaptop.ProgressEnd, On(p).osInstallSlider!.Value);
-            // Where the laptop is in another player's hidden hand, the reveal waits to be seen.
-            var reveal = On(p).console!.Get<ClipPlayer>()!;
-            Assert.True(reveal.IsPlayingClip(NewLaptopScreens.ConsoleRevealClip) || On(p).console!.Transform.LocalScale == Vector3.One, $"{p} does not reveal the console");
+            Assert.Equal(Vector3.One, On(p).console!.Transform.LocalScale);
             Assert.Contains(p.Log.Lines, l => l.Text == NewLaptop.InstallCompletedLine);
         });
 

@@ -124,8 +124,8 @@ public partial class NewLaptop : LaptopDevice, IGenerable
 
     public void ShowConsolePrompt() => console?.Get<ClipPlayer>()?.Play();
 
-    // The set-up's steps run as delayed calls rather than routines: on every peer but the holder's the laptop sits in a
-    // hidden hand, where a routine could not run, and the bars must move alike for everyone.
+    // The set-up's steps run as delayed calls rather than routines: a delayed call runs whether or not the laptop's object
+    // is active where it is, so nothing that hides the laptop on one peer can leave that peer's bars behind the others'.
 
     private void StartInstall()
     {

@@ -104,18 +104,25 @@ public abstract partial class LaptopDevice : Device
         if (_collider is not null) _collider.Enabled = true;
     }
 
+    /// <summary>
+    /// The lid goes up for everyone only when the close-up is entered: a press the device refuses (a drop pending, its
+    /// clip still playing) would otherwise leave a lit, open laptop in a hand that walks on.
+    /// </summary>
     public override void UseDevice()
     {
         if (!MayWorkLid()) return;
-        SendUse();
+        bool wasInUse = IsInUse;
         base.UseDevice();
+        if (!wasInUse && IsInUse) SendUse();
     }
 
+    /// <summary>The lid goes down for everyone only when the close-up is left.</summary>
     public override void ExitDevice()
     {
         if (!MayWorkLid()) return;
-        SendExit();
+        bool wasInUse = IsInUse;
         base.ExitDevice();
+        if (wasInUse && !IsInUse) SendExit();
     }
 
     /// <summary>The laptop's own use button.</summary>

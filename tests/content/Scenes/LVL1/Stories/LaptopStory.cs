@@ -104,8 +104,24 @@ public class LaptopStory
         Assert.Same(On(guest).flashDrivePosition, Drive(guest).Holder.Parent);
         Assert.False(Drive(guest, SecondDriveName).Holder.Parent == On(guest).flashDrivePosition, "the second drive went in too");
 
-        // F opens the lid for everyone; the welcome screen's enter shows the desktop to all.
+        // A use the device refuses, with a drop pending, does not open the lid anywhere.
         var laptop = On(guest);
+        var me = match.Me(guest);
+        guest.Run(() =>
+        {
+            me.hasDropItemBeenPerformed = true;
+            laptop.DeviceInteractionUse();
+            me.hasDropItemBeenPerformed = false;
+        });
+        match.Step(ClipFrames);
+        Assert.False(laptop.IsInUse);
+        Assert.All(match.Peers, p => Assert.False(On(p).isOn || On(p).screenAnimation!.IsPlaying, $"{p}'s lid opened for a refused use"));
+        // Its own buttons swapped all the same; the exit button puts them back, and, the laptop not being in use, sends nothing either.
+        guest.Run(() => laptop.DeviceInteractionExit());
+        match.Step(ClipFrames);
+        Assert.All(match.Peers, p => Assert.False(On(p).isOn || On(p).screenAnimation!.IsPlaying, $"{p}'s lid moved for an exit from no close-up"));
+
+        // F opens the lid for everyone; the welcome screen's enter shows the desktop to all.
         match.Press(guest, InputKey.F, settleFrames: ClipFrames);
         Assert.True(laptop.IsInUse);
         Assert.All(match.Peers, p => Assert.True(On(p).isOn && On(p).canvas!.Enabled && On(p).lightSource!.Enabled, $"{p} does not see the laptop lit"));

@@ -84,6 +84,14 @@ internal static class GalleryViews
                 Language: language, Arrange: DeviceGallery.OpenBook);
         foreach (var (screen, arrange) in new (string, Action<Nightlatch.Engine.Peer>)[] { ("lock", PhoneGallery.LockScreen), ("home", PhoneGallery.HomeScreen), ("lights", PhoneGallery.LightManager) })
             yield return new GalleryView($"Item-phone-{screen}-closeup.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Arrange: arrange);
+        yield return new GalleryView("LVL1-study-pc-and-monitor-lit.png", Lvl1Scene.SceneName, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.DeskPowered);
+        yield return new GalleryView("LVL1-study-pc-crt-qr-code.png", Lvl1Scene.SceneName, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.CrtCode);
+        foreach (var language in s_languages)
+        {
+            yield return new GalleryView($"Item-phone-scanner-live-view-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.ScannerLiveView);
+            yield return new GalleryView($"Item-phone-browser-home-page-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.BrowserHiddenPage);
+            yield return new GalleryView($"Item-phone-browser-no-connection-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.BrowserNoConnection);
+        }
         yield return new GalleryView("Kit-switch-panel-closeup.png", Lvl1Scene.SceneName, DeviceGallery.PanelEye, DeviceGallery.PanelAt, PlayerFieldOfView, Flashlight: true,
             Arrange: DeviceGallery.SwitchPanel);
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;

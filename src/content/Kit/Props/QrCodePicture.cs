@@ -15,6 +15,7 @@ namespace Nightlatch.Content.Kit;
 public static class QrCodePicture
 {
     public const string PictureName = "QrPicture";
+    public const string TargetName = "QrTarget";
     public const int Modules = 29;
     private const int QuietModules = 3;
     private const int PixelsPerModule = 6;
@@ -45,7 +46,7 @@ public static class QrCodePicture
         WidgetStyle.Fill(code, Vector4.One).Texture = Picture.Value;
 
         float sideMetres = side * widthMetres / CanvasWidth;
-        var target = new SceneObject("QrTarget", root.Transform) { Layer = GameLayers.QrCode };
+        var target = new SceneObject(TargetName, root.Transform) { Layer = GameLayers.QrCode };
         target.Add(new BoxCollider { Size = new Vector3(sideMetres, sideMetres, TargetDepthMetres) });
         root.SetActive(false);
         return root;

@@ -16,6 +16,9 @@ public partial class QrScannerApplication : MobileApplication
 {
     public const string ClickedLinkLine = "clicked link";
 
+    /// <summary>How far the scanner sees a code, in metres.</summary>
+    public const float DefaultRangeMetres = 2.0f;
+
     /// <summary>From the scanner's close to the browser's launch, and from there to the next launch allowed, in seconds.</summary>
     public const float CloseToBrowserSeconds = 0.7f;
     public const float BrowserSettleSeconds = 0.5f;
@@ -30,15 +33,13 @@ public partial class QrScannerApplication : MobileApplication
     public float interactRange;
     public int layerMask;
     private IEnumerator? myRoutine;
-    private readonly WaitSeconds _toBrowser = new(CloseToBrowserSeconds);
-    private readonly WaitSeconds _settle = new(BrowserSettleSeconds);
 
-    /// <summary>Where the camera's live picture shows on the page; shown and fed only while the camera runs.</summary>
+    /// <summary>Where the camera's live picture shows on the page; shown and fed only while the camera runs (built off, as the camera is).</summary>
     public Image? cameraView;
 
     public QrScannerApplication()
     {
-        interactRange = 2.0f;
+        interactRange = DefaultRangeMetres;
         layerMask = 1 << GameLayers.QrCode;
     }
 
@@ -48,18 +49,18 @@ public partial class QrScannerApplication : MobileApplication
     /// <summary>The last ray found a QR code.</summary>
     public bool DidHit => _didHit;
 
+    /// <summary>The page lies under the locked home screen, so this runs once the phone is first unlocked.</summary>
     protected override void Start()
     {
         base.Start();
-        myRoutine = QRRoutine();
-        Camera(false);
+        myRoutine ??= QRRoutine();
     }
 
     public override void LaunchApplication()
     {
         base.LaunchApplication();
         Camera(true);
-        if (myRoutine is not null) StartRoutine(myRoutine);
+        StartRoutine(myRoutine ??= QRRoutine());
     }
 
     public override void CloseApplication()
@@ -99,18 +100,29 @@ public partial class QrScannerApplication : MobileApplication
         }
     }
 
-    public IEnumerator LaunchBrowserRoutine()
+    /// <summary>
+    /// The hand-over to the browser, on every peer: the scanner closes, the browser opens on the hidden page
+    /// <see cref="CloseToBrowserSeconds"/> later, and launches are let through again after <see cref="BrowserSettleSeconds"/>
+    /// more. It runs on delayed calls rather than a routine: on a peer whose player does not hold the phone, the phone
+    /// rides inside another player's inactive camera, where no routine can start.
+    /// </summary>
+    public void LaunchBrowserRoutine()
     {
+        CancelInvoke(nameof(OpenBrowser));
+        CancelInvoke(nameof(EnableLaunch));
         SetCanAppLaunch(false);
         CloseApplication();
-        yield return _toBrowser;
+        Invoke(nameof(OpenBrowser), CloseToBrowserSeconds);
+        Invoke(nameof(EnableLaunch), CloseToBrowserSeconds + BrowserSettleSeconds);
+    }
+
+    public void OpenBrowser()
+    {
         SetCanAppLaunch(true);
         var opened = Gone(browser) ? null : browser;
         opened?.LaunchApplication();
         SetCanAppLaunch(false);
         opened?.hiddenTab?.SetActive(true);
-        yield return _settle;
-        SetCanAppLaunch(true);
     }
 
     private void Camera(bool on)
@@ -133,5 +145,5 @@ public partial class QrScannerApplication : MobileApplication
     [ClientCall]
     private partial void RpcClick();
 
-    private void OnRpcClick() => StartRoutine(LaunchBrowserRoutine());
+    private void OnRpcClick() => LaunchBrowserRoutine();
 }

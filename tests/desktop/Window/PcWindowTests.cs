@@ -22,10 +22,6 @@ public sealed class PcWindowTests(WindowFixture fixture)
     /// <summary>The tube's warm-up, with room to spare.</summary>
     private const float MaxWarmUpSeconds = CRTMonitor.WarmUpSeconds + 1;
 
-    /// <summary>From the landing through the study's door, on either side of it (it stands in the landing's north wall).</summary>
-    private static readonly Vector2 StudyDoorNear = new(7.0f, 5.9f), StudyDoorFar = new(7.0f, 7.8f);
-    private static readonly Vector3 StudyDoorHandle = new(7.0f, Lvl1WalkthroughRoute.UpperFloor + 1.0f, 7.0f);
-
     /// <summary>Where the player stands to reach the CRT: before the desk's right end, clear of the chair.</summary>
     private static readonly Vector2 BeforeDesk = new(8.3f, 9.6f);
 
@@ -51,15 +47,8 @@ public sealed class PcWindowTests(WindowFixture fixture)
         });
         level.WaitUntil(() => level.Host.Run(() => crt.isPowered), ReactSeconds, "the study's power to come on");
 
-        route.UseDoor("LivingRoomDoor");
-        route.GoThrough("LivingRoomDoor");
-        route.UseDoor("StairsDoor");
-        route.GoThrough("StairsDoor");
-        walker.WalkTo(Lvl1WalkthroughRoute.UpTheStairs);
-        walker.WalkTo(StudyDoorNear);
-        walker.LookAt(StudyDoorHandle);
-        level.Press("e", Lvl1WalkthroughRoute.DoorSeconds);
-        walker.WalkTo(StudyDoorFar, BeforeDesk);
+        route.IntoStudy();
+        walker.WalkTo(BeforeDesk);
 
         var screen = level.Host.Run(() => crt.Transform.Position) + new Vector3(0, ScreenHeightMetres, 0);
         walker.LookAt(screen);

@@ -92,6 +92,14 @@ internal static class GalleryViews
             foreach (var language in s_languages)
                 yield return new GalleryView($"Item-new-laptop-{screen}-closeup-{language}.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Language: language,
                     Arrange: arrange);
+        yield return new GalleryView("LVL1-study-pc-and-monitor-lit.png", Lvl1Scene.SceneName, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.DeskPowered);
+        yield return new GalleryView("LVL1-study-pc-crt-qr-code.png", Lvl1Scene.SceneName, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.CrtCode);
+        foreach (var language in s_languages)
+        {
+            yield return new GalleryView($"Item-phone-scanner-live-view-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.ScannerLiveView);
+            yield return new GalleryView($"Item-phone-browser-home-page-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.BrowserHiddenPage);
+            yield return new GalleryView($"Item-phone-browser-no-connection-{language}.png", Lvl1Scene.SceneName, Language: language, SceneCamera: PcGallery.EyeName, Arrange: PcGallery.BrowserNoConnection);
+        }
         yield return new GalleryView("Kit-switch-panel-closeup.png", Lvl1Scene.SceneName, DeviceGallery.PanelEye, DeviceGallery.PanelAt, PlayerFieldOfView, Flashlight: true,
             Arrange: DeviceGallery.SwitchPanel);
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;

@@ -17,12 +17,15 @@ internal static class ItemsGallery
     private static readonly Quaternion s_handFacing = EulerMath.FromEuler(0, 180, 0);
 
     /// <summary>The item as the inventory places it in a hand, under an eye that stands where the gallery's camera does.</summary>
-    public static Action<Peer> InHand(string name) => peer =>
+    public static Action<Peer> InHand(string name) => InHand(name, Eye, Ahead);
+
+    /// <summary>The same, under an eye at <paramref name="eyeAt"/> looking at <paramref name="ahead"/>.</summary>
+    public static Action<Peer> InHand(string name, Vector3 eyeAt, Vector3 ahead) => peer =>
     {
         var item = Find(peer, name);
         var eye = new SceneObject("GalleryHandEye");
-        eye.Transform.Position = Eye;
-        eye.Transform.LookAt(Ahead);
+        eye.Transform.Position = eyeAt;
+        eye.Transform.LookAt(ahead);
         var hand = new SceneObject("GalleryHand", eye.Transform);
         hand.Transform.LocalPosition = PlayerRig.HandOffset;
         hand.Transform.LocalRotation = s_handFacing;

@@ -96,7 +96,7 @@ internal static class Electrics
     }
 
     // Adds a sine rounded to a whole number of cycles over the clip, so a loop stays seamless.
-    private static void AddTone(Span<float> samples, float frequencyHz, float amplitude)
+    internal static void AddTone(Span<float> samples, float frequencyHz, float amplitude)
     {
         double cycles = Math.Round(frequencyHz * samples.Length / (double)Rate);
         for (int n = 0; n < samples.Length; n++) samples[n] += (float)(Math.Sin(Math.Tau * cycles * n / samples.Length) * amplitude);

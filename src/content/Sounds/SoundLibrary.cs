@@ -28,6 +28,7 @@ public static class SoundLibrary
         "screw_turn", "wrench_ratchet", "fuel_pour_loop", "screw_fall", "grille_fall", "fan_hum_loop",
         "phone_tap", "phone_wrong", "phone_home", "phone_unlock",
         "laptop_open", "laptop_close", "usb_insert", "touchpad_click",
+        "pc_startup", "pc_running_loop",
     ];
 
     public const int SampleRate = 44100;
@@ -89,6 +90,8 @@ public static class SoundLibrary
         "room_tone_loop" => new(1, 0.2f, Electrics.RoomTone),
         "thunder" => new(1, 0.9f, Weather.Thunder),
         "monitor_hum_loop" => new(1, 0.25f, Electrics.MonitorHum),
+        "pc_startup" => new(1, 0.8f, PcSounds.Startup),
+        "pc_running_loop" => new(1, 0.3f, PcSounds.Running),
         "radio_static_loop" => new(1, 0.5f, Electrics.RadioStatic),
         "radio_music_loop" => new(1, 0.6f, RadioMusic.Waltz),
         "ui_click" => new(1, 0.6f, Impacts.UiClick),

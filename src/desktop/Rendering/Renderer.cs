@@ -98,6 +98,7 @@ public sealed unsafe class Renderer : IDisposable
         var settings = RenderSettings.Current.Value;
         var quality = QualityTable.For(settings.QualityLevel);
         RenderTargetCameras(peer, settings, quality);
+        _ui.World.PaintLive();
         timing?.End(RenderPass.Monitors);
 
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
@@ -146,6 +147,7 @@ public sealed unsafe class Renderer : IDisposable
         var settings = RenderSettings.Current.Value;
         var quality = QualityTable.For(settings.QualityLevel);
         RenderTargetCameras(peer, settings, quality);
+        _ui.World.PaintLive();
         var output = FrameBuffers.Create(width, height, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
         using var buffers = new FrameBuffers(width, height);
         RenderScene(peer, camera, buffers, null, settings, quality);

@@ -30,13 +30,26 @@ internal sealed class CanvasPainter(GpuCache textures, FontCache fonts)
         EndClip();
     }
 
+    /// <summary>
+    /// Makes the camera pictures <paramref name="drawing"/> shows before any target is bound: making one binds and
+    /// clears it, which would unbind the surface being painted.
+    /// </summary>
+    public void PrepareTargets(CanvasDrawing drawing)
+    {
+        if (!drawing.IsLive) return;
+        var commands = drawing.Commands;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].Target is { } live) textures.Target(live);
+    }
+
     private void Quad(in UIDrawCommand command, int targetHeight, float scale)
     {
         var r = command.Rect.Scaled(scale);
         if (r.Width <= 0 || r.Height <= 0) return;
-        uint texture = command.Texture is { } t ? textures.Texture(t).Id : Rlgl.GetTextureIdDefault();
-        // Uploaded textures hold their bottom row first, while a quad's v counts from the picture's top.
         var uv = command.Uv;
+        uint texture = command.Target is { } live ? textures.Target(live).Texture.Id
+            : command.Texture is { } t ? textures.Texture(t).Id : Rlgl.GetTextureIdDefault();
+        // Uploaded textures and camera pictures hold their bottom row first, while a quad's v counts from the picture's top.
         Emit(texture, r.X, targetHeight - (r.Y + r.Height), r.X + r.Width, targetHeight - r.Y,
             uv.X, 1 - uv.Y, uv.Z, 1 - uv.W, ToColor(command.Color));
     }

@@ -42,6 +42,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
     private readonly Dictionary<Canvas, Surface> _surfaces = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _gone = [];
     private readonly List<Surface> _shown = [];
+    private readonly List<(Surface Surface, CanvasDrawing Drawing)> _live = [];
     private readonly ShaderProgram _shader = new(WorldCanvasShaderSource.Vertex, WorldCanvasShaderSource.Fragment, "world canvas");
     private readonly int _worldToClip, _sceneDepth, _outputSize, _depthSize, _depthTerms, _tolerance, _glow;
     private long _frame;
@@ -80,6 +81,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
     public void Prepare(IReadOnlyList<CanvasDrawing>? drawings)
     {
         _frame++;
+        _live.Clear();
         foreach (var s in _shown) s.Measured = s.MeasuredNow;
         _shown.Clear();
         if (drawings is not null)
@@ -90,7 +92,9 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
                 var surface = SurfaceFor(drawing);
                 if (surface is null) continue;
                 surface.SeenFrame = _frame;
-                if (surface.PaintedVersion != drawing.Version) Paint(surface, drawing);
+                // A live view is painted once the cameras have drawn this frame's picture.
+                if (drawing.IsLive) _live.Add((surface, drawing));
+                else if (surface.PaintedVersion != drawing.Version) Paint(surface, drawing);
                 surface.MeasuredNow = 0;
                 _shown.Add(surface);
             }
@@ -135,6 +139,7 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
 
     private void Paint(Surface surface, CanvasDrawing drawing)
     {
+        _painter.PrepareTargets(drawing);
         Raylib.BeginTextureMode(surface.Target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -176,7 +181,9 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         Rlgl.DisableDepthTest();
         // After the blend mode: changing it flushes the batch, and a flush forgets the extra textures bound for it.
         Raylib.SetShaderValueTexture(_shader.Shader, _sceneDepth, sceneDepth);
-        foreach (var surface in _shown) Quad(surface, viewProjection, outputWidth, outputHeight);
+        // A live view's surface is painted after the cameras that draw into targets: those see its last picture, or none yet.
+        foreach (var surface in _shown)
+            if (surface.PaintedVersion >= 0) Quad(surface, viewProjection, outputWidth, outputHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
@@ -204,6 +211,13 @@ internal sealed unsafe class WorldCanvasSurfaces : IDisposable
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Paints the canvases that show a camera's picture; call once the cameras with targets have drawn.</summary>
+    public void PaintLive()
+    {
+        foreach (var (surface, drawing) in _live) Paint(surface, drawing);
+        _live.Clear();
     }
 
     /// <summary>Output pixels per canvas unit along the canvas's bottom and left edges; the largest any view saw is kept.</summary>

@@ -11,4 +11,7 @@ public static class GameLayers
 
     /// <summary>A living player's capsule.</summary>
     public const int LivingPlayer = 11;
+
+    /// <summary>A QR code on a screen: only the phone's scanner casts rays at it.</summary>
+    public const int QrCode = 12;
 }

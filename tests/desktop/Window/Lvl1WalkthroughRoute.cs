@@ -42,6 +42,8 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
             ["ParentsBedroomDoor"] = (new(6.0f, 2.6f), UpperFloor, new(6.8f, 2.6f), new(5.2f, 2.6f)),
             ["ParentsBedroomSideDoor"] = (new(6.0f, 4.8f), UpperFloor, new(6.8f, 4.8f), new(5.2f, 4.8f)),
             ["BathroomDoor"] = (new(10.4f, 7.0f), UpperFloor, new(10.4f, 5.9f), new(10.4f, 7.8f)),
+            // In the landing's north wall.
+            ["StudyDoor"] = (new(7.0f, 7.0f), UpperFloor, new(7.0f, 5.9f), new(7.0f, 7.8f)),
         };
 
     /// <summary>Up the main flight from the stair room's door to the landing, along the flight's middle.</summary>
@@ -62,6 +64,18 @@ internal sealed class Lvl1WalkthroughRoute(WindowedLevel level, WaypointFollower
         walker.WalkTo(fromFar ? door.Far : door.Near);
         walker.LookAt(new Vector3(door.Middle.X, door.Floor + HandleHeightMetres, door.Middle.Y));
         level.Press("e", DoorSeconds);
+    }
+
+    /// <summary>From the living room where the players wake, up the stairs and into the study.</summary>
+    public void IntoStudy()
+    {
+        UseDoor("LivingRoomDoor");
+        GoThrough("LivingRoomDoor");
+        UseDoor("StairsDoor");
+        GoThrough("StairsDoor");
+        walker.WalkTo(UpTheStairs);
+        UseDoor("StudyDoor");
+        GoThrough("StudyDoor");
     }
 
     /// <summary>Through an open doorway to its other side.</summary>

@@ -20,6 +20,9 @@ public sealed class CrtMonitor : Piece
     public SceneObject Canvas { get; private set; } = null!;
     public Light Glow { get; private set; } = null!;
 
+    /// <summary>The power light under the glass.</summary>
+    public SceneObject Led { get; private set; } = null!;
+
     protected override void Build(Model main)
     {
         var shell = Materials.Textured("monitor plastic", "plastic_dark", 0.3f, new Vector3(0.82f, 0.78f, 0.7f), 0.6f);
@@ -52,6 +55,7 @@ public sealed class CrtMonitor : Piece
 
         var led = Child("MonitorLed", new Vector3(0.165f, y - HoleH / 2 - barH / 2, BezelFrontMetres + 0.001f));
         led.Occludes = false;
+        Led = led.Object;
         led.Add(BevelledBox.Make(new Vector3(0.006f, 0.006f, 0.004f), 0.001f), Materials.Glowing("monitor led", new Vector3(0.1f, 0.6f, 0.15f), new Vector3(0.1f, 1.2f, 0.2f)));
         Glow = Light("MonitorGlow", new Vector3(0, y, BezelFrontMetres + 0.15f), new Vector3(0.55f, 0.78f, 0.85f), 0.9f, 2.2f);
     }

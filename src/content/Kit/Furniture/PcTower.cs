@@ -1,5 +1,6 @@
-// A beige PC tower with drive bays, a power button and a standby light.
+// A beige PC tower with drive bays, a power button and a power light that glows green while the machine runs.
 using System.Numerics;
+using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
 
@@ -7,6 +8,9 @@ public sealed class PcTower : Piece
 {
     public override string Name => "PcTower";
     public override Vector3 Size => new(0.2f, 0.45f, 0.45f);
+
+    /// <summary>The power light on the front, its own object so its glow switches apart from the case.</summary>
+    public SceneObject PowerLight { get; private set; } = null!;
 
     protected override void Build(Model main)
     {
@@ -18,6 +22,7 @@ public sealed class PcTower : Piece
             main.Add(BevelledBox.Make(new Vector3(w - 0.04f, 0.045f, 0.01f), 0.003f), dark, new Vector3(0, h - 0.06f - i * 0.055f, d / 2));
         main.Add(Lathe.Make([new Vector2(0.012f, 0), new Vector2(0.012f, 0.006f)], 12).Transformed(System.Numerics.Matrix4x4.CreateRotationX(MathF.PI / 2)), dark, new Vector3(0, 0.12f, d / 2 + 0.004f));
         var standby = Child("StandbyLight", new Vector3(0.05f, 0.12f, d / 2 + 0.001f));
-        standby.Add(BevelledBox.Make(new Vector3(0.008f, 0.008f, 0.003f)), Materials.Glowing("pc standby", new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0, 0, 0)));
+        standby.Add(BevelledBox.Make(new Vector3(0.008f, 0.008f, 0.003f)), Materials.Glowing("pc standby", new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0.15f, 1.4f, 0.25f)));
+        PowerLight = standby.Object;
     }
 }

@@ -22,6 +22,9 @@ public static class PhoneScreens
     public const string UnlockButtonName = "FuseboxLockButton";
     public const string BackButtonName = "LightManagerBack";
 
+    /// <summary>The home screen's layer of app tiles, under every app's page.</summary>
+    public const string IconsName = "AppIcons";
+
     /// <summary>Where each app's tile sits on the home screen, so that apps added from their own files never share a slot.</summary>
     public const int LightManagerSlot = 0;
     public const int WifiSlot = 1;
@@ -136,6 +139,8 @@ public static class PhoneScreens
         var panel = UIElement.Create(HomeScreenName, root).Stretch();
         WidgetStyle.Fill(panel, s_homeBackground);
         StatusBar(panel.Transform, size);
+        // Made before any page, so that tiles added later from other files still draw under the pages.
+        UIElement.Create(IconsName, panel.Transform).Stretch();
         var (tile, icon) = AppIcon(panel.Transform, LightManagerSlot, LightManagerIconName, Amber, PhoneTexts.LightManager);
         // A bulb: its glass, and the screw base under it.
         WidgetStyle.Fill(WidgetStyle.Element("Bulb", tile.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 7), new Vector2(32, 32)), s_bulb);
@@ -151,6 +156,7 @@ public static class PhoneScreens
     /// <param name="labelKey">A key of the phone's text table.</param>
     public static (UIElement Tile, Button Icon) AppIcon(Transform home, int slot, string name, Vector4 colour, string labelKey)
     {
+        home = home.Find(IconsName) ?? home;
         var topLeft = new Vector2(0, 1);
         int column = slot % IconColumns, row = slot / IconColumns;
         var at = new Vector2(IconLeftPixels + column * IconPitchPixels, -IconTopPixels - row * IconRowPitchPixels);

@@ -27,6 +27,9 @@ public static class SmartphoneProp
     private static readonly Vector3 s_bumpAt = new(-0.017f, 0, 0.05f);
     private const float LensMetres = 0.008f;
 
+    /// <summary>The face of the upper lens on the back, where the phone's camera looks out (down, −y).</summary>
+    public static Vector3 CameraLensAt => LensAt(0.005f);
+
     public static (MeshBuilder Body, MeshBuilder Glass, MeshBuilder Lenses) Make()
     {
         var body = BevelledBox.Between(new(-WidthMetres / 2, 0, -LengthMetres / 2), new(WidthMetres / 2, ThicknessMetres, LengthMetres / 2), CornerBevelMetres);

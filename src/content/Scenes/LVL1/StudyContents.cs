@@ -1,4 +1,4 @@
-// The study: the desk with the CRT monitor, the PC and the router, the safe and the armoured shelf for documents.
+// The study: the desk with the CRT monitor, the PC and its monitor and the router, the safe and the armoured shelf for documents.
 using Nightlatch.Content.Kit;
 
 namespace Nightlatch.Content.Scenes.Lvl1;
@@ -12,6 +12,7 @@ public static class StudyContents
         var monitor = room.PlaceOn(new CrtMonitor(), desk, x: 0.1f, z: -0.08f);
         monitor.Glow.Enabled = false;
         room.PlaceOn(new Keyboard(), desk, x: 0.1f, z: 0.23f, yawDegrees: 3);
+        room.PlaceOn(new PcMonitor(), desk, x: -0.29f, z: -0.13f);
         var router = room.PlaceOn(new Router(), desk, x: 0.55f, z: -0.15f, yawDegrees: 10);
         var lamp = room.PlaceOn(new DeskLamp(), desk, x: -0.55f, z: -0.18f);
         lamp.Lamp.Enabled = false;

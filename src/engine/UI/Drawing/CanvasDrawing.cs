@@ -21,6 +21,9 @@ public sealed class CanvasDrawing
     /// <summary>Bumped each time the lists are rebuilt; the desktop redraws a world surface only then.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Some quad shows a camera's live picture, so the surface changes every frame though the lists do not.</summary>
+    public bool IsLive { get; private set; }
+
     /// <summary>In painting order: later commands cover earlier ones.</summary>
     public IReadOnlyList<UIDrawCommand> Commands => _commands;
     public IReadOnlyList<UIGlyph> Glyphs => _glyphs;
@@ -34,6 +37,7 @@ public sealed class CanvasDrawing
         CanvasToWorld = canvas.Mode == CanvasMode.World ? canvas.CanvasToWorld : Matrix4x4.Identity;
         _commands.Clear();
         _glyphs.Clear();
+        IsLive = false;
         Version++;
     }
 
@@ -49,6 +53,17 @@ public sealed class CanvasDrawing
             Uv = uv,
             Clip = clip.Scaled(_toPixels),
         });
+    }
+
+    internal void AddLiveQuad(UIRect rect, Vector4 color, RenderTarget target, Vector4 uv, UIRect clip)
+    {
+        int before = _commands.Count;
+        AddQuad(rect, color, null, uv, clip);
+        if (_commands.Count == before || rect.Width <= 0 || rect.Height <= 0) return;
+        var command = _commands[before];
+        command.Target = target;
+        _commands[before] = command;
+        IsLive = true;
     }
 
     internal int BeginGlyphs() => _glyphs.Count;

@@ -19,6 +19,9 @@ public struct UIDrawCommand
     public UIRect Rect;
     public Vector4 Color;
     public Texture? Texture;
+
+    /// <summary>A camera's picture shown in place of <see cref="Texture"/>.</summary>
+    public RenderTarget? Target;
     public Vector4 Uv;
 
     /// <summary>Only what lies inside this rect shows.</summary>

@@ -53,6 +53,9 @@ public abstract partial class MobileApplication : NetworkComponent
 
     public void EnableLaunch() => s_canAppLaunch.Value = true;
 
+    /// <summary>For an app that hands over to another: holds this peer's launches off, or lets them through again.</summary>
+    protected static void SetCanAppLaunch(bool value) => s_canAppLaunch.Value = value;
+
     public void DisplayInternalTip()
     {
         if (_hasInternalTipDisplayed) return;

@@ -8,8 +8,8 @@ namespace Nightlatch.Engine;
 
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    /// <summary>More pairs than are ever inside each other at once, so a ghost's aura first reaching a player grows no set.</summary>
-    private const int ReservedPairs = 64;
+    /// <summary>More pairs than a house full of players and triggers (doors, rooms, hiding places) has inside each other at once, so a ghost's aura first reaching a player grows no set.</summary>
+    private const int ReservedPairs = 512;
 
     private HashSet<TriggerPair> _inside = new(ReservedPairs);
     private HashSet<TriggerPair> _found = new(ReservedPairs);

@@ -84,19 +84,15 @@ public static class SmartphoneDevice
         }
         screen.HomeButton.Clicked += phone.OnHomeButtonClick;
 
-        var app = screen.LightManager.Add(new LightManagerApplication
+        var app = AddApp(phone, screen.LightManager, screen.LightManagerIcon, screen.Back, new LightManagerApplication
         {
-            phone = phone,
             statusText = screen.Status,
             unlockButton = screen.UnlockButton,
             buttonText = screen.UnlockLabel,
             internalOneTimeTip = LightManagerTip,
         });
-        app.applicationAnimation = screen.LightManager.Add(new ClipPlayer(AppScale(MobileApplication.OpeningClip, 0, 1), AppScale(MobileApplication.ClosingClip, 1, 0)) { DefaultClip = null });
         phone.lightManagerPanel = screen.LightManager;
-        screen.LightManagerIcon.Clicked += app.LaunchApplication;
         screen.UnlockButton.Clicked += app.OnUnlockClick;
-        screen.Back.Clicked += app.CloseApplication;
 
         phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
         phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));
@@ -106,6 +102,20 @@ public static class SmartphoneDevice
         phone.closeButton = phone.exitBttn = close;
         phone.useButtonsCanvas = canvas;
         return phone;
+    }
+
+    /// <summary>
+    /// Puts an app on its page: it belongs to the phone, its page grows open and shrinks closed, its tile launches it
+    /// and its back button closes it.
+    /// </summary>
+    public static T AddApp<T>(Smartphone phone, SceneObject page, Button icon, Button back, T app) where T : MobileApplication
+    {
+        app.phone = phone;
+        page.Add(app);
+        app.applicationAnimation = page.Add(new ClipPlayer(AppScale(MobileApplication.OpeningClip, 0, 1), AppScale(MobileApplication.ClosingClip, 1, 0)) { DefaultClip = null });
+        icon.Clicked += app.LaunchApplication;
+        back.Clicked += app.CloseApplication;
+        return app;
     }
 
     /// <summary>The stars shake side to side, as a phone refuses a passcode.</summary>

@@ -10,8 +10,9 @@ internal sealed class ShotMix
 
     public ReadHead Head { get; } = new();
 
-    /// <summary>The engine's voice this follows; null once the engine has let it go.</summary>
-    public AudioSource.Voice? Voice { get; private set; }
+    /// <summary>The clip of the engine's voice this follows, and that voice's number; no clip once the engine has let it go.</summary>
+    private AudioClip? _followed;
+    private long _number;
 
     public bool Seen { get; set; }
 
@@ -19,9 +20,12 @@ internal sealed class ShotMix
     /// A one-shot never jumps, so after it starts the head runs free: only its end matters, and that is read from the
     /// engine's own positions in <see cref="LetGo"/>.
     /// </remarks>
-    public void Begin(AudioSource.Voice voice, long elapsedFrames, double pitch)
+    public bool Follows(in AudioSource.Voice voice) => _followed is not null && _number == voice.Number;
+
+    public void Begin(in AudioSource.Voice voice, long elapsedFrames, double pitch)
     {
-        Voice = voice;
+        _followed = voice.Clip;
+        _number = voice.Number;
         _volume = voice.Volume;
         var clip = voice.Clip;
         // Seen for the first time, it began since the last block: its attack plays from the top.
@@ -30,20 +34,19 @@ internal sealed class ShotMix
         _lastPosition = voice.Position;
     }
 
-    public void Follow()
+    public void Follow(in AudioSource.Voice voice)
     {
         Seen = true;
-        _lastPosition = Voice!.Position;
+        _lastPosition = voice.Position;
     }
 
     /// <summary>The engine no longer lists this voice: if it had played out, the head finishes; if it was stopped, it fades.</summary>
     public void LetGo(long elapsedFrames, double pitch)
     {
-        if (Voice is null) return;
-        var clip = Voice.Clip;
+        if (_followed is not { } clip) return;
         bool ranToEnd = _lastPosition + elapsedFrames * clip.SampleRate * pitch * Peer.DeltaTime >= clip.Samples.Length - 1e-6;
         if (!ranToEnd) Head.FadeOut();
-        Voice = null;
+        _followed = null;
     }
 
     public void MixInto(Span<float> stereo, double pitch, float left0, float right0, float left1, float right1)

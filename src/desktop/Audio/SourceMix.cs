@@ -148,16 +148,20 @@ internal sealed class SourceMix
         if (active && _pitch > 0)
         {
             var voices = source.OneShots;
-            for (int v = 0; v < voices.Count; v++) FindOrStart(voices[v], clock.ElapsedFrames).Follow();
+            for (int v = 0; v < voices.Count; v++)
+            {
+                var voice = voices[v];
+                FindOrStart(voice, clock.ElapsedFrames).Follow(voice);
+            }
         }
         for (int i = 0; i < _shots.Count; i++)
             if (!_shots[i].Seen) _shots[i].LetGo(clock.ElapsedFrames, _pitch);
     }
 
-    private ShotMix FindOrStart(AudioSource.Voice voice, long elapsedFrames)
+    private ShotMix FindOrStart(in AudioSource.Voice voice, long elapsedFrames)
     {
         for (int i = 0; i < _shots.Count; i++)
-            if (ReferenceEquals(_shots[i].Voice, voice)) return _shots[i];
+            if (_shots[i].Follows(voice)) return _shots[i];
         var shot = _spareShots.Count > 0 ? _spareShots.Pop() : new ShotMix();
         shot.Begin(voice, elapsedFrames, _pitch);
         _shots.Add(shot);

@@ -64,11 +64,23 @@ internal sealed class GpuCache : IDisposable
         return rt;
     }
 
-    private void Sweep()
+    /// <summary>Whether the mesh is on the GPU now.</summary>
+    internal bool Keeps(EngineMesh mesh) => _meshes.ContainsKey(mesh);
+
+    private void Sweep() => Evict(EvictAfterFrames);
+
+    /// <summary>
+    /// Lets go at once of all that the frame just drawn did not use. Called on a new scene's first picture, so that a
+    /// left level's meshes and textures, and the engine's copies they keep alive, are gone before the game gives the
+    /// level's memory back rather than some seconds later, when the collector has already run.
+    /// </summary>
+    public void LetGoOfUnused() => Evict(0);
+
+    private void Evict(int unusedFrames)
     {
         _stale.Clear();
-        foreach (var (k, v) in _meshes) if (_frame - v.LastUsedFrame > EvictAfterFrames) _stale.Add(k);
-        foreach (var (k, v) in _textures) if (_frame - v.LastUsedFrame > EvictAfterFrames) _stale.Add(k);
+        foreach (var (k, v) in _meshes) if (_frame - v.LastUsedFrame > unusedFrames) _stale.Add(k);
+        foreach (var (k, v) in _textures) if (_frame - v.LastUsedFrame > unusedFrames) _stale.Add(k);
         foreach (var k in _stale)
         {
             if (k is EngineMesh m && _meshes.Remove(m, out var gm)) gm.Dispose();

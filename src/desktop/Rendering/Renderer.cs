@@ -33,6 +33,11 @@ public sealed unsafe class Renderer : IDisposable
     private const string EmissionKeyword = "_EMISSION";
 
     private readonly GpuCache _cache = new();
+
+    /// <summary>The scene of the last picture: the first picture of another lets go of what the one before left cached.</summary>
+    private Scene? _drawnScene;
+
+    internal GpuCache Cache => _cache;
     private readonly SceneGather _gather = new();
     private readonly ZoneVisibility _zones = new();
     private readonly LitShader _litPlain = new(LitVariant.Plain);
@@ -137,6 +142,11 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.EndDrawing();
         timing?.End(RenderPass.Present);
         timing?.EndFrame();
+        if (peer.Scenes.Active != _drawnScene)
+        {
+            _drawnScene = peer.Scenes.Active;
+            _cache.LetGoOfUnused();
+        }
     }
 
     /// <summary>Draws the scene from <paramref name="camera"/> into a fresh picture of the given size (for captures and tools).</summary>

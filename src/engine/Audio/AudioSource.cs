@@ -5,7 +5,13 @@ namespace Nightlatch.Engine;
 
 public sealed class AudioSource : Component
 {
-    private readonly List<Voice> _oneShots = [];
+    /// <summary>More one-shots than a source has sounding at once, so a footstep or a clap never grows the list.</summary>
+    private const int ReservedOneShots = 4;
+
+    /// <summary>Numbers the one-shots of every source, so that no two voices the mixer follows are ever mistaken.</summary>
+    private static long s_lastVoice;
+
+    private readonly List<Voice> _oneShots = new(ReservedOneShots);
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -29,10 +35,15 @@ public sealed class AudioSource : Component
     /// <summary>The one-shots still sounding, for the mixer.</summary>
     internal IReadOnlyList<Voice> OneShots => _oneShots;
 
-    internal sealed class Voice(AudioClip clip, float volume)
+    /// <summary>
+    /// A one-shot as a value, so playing one allocates nothing; the mixer tells a new one from one it already follows
+    /// by its number.
+    /// </summary>
+    internal struct Voice(AudioClip clip, float volume, long number)
     {
         public readonly AudioClip Clip = clip;
         public readonly float Volume = volume;
+        public readonly long Number = number;
         public double Position;
     }
 
@@ -77,7 +88,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        _oneShots.Add(new Voice(clip, volumeScale));
+        _oneShots.Add(new Voice(clip, volumeScale, Interlocked.Increment(ref s_lastVoice)));
     }
 
     /// <summary>Anything sounding, main clip or one-shot.</summary>
@@ -87,8 +98,8 @@ public sealed class AudioSource : Component
     public bool IsSoundingClip(AudioClip clip)
     {
         if (IsPlaying && ReferenceEquals(Clip, clip)) return true;
-        foreach (var shot in _oneShots)
-            if (ReferenceEquals(shot.Clip, clip)) return true;
+        for (int i = 0; i < _oneShots.Count; i++)
+            if (ReferenceEquals(_oneShots[i].Clip, clip)) return true;
         return false;
     }
 
@@ -111,6 +122,7 @@ public sealed class AudioSource : Component
             var v = _oneShots[i];
             v.Position += seconds * v.Clip.SampleRate * Pitch;
             if (v.Position >= v.Clip.Samples.Length) _oneShots.RemoveAt(i);
+            else _oneShots[i] = v;
         }
     }
 }

@@ -5,8 +5,11 @@ internal sealed class OneShotAudio : Component
 {
     public const string ObjectName = "One shot audio";
 
+    /// <summary>More one-shots than sound at once in a busy hunt, so putting one to sleep never grows the stack.</summary>
+    private const int ReservedIdle = 32;
+
     /// <summary>The sleeping one-shots of each peer, ready for the next sound.</summary>
-    private static readonly PeerStatic<Stack<OneShotAudio>> s_idle = new(() => new Stack<OneShotAudio>());
+    private static readonly PeerStatic<Stack<OneShotAudio>> s_idle = new(() => new Stack<OneShotAudio>(ReservedIdle));
 
     private AudioSource _source = null!;
 

@@ -7,8 +7,10 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 public sealed class Log
 {
-    private readonly List<LogLine> _lines = [];
     private const int MaxKeptLines = 4096;
+
+    /// <summary>Room for every line kept from the start, so a line written mid-game (a ghost's touch) never grows the list.</summary>
+    private readonly List<LogLine> _lines = new(MaxKeptLines);
 
     /// <summary>Where each line also goes as it is written (the console, a test's output).</summary>
     public Action<LogLine>? Sink { get; set; }

@@ -13,13 +13,11 @@ public sealed class LocalizedLabel : Component
     protected internal override void Awake()
     {
         _label = Get<Label>();
-        Localization.Current.SelectedLocaleChanged += OnLocaleChanged;
+        Localization.Current.Follow(this);
         Refresh();
     }
 
-    protected internal override void OnDestroy() => Localization.Current.SelectedLocaleChanged -= OnLocaleChanged;
-
-    private void OnLocaleChanged(Locale _) => Refresh();
+    protected internal override void OnDestroy() => Localization.Current.Unfollow(this);
 
     public void Refresh()
     {

@@ -35,8 +35,11 @@ public sealed class NavMeshAgent : Component
     /// <summary>Off its known cell by more than this many cells (or steps of height), the agent finds its floor afresh.</summary>
     private const int StrayCells = 2;
 
-    private readonly List<int> _cornerCells = [];
-    private readonly List<Vector3> _corners = [];
+    /// <summary>Room for more corners than a path through a house has, so planning a long chase grows no list.</summary>
+    private const int ReservedCorners = 64;
+
+    private readonly List<int> _cornerCells = new(ReservedCorners);
+    private readonly List<Vector3> _corners = new(ReservedCorners);
     private NavMesh? _mesh;
     private int _cell = -1;
     private int _goalCell = -1;

@@ -3,18 +3,20 @@ namespace Nightlatch.Engine;
 
 /// <summary>
 /// One per peer's floor, with its buffers kept between searches: a search stamps the cells it touches instead of
-/// clearing them, so planning again allocates nothing once the buffers have grown.
+/// clearing them, so planning again allocates nothing. The buffers are made with the floor, as the level loads, so
+/// that not even the first chase of a hunt makes them.
 /// </summary>
 internal sealed class NavPathFinder(NavMesh mesh)
 {
     private readonly NavMeshData _d = mesh.Data;
-    private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
+    private readonly float[] _cost = new float[mesh.Data.NodeCount];
+    private readonly int[] _parent = new int[mesh.Data.NodeCount];
+    private readonly int[] _seen = new int[mesh.Data.NodeCount];
+    private readonly int[] _closed = new int[mesh.Data.NodeCount];
     private int _stamp;
     private readonly MinHeap _open = new();
-    private readonly List<int> _cells = [];
+    /// <summary>No path has more cells than the floor.</summary>
+    private readonly List<int> _cells = new(mesh.Data.NodeCount);
 
     /// <summary>
     /// Fills <paramref name="corners"/> with the straightened path's cells from <paramref name="start"/> and says
@@ -34,7 +36,6 @@ internal sealed class NavPathFinder(NavMesh mesh)
 
     private int Search(int start, int goal)
     {
-        Grow();
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_seen);
@@ -88,16 +89,6 @@ internal sealed class NavPathFinder(NavMesh mesh)
     {
         int dx = Math.Abs(_d.ColumnX(a) - _d.ColumnX(b)), dz = Math.Abs(_d.ColumnZ(a) - _d.ColumnZ(b));
         return Math.Max(dx, dz) + (NavMeshData.Diagonal - 1) * Math.Min(dx, dz);
-    }
-
-    private void Grow()
-    {
-        if (_cost.Length == _d.NodeCount) return;
-        _cost = new float[_d.NodeCount];
-        _parent = new int[_d.NodeCount];
-        _seen = new int[_d.NodeCount];
-        _closed = new int[_d.NodeCount];
-        _stamp = 0;
     }
 
     /// <summary>Keeps a cell only where the straight line from the last kept one to the cell after it leaves the floor.</summary>

@@ -72,6 +72,8 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDisable() => World?.Unregister(this);
 
+    protected internal sealed override void OnDestroy() => World?.Forget(this);
+
     /// <summary>Where the shape's centre is in the world and how it is turned, from the object's current pose.</summary>
     internal void WorldPose(out Vector3 centre, out Quaternion rotation)
     {

@@ -40,6 +40,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal Peer Peer => _peer;
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The bodies in the simulation, those kept empty for switched-off colliders included.</summary>
+    internal int BodyCount => _world.RigidBodies.Count;
+
     /// <summary>Bumped whenever a collider joins or leaves the world.</summary>
     internal long RegistryVersion { get; private set; }
 
@@ -134,11 +137,16 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (_disposed) return;
         DetachShape(c);
         SetAttachment(c, null);
-        if (c.OwnBody is not null)
-        {
-            _world.Remove(c.OwnBody);
-            c.OwnBody = null;
-        }
+        // A collider's own body stays in the world, empty, for its next enable: making one allocates, and a downed
+        // player's or a door's collider comes and goes mid-game. It leaves with the collider.
+    }
+
+    /// <summary>A destroyed collider's own body leaves the world.</summary>
+    internal void Forget(Collider c)
+    {
+        if (_disposed || c.OwnBody is null) return;
+        _world.Remove(c.OwnBody);
+        c.OwnBody = null;
     }
 
     internal void Register(RigidBody rb)

@@ -8,10 +8,13 @@ namespace Nightlatch.Engine;
 
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    private HashSet<TriggerPair> _inside = [];
-    private HashSet<TriggerPair> _found = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<(TriggerPair Pair, bool Enter)> _events = [];
+    /// <summary>More pairs than a house full of players and triggers (doors, rooms, hiding places) has inside each other at once, so a ghost's aura first reaching a player grows no set.</summary>
+    private const int ReservedPairs = 512;
+
+    private HashSet<TriggerPair> _inside = new(ReservedPairs);
+    private HashSet<TriggerPair> _found = new(ReservedPairs);
+    private readonly List<IDynamicTreeProxy> _candidates = new(ReservedPairs);
+    private readonly List<(TriggerPair Pair, bool Enter)> _events = new(ReservedPairs);
 
     // What Triggers() and Movers() last picked, and the versions they picked them at.
     private readonly List<Collider> _triggers = [];

@@ -6,7 +6,10 @@ namespace Nightlatch.Engine;
 public sealed class RoutineScheduler
 {
     private readonly Peer _peer;
-    private readonly List<Routine> _active = [];
+    /// <summary>More routines than a busy level runs at once, so starting one mid-game grows no list.</summary>
+    private const int ReservedRoutines = 128;
+
+    private readonly List<Routine> _active = new(ReservedRoutines);
 
     /// <summary>Stacks of finished routines, emptied, for the next routine to start with.</summary>
     private readonly Stack<Stack<IEnumerator>> _spareStacks = new();
@@ -14,13 +17,35 @@ public sealed class RoutineScheduler
     /// <summary>What a finished routine holds instead of its stack, which went back to the spares; nothing pushes onto it.</summary>
     private readonly Stack<IEnumerator> _finishedStack = new();
 
+    /// <summary>Nested steps a kept routine's stack has room for from the start.</summary>
+    private const int KeptStackDepth = 4;
+
+    /// <summary>What a kept routine that has run nothing yet holds as its steps.</summary>
+    private static readonly IEnumerator s_nothing = Array.Empty<object>().GetEnumerator();
+
     internal RoutineScheduler(Peer peer) => _peer = peer;
+
+    /// <summary>A routine of <paramref name="owner"/>'s that is over before it ran, and a stack set by for its first run.</summary>
+    internal Routine Keep(Component owner)
+    {
+        _spareStacks.Push(new Stack<IEnumerator>(KeptStackDepth));
+        return Routine.Over(owner, s_nothing, _finishedStack);
+    }
 
     public int Count => _active.Count;
 
-    internal Routine Start(Component owner, IEnumerator steps)
+    /// <param name="over">A routine of the same owner to run the steps in again if it has finished and left the list;
+    /// otherwise a new one is made.</param>
+    internal Routine Start(Component owner, IEnumerator steps, Routine? over = null)
     {
-        var routine = new Routine(owner, steps, _spareStacks.Count > 0 ? _spareStacks.Pop() : new Stack<IEnumerator>());
+        var stack = _spareStacks.Count > 0 ? _spareStacks.Pop() : new Stack<IEnumerator>();
+        Routine routine;
+        if (over is { IsFinished: true, Listed: false } && over.Owner == owner)
+        {
+            over.Restart(steps, stack);
+            routine = over;
+        }
+        else routine = new Routine(owner, steps, stack);
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             _peer.Log.Warning($"A routine could not start because '{owner.Name}' is inactive.");
@@ -28,7 +53,11 @@ public sealed class RoutineScheduler
             return routine;
         }
         Step(routine);
-        if (!routine.IsFinished) _active.Add(routine);
+        if (!routine.IsFinished)
+        {
+            routine.Listed = true;
+            _active.Add(routine);
+        }
         return routine;
     }
 
@@ -70,7 +99,19 @@ public sealed class RoutineScheduler
             if (r.IsFinished || !Due(r)) continue;
             Step(r);
         }
-        _active.RemoveAll(static r => r.IsFinished);
+        RemoveFinished();
+    }
+
+    private void RemoveFinished()
+    {
+        int write = 0;
+        for (int read = 0; read < _active.Count; read++)
+        {
+            var r = _active[read];
+            if (r.IsFinished) r.Listed = false;
+            else _active[write++] = r;
+        }
+        _active.RemoveRange(write, _active.Count - write);
     }
 
     private bool Due(Routine r)

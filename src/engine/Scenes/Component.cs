@@ -48,6 +48,17 @@ public abstract class Component
     /// <summary>Runs the routine at once up to its first wait, then once a frame after the updates.</summary>
     public Routine StartRoutine(IEnumerator steps) => Peer.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Starts <paramref name="steps"/> as <see cref="StartRoutine(IEnumerator)"/> does, in the routine kept in
+    /// <paramref name="routine"/> when that one has finished, and keeps the one it runs in there. With steps that wind
+    /// themselves back, a routine started again and again allocates nothing; whoever else held the finished routine
+    /// sees it running again.
+    /// </summary>
+    public Routine StartRoutine(ref Routine? routine, IEnumerator steps) => routine = Peer.Routines.Start(this, steps, routine);
+
+    /// <summary>A finished routine made now, as the scene loads, for <see cref="StartRoutine(ref Routine?, IEnumerator)"/> to run in later, so that not even the first start allocates.</summary>
+    protected Routine KeepRoutine() => Peer.Routines.Keep(this);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) Peer.Routines.Stop(routine);

@@ -42,8 +42,10 @@ internal sealed class Lifecycle(Peer peer)
     {
         if (!obj.Scene.IsLive) return;
         bool active = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (active && !c.IsEnabledLive) { WakeTree(obj); return; }
             if (!active && c.IsEnabledLive) { SleepTree(obj); return; }
         }
@@ -71,14 +73,19 @@ internal sealed class Lifecycle(Peer peer)
         for (int i = 0; i < obj.Transform.ChildCount; i++) WakeTree(obj.Transform.GetChild(i).Object);
     }
 
+    /// <remarks>Indexed rather than enumerated: the lists are read-only views, whose enumerator is boxed, and hiding a
+    /// panel mid-game allocates nothing.</remarks>
     private void SleepTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsEnabledLive) Disable(c);
             peer.Routines.StopAll(c);
         }
-        foreach (var child in obj.Transform.Children) SleepTree(child.Object);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SleepTree(t.GetChild(i).Object);
     }
 
     private void Wake(Component c)

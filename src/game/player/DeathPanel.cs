@@ -1,5 +1,4 @@
 // The death and escape screen: types how the local player's game ended, then offers the revive, spectating and return, or ends the match.
-using System.Collections;
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
@@ -31,7 +30,14 @@ public sealed class DeathPanel : Component
     private bool _showing;
     private readonly TypedLabel _typed;
 
-    public DeathPanel() => _typed = new TypedLabel(() => mainMessageTextField);
+    /// <summary>The typing and the decision after it, made once and run again for every ending shown.</summary>
+    private readonly EndingSteps _endingSteps;
+
+    public DeathPanel()
+    {
+        _typed = new TypedLabel(() => mainMessageTextField);
+        _endingSteps = new EndingSteps(this);
+    }
 
     public static DeathPanel? instance => s_instance.Value;
 
@@ -45,6 +51,7 @@ public sealed class DeathPanel : Component
     {
         s_instance.Value = this;
         _typed.Reserve();
+        _typing = KeepRoutine();
         _controls = new PlayerControls();
         _controls.Disable();
         if (returnButton is not null) returnButton.Clicked += OnReturnClick;
@@ -72,15 +79,30 @@ public sealed class DeathPanel : Component
         Object.SetActive(true);
         messageToDisplay = ending.message is null ? "" : Localization.Current.GetString("mainMenu", ending.message);
         StopRoutine(_typing);
-        _typing = StartRoutine(Type(ending.endingType));
+        StartRoutine(ref _typing, _endingSteps.Restart(ending.endingType));
     }
 
     public void ShowFinishPanel() => ShowEndingPanel(Ending.Escaped);
 
-    private IEnumerator Type(Ending.EndingType type)
+    /// <summary>Types the message, then decides what follows for the ending's type.</summary>
+    private sealed class EndingSteps(DeathPanel panel) : StagedSteps
     {
-        yield return TypedLine.Type(messageToDisplay, TypeSecondsPerLetter, _typed.Show);
-        Decide(type);
+        private readonly TypedLine.Typing _typing = new();
+        private Ending.EndingType _type;
+
+        public EndingSteps Restart(Ending.EndingType type)
+        {
+            _type = type;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Run(int stage)
+        {
+            if (stage == 0) return Wait(_typing.Restart(panel.messageToDisplay, TypeSecondsPerLetter, panel._typed.Show));
+            if (stage == 1) panel.Decide(_type);
+            return false;
+        }
     }
 
     private void Decide(Ending.EndingType type)

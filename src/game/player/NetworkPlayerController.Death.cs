@@ -14,6 +14,9 @@ public sealed partial class NetworkPlayerController
     private const float DeathTiltDegrees = 90f;
     private const float ReviveReturnSeconds = 3f;
 
+    private static readonly WaitSeconds s_deathPause = new(DeathPauseSeconds);
+    private static readonly WaitSeconds s_reviveReturn = new(ReviveReturnSeconds);
+
     public Routine? reviveRoutine;
     private Routine? _deathCamera;
     private float _scaredSourceVolume = 1f;
@@ -58,7 +61,7 @@ public sealed partial class NetworkPlayerController
             turned += DeathTurnDegreesPerFrame;
             yield return null;
         }
-        yield return new WaitSeconds(DeathPauseSeconds);
+        yield return s_deathPause;
         float tilted = 0;
         while (tilted <= DeathTiltDegrees)
         {
@@ -147,7 +150,7 @@ public sealed partial class NetworkPlayerController
             panel.ShowMainCamera();
             if (panel.Object.ActiveSelf) panel.Object.SetActive(false);
         }
-        yield return new WaitSeconds(ReviveReturnSeconds);
+        yield return s_reviveReturn;
         EnablePlayerControls();
         UIManager.Instance?.ShowCrosshair();
     }

@@ -29,10 +29,16 @@ public sealed partial class PlayerCamera
     private static readonly WaitSeconds s_shakeFadeStep = new(ShakeFadeStepSeconds);
     private static readonly WaitSeconds s_scareStep = new(ScareStepSeconds);
     private static readonly WaitSeconds s_deathStep = new(DeathStepSeconds);
+    private static readonly WaitSeconds s_deathRedDelay = new(DeathRedDelaySeconds);
+    private readonly WaitSeconds _shakeHeld = new(0);
 
     private Routine? _shake;
     private Routine? _scareBuild;
     private Routine? _deathEffect;
+
+    /// <summary>The fade-out of the last scare, and its steps, kept to run again at the end of the next.</summary>
+    private Routine? _scareFade;
+    private ScareFadeSteps? _scareFadeSteps;
 
     private float Amplitude
     {
@@ -56,7 +62,7 @@ public sealed partial class PlayerCamera
             yield return s_shakeStep;
         }
         if (time == 0) yield break;
-        yield return new WaitSeconds(time);
+        yield return _shakeHeld.Lasting(time);
         StartRoutine(ShakeFadeOut(rate * ShakeFadeAfterTimeFactor));
     }
 
@@ -79,7 +85,16 @@ public sealed partial class PlayerCamera
     /// <summary>Starts the fear or shock build-up.</summary>
     public void StartScaredScreenEffect(ScaredModeProperty mode) => _scareBuild = StartRoutine(EnableScaredScreenEffect(mode));
 
-    public void StartScaredScreenFadeOut() => StartRoutine(DisableScaredScreenEffect());
+    /// <summary>
+    /// Every scare ends in a fade-out, a hunt's among them: its routine and steps are made once and run again, so the
+    /// end of a scare allocates nothing. One that starts while the last still runs gets steps of its own, as before.
+    /// </summary>
+    public void StartScaredScreenFadeOut()
+    {
+        _scareFadeSteps ??= new ScareFadeSteps(this);
+        if (_scareFade is { IsFinished: false }) StartRoutine(DisableScaredScreenEffect());
+        else StartRoutine(ref _scareFade, _scareFadeSteps.Restart());
+    }
 
     public IEnumerator EnableScaredScreenEffect(ScaredModeProperty mode)
     {
@@ -102,21 +117,45 @@ public sealed partial class PlayerCamera
         }
     }
 
-    public IEnumerator DisableScaredScreenEffect()
+    public IEnumerator DisableScaredScreenEffect() => new ScareFadeSteps(this);
+
+    /// <summary>Blur off, the build-up stopped, then grain and colour back a step at a time; the shock's vignette too.</summary>
+    private sealed class ScareFadeSteps(PlayerCamera camera) : StagedSteps
     {
-        if (ppSettings is not null) ppSettings.BlurEnabled = false;
-        StopRoutine(_scareBuild);
-        float step = effectGainRate / FadeOutDivisor;
-        var p = _profile;
-        if (p is null) yield break;
-        while (p.GrainIntensity >= 0)
+        private float _step;
+        private PostProcessProfile? _profile;
+        private bool _over;
+
+        public ScareFadeSteps Restart()
         {
-            p.GrainIntensity -= step;
-            p.Saturation += SaturationPerGrain * step;
-            if (playerController.hasBeenShocked && p.VignetteIntensity >= VignetteFadeFloor) p.VignetteIntensity -= step * VignettePerGrain;
-            yield return s_scareStep;
+            _over = false;
+            Rewind();
+            return this;
         }
-        playerController.hasBeenShocked = false;
+
+        protected override bool Run(int stage)
+        {
+            if (_over) return false;
+            if (stage == 0)
+            {
+                if (camera.ppSettings is not null) camera.ppSettings.BlurEnabled = false;
+                camera.StopRoutine(camera._scareBuild);
+                _step = camera.effectGainRate / FadeOutDivisor;
+                _profile = camera._profile;
+            }
+            var p = _profile;
+            _over = p is null || p.GrainIntensity < 0;
+            if (p is null) return false;
+            if (_over)
+            {
+                camera.playerController.hasBeenShocked = false;
+                return false;
+            }
+            p.GrainIntensity -= _step;
+            p.Saturation += SaturationPerGrain * _step;
+            if (camera.playerController.hasBeenShocked && p.VignetteIntensity >= VignetteFadeFloor) p.VignetteIntensity -= _step * VignettePerGrain;
+            return Wait(s_scareStep);
+        }
     }
 
     /// <summary>Stops every sequence of this component, so death always starts from a still camera.</summary>
@@ -133,7 +172,7 @@ public sealed partial class PlayerCamera
         if (p is null) yield break;
         p.Saturation = 0;
         p.RedMix = 1;
-        yield return new WaitSeconds(DeathRedDelaySeconds);
+        yield return s_deathRedDelay;
         while (p.VignetteIntensity < 1)
         {
             p.VignetteIntensity += DeathVignetteStep;

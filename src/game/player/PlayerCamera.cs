@@ -70,6 +70,9 @@ public sealed partial class PlayerCamera : NetworkComponent
         controls.Player.Look.Enable();
         controls.MobileUI.OnOffRotation.performed += RotationControls;
         controls.MobileUI.OnOffRotation.Enable();
+        // The owner's scares all end in the one fade, made here rather than at the first scare's end.
+        _scareFade ??= KeepRoutine();
+        _scareFadeSteps ??= new ScareFadeSteps(this);
     }
 
     protected override void OnDisable() => controls?.Player.Look.Disable();

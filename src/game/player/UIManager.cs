@@ -63,6 +63,7 @@ public sealed class UIManager : Component
     public bool IsPointing { get; private set; }
 
     private readonly TypedLabel _line;
+    private readonly WaitSeconds _lineHeld = new(1);
 
     public UIManager() => _line = new TypedLabel(() => characterMessageTextField);
 
@@ -132,7 +133,7 @@ public sealed class UIManager : Component
     {
         _isMessageRoutineOngoing = true;
         yield return TypedLine.Type(line, TypeSecondsPerLetter, _line.Show);
-        yield return new WaitSeconds(line.Length / LettersPerHeldSecond + 1);
+        yield return _lineHeld.Lasting(line.Length / LettersPerHeldSecond + 1);
         yield return TypedLine.Erase(line, EraseSecondsPerLetter, _line.Show);
         _isMessageRoutineOngoing = false;
         if (messagesQueue.Count > 0) messagesQueue.RemoveAt(0);

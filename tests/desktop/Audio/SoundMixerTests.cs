@@ -235,6 +235,30 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void Footsteps_one_after_another_on_one_source_each_sound_whole_and_allocate_nothing()
+    {
+        using var rig = new MixerRig();
+        var feet = rig.Add(null, Vector3.Zero, s => s.SpatialBlend = 0);
+        var step = TestClips.Constant(0.05f);
+        long allocated = 0;
+        int StepSounds()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            using (rig.Peer.Enter()) feet.PlayOneShot(step);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            return Stereo.SoundingFrames(rig.Run(0.1));
+        }
+        for (int i = 0; i < 3; i++) StepSounds();
+        allocated = 0;
+
+        var sounded = new int[10];
+        for (int i = 0; i < sounded.Length; i++) sounded[i] = StepSounds();
+
+        Assert.All(sounded, frames => Assert.Equal((int)(0.05f * TestClips.Rate), frames));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_block_that_is_not_whole_stereo_pairs_is_refused()
     {
         using var rig = new MixerRig();

@@ -125,4 +125,41 @@ public class LifecycleTests
         using var peer = TestPeer.WithScene(_ => new SceneObject("x").Add(new Thrower()));
         Assert.Throws<ComponentFaultException>(() => peer.Step());
     }
+    private sealed class Updates : Component
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void Hiding_and_showing_a_woken_panel_allocates_nothing()
+    {
+        SceneObject panel = null!;
+        Updates ticker = null!;
+        using var peer = TestPeer.WithScene(_ =>
+        {
+            panel = new SceneObject("panel");
+            panel.Add(new Updates());
+            for (int i = 0; i < 4; i++)
+            {
+                var button = new SceneObject($"button{i}", panel.Transform);
+                ticker = button.Add(new Updates());
+                new SceneObject("label", button.Transform).Add(new Updates());
+            }
+        });
+        void Toggle()
+        {
+            using (peer.Enter()) panel.SetActive(false);
+            peer.Step();
+            using (peer.Enter()) panel.SetActive(true);
+            peer.Step();
+        }
+        Toggle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Toggle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, ticker.Ticks);
+    }
 }

@@ -42,6 +42,35 @@ public class RoutineTests
             Journal.Add("outer again");
         }
         public void Pong() => Journal.Add("pong");
+
+        public Routine? Kept;
+        public Routine KeepOne() => Kept = KeepRoutine();
+        public Routine Restart(IEnumerator steps) => StartRoutine(ref Kept, steps);
+    }
+
+    /// <summary>Steps that count their frames, wound back for each run, as a screen that types again and again keeps them.</summary>
+    private sealed class Counting(int frames, Host host) : IEnumerator
+    {
+        private static readonly WaitSeconds s_wait = new(0);
+        private int _left;
+
+        public object? Current => _left == frames ? s_wait.Lasting(0.1f) : null;
+
+        public Counting Restart()
+        {
+            _left = frames + 1;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_left == 0) return false;
+            _left--;
+            if (_left == 0) host.Ticks++;
+            return _left > 0;
+        }
+
+        public void Reset() => Restart();
     }
 
     private static (Peer, Host) Setup()
@@ -169,6 +198,52 @@ public class RoutineTests
         Assert.Equal(["outer", "1", "2", "3", "outer again"], host.Journal);
         Assert.True(again.IsFinished);
         Assert.True(first.IsFinished && stopped.IsFinished);
+    }
+
+    [Fact]
+    public void Steps_wound_back_in_a_kept_routine_run_again_and_again_without_allocating()
+    {
+        var (peer, host) = Setup();
+        Routine kept;
+        using (peer.Enter()) kept = host.KeepOne();
+        Assert.True(kept.IsFinished);
+        var steps = new Counting(3, host);
+        void Run()
+        {
+            using (peer.Enter()) Assert.Same(kept, host.Restart(steps.Restart()));
+            Assert.False(kept.IsFinished);
+            peer.Step(12);
+            Assert.True(kept.IsFinished);
+        }
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Run();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(21, host.Ticks);
+    }
+
+    [Fact]
+    public void A_kept_routine_still_running_or_stopped_this_frame_is_not_taken_over_by_the_next_start()
+    {
+        var (peer, host) = Setup();
+        Routine first, second, third;
+        using (peer.Enter())
+        {
+            host.KeepOne();
+            first = host.Restart(host.Steps());
+            second = host.Restart(host.Nested());
+            // Stopped, but still in the list of running routines until the frame's pass: a new one runs the steps.
+            host.StopRoutine(second);
+            third = host.Restart(host.Steps());
+        }
+        Assert.NotSame(first, second);
+        Assert.NotSame(second, third);
+        Assert.True(second.IsFinished);
+        peer.Step(40);
+        Assert.Equal(["1", "outer", "1", "1", "2", "2", "3", "3"], host.Journal);
+        Assert.True(first.IsFinished && third.IsFinished);
     }
 
     [Fact]

@@ -43,4 +43,38 @@ public class PhysicsAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_again_allocates_nothing_after_its_first_time_and_leaves_no_body_once_destroyed()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        f.Step();
+        int bodies = f.World.BodyCount;
+        // A downed player's revive hitbox: off while the player stands, on while it lies.
+        var hitbox = PhysicsFixture.Box("Hitbox", new Vector3(0, 1, 0), new Vector3(0.5f, 1, 0.5f));
+        var collider = hitbox.Get<BoxCollider>()!;
+        var eye = new Vector3(0, 1, -3);
+        bool Seen() => Physics.Raycast(eye, Vector3.UnitZ, out var hit, 5) && hit.Collider == collider;
+        void Toggle()
+        {
+            collider.Enabled = false;
+            f.Step();
+            Assert.False(Seen());
+            collider.Enabled = true;
+            f.Step();
+            Assert.True(Seen());
+        }
+
+        Toggle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Toggle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        collider.Enabled = false;
+        Component.Destroy(hitbox);
+        f.Step();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(bodies, f.World.BodyCount);
+    }
 }

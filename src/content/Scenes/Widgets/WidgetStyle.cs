@@ -51,11 +51,15 @@ public static class WidgetStyle
         });
     }
 
-    /// <summary>A label in the "mainMenu" table that follows the selected locale.</summary>
+    /// <summary>
+    /// A label in the "mainMenu" table that follows the selected locale. Its room for the longest translation is made
+    /// as the screen is built, so a label first shown mid-game (the ending's buttons) allocates nothing then.
+    /// </summary>
     public static Label Localized(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, float font,
         Vector4 color, HorizontalAlignment horizontal = HorizontalAlignment.Center, FontStyle style = FontStyle.Regular)
     {
         var label = Label(parent, name, "", anchor, position, size, font, color, horizontal, style);
+        label.Layout.Reserve(Localization.Current.LongestEntry(MainMenuTexts.Table, key));
         label.Object.Add(new LocalizedLabel { Table = MainMenuTexts.Table, Key = key });
         return label;
     }

@@ -18,38 +18,110 @@ public static class TypedLine
     /// The first letter shows at once and every further one a beat later; the routine ends a beat after the last,
     /// so the whole text takes its length times the beat.
     /// </summary>
-    public static IEnumerator Type(string text, float secondsPerLetter, Action<string, int> show)
+    public static IEnumerator Type(string text, float secondsPerLetter, Action<string, int> show) =>
+        new Typing().Restart(text, secondsPerLetter, show);
+
+    /// <summary>The steps of <see cref="Type"/>, kept by a screen that types again and again (the ending) and wound back for each line, so typing allocates nothing.</summary>
+    public sealed class Typing : IEnumerator
     {
-        show(text, 0);
-        double elapsed = 0;
-        int shown = 0;
-        while (true)
+        private string _text = "";
+        private float _secondsPerLetter;
+        private Action<string, int>? _show;
+        private double _elapsed;
+        private int _shown;
+        private bool _begun;
+        private bool _over;
+
+        public object? Current => null;
+
+        public Typing Restart(string text, float secondsPerLetter, Action<string, int> show)
         {
-            int due = Math.Min(text.Length, (int)((elapsed + BeatToleranceSeconds) / secondsPerLetter) + 1);
-            if (due != shown)
+            _text = text;
+            _secondsPerLetter = secondsPerLetter;
+            _show = show;
+            _elapsed = 0;
+            _shown = 0;
+            _begun = _over = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_over || _show is null) return false;
+            if (_begun) _elapsed += Peer.DeltaTime;
+            else
             {
-                shown = due;
-                show(text, shown);
+                _begun = true;
+                _show(_text, 0);
             }
-            if (elapsed + BeatToleranceSeconds >= text.Length * (double)secondsPerLetter) yield break;
-            yield return null;
-            elapsed += Peer.DeltaTime;
+            int due = Math.Min(_text.Length, (int)((_elapsed + BeatToleranceSeconds) / _secondsPerLetter) + 1);
+            if (due != _shown)
+            {
+                _shown = due;
+                _show(_text, _shown);
+            }
+            if (_elapsed + BeatToleranceSeconds < _text.Length * (double)_secondsPerLetter) return true;
+            _over = true;
+            return false;
+        }
+
+        public void Reset()
+        {
+            _elapsed = 0;
+            _shown = 0;
+            _begun = _over = false;
         }
     }
 
     /// <summary>Takes one letter off the end every beat until nothing is left.</summary>
-    public static IEnumerator Erase(string text, float secondsPerLetter, Action<string, int> show)
+    public static IEnumerator Erase(string text, float secondsPerLetter, Action<string, int> show) =>
+        new Erasing().Restart(text, secondsPerLetter, show);
+
+    /// <summary>The steps of <see cref="Erase"/>, to be wound back for each line as <see cref="Typing"/> is.</summary>
+    public sealed class Erasing : IEnumerator
     {
-        double elapsed = 0;
-        int left = text.Length;
-        while (left > 0)
+        private string _text = "";
+        private float _secondsPerLetter;
+        private Action<string, int>? _show;
+        private double _elapsed;
+        private int _left;
+        private bool _begun;
+
+        public object? Current => null;
+
+        public Erasing Restart(string text, float secondsPerLetter, Action<string, int> show)
         {
-            yield return null;
-            elapsed += Peer.DeltaTime;
-            int due = Math.Max(0, text.Length - (int)((elapsed + BeatToleranceSeconds) / secondsPerLetter));
-            if (due == left) continue;
-            left = due;
-            show(text, left);
+            _text = text;
+            _secondsPerLetter = secondsPerLetter;
+            _show = show;
+            Reset();
+            return this;
+        }
+
+        /// <summary>Each call after the first is a frame later; the line is gone, and the steps over, once nothing is left.</summary>
+        public bool MoveNext()
+        {
+            if (_show is null || _left <= 0) return false;
+            if (!_begun)
+            {
+                _begun = true;
+                return true;
+            }
+            _elapsed += Peer.DeltaTime;
+            int due = Math.Max(0, _text.Length - (int)((_elapsed + BeatToleranceSeconds) / _secondsPerLetter));
+            if (due != _left)
+            {
+                _left = due;
+                _show(_text, _left);
+            }
+            return _left > 0;
+        }
+
+        public void Reset()
+        {
+            _elapsed = 0;
+            _left = _text.Length;
+            _begun = false;
         }
     }
 }

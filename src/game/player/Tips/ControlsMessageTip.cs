@@ -1,5 +1,4 @@
 // The control-hint box: queued hint texts typed into a framed box with a blinking caret, one after another.
-using System.Collections;
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 
@@ -22,36 +21,78 @@ public sealed class ControlsMessageTip : Component
     public readonly List<string> controlsMessagesQueue = [];
     public ClipPlayer? tipBGAnimation;
     public SceneObject? corett;
+    private static readonly WaitSeconds s_leadIn = new(LeadInSeconds);
     private bool _isControlsMessageRoutineOngoing;
     private readonly TypedLabel _typed;
 
-    public ControlsMessageTip() => _typed = new TypedLabel(() => controlsMessageTextField);
+    /// <summary>One hint after another runs in the one routine, through the same steps wound back, so a hint allocates nothing.</summary>
+    private Routine? _showing;
+    private readonly HintSteps _steps;
+
+    public ControlsMessageTip()
+    {
+        _typed = new TypedLabel(() => controlsMessageTextField);
+        _steps = new HintSteps(this);
+    }
 
     /// <summary>The hint as it stands in the box now.</summary>
     public string ShownHint => _typed.Shown;
 
     public bool IsBusy => _isControlsMessageRoutineOngoing;
 
-    protected override void Awake() => _typed.Reserve();
+    protected override void Awake()
+    {
+        _typed.Reserve();
+        _showing = KeepRoutine();
+    }
 
     public void ControlsMessage(string message)
     {
         controlsMessagesQueue.Add(message);
         if (controlsMessagesQueue.Count > 1 && controlsMessagesQueue[^1] == controlsMessagesQueue[^2]) controlsMessagesQueue.RemoveAt(controlsMessagesQueue.Count - 1);
-        if (!_isControlsMessageRoutineOngoing) StartRoutine(ShowHint(controlsMessagesQueue[0]));
+        if (!_isControlsMessageRoutineOngoing) ShowHint(controlsMessagesQueue[0]);
     }
 
-    private IEnumerator ShowHint(string hint)
+    private void ShowHint(string hint) => StartRoutine(ref _showing, _steps.Restart(hint));
+
+    /// <summary>The box opens, the hint is typed, held for its length, erased, and the next is called for after a rest.</summary>
+    private sealed class HintSteps(ControlsMessageTip tip) : StagedSteps
     {
-        _isControlsMessageRoutineOngoing = true;
-        tipBGAnimation?.Play();
-        corett?.SetActive(true);
-        yield return new WaitSeconds(LeadInSeconds);
-        yield return TypedLine.Type(hint, TypeSecondsPerLetter, _typed.Show);
-        yield return new WaitSeconds(hint.Length / LettersPerHeldSecond + ExtraHeldSeconds);
-        yield return TypedLine.Erase(hint, EraseSecondsPerLetter, _typed.Show);
-        corett?.SetActive(false);
-        Invoke(nameof(ShiftControlsMessageQueueArray), RestSeconds);
+        private readonly WaitSeconds _held = new(ExtraHeldSeconds);
+        private readonly TypedLine.Typing _typing = new();
+        private readonly TypedLine.Erasing _erasing = new();
+        private string _hint = "";
+
+        public HintSteps Restart(string hint)
+        {
+            _hint = hint;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Run(int stage)
+        {
+            switch (stage)
+            {
+                case 0:
+                    tip._isControlsMessageRoutineOngoing = true;
+                    tip.tipBGAnimation?.Play();
+                    tip.corett?.SetActive(true);
+                    return Wait(s_leadIn);
+                case 1:
+                    return Wait(_typing.Restart(_hint, TypeSecondsPerLetter, tip._typed.Show));
+                case 2:
+                    return Wait(_held.Lasting(_hint.Length / LettersPerHeldSecond + ExtraHeldSeconds));
+                case 3:
+                    return Wait(_erasing.Restart(_hint, EraseSecondsPerLetter, tip._typed.Show));
+                case 4:
+                    tip.corett?.SetActive(false);
+                    tip.Invoke(nameof(ShiftControlsMessageQueueArray), RestSeconds);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     public void ShiftControlsMessageQueueArray()
@@ -59,6 +100,6 @@ public sealed class ControlsMessageTip : Component
         _isControlsMessageRoutineOngoing = false;
         tipBGAnimation?.Stop();
         if (controlsMessagesQueue.Count > 0) controlsMessagesQueue.RemoveAt(0);
-        if (controlsMessagesQueue.Count > 0) StartRoutine(ShowHint(controlsMessagesQueue[0]));
+        if (controlsMessagesQueue.Count > 0) ShowHint(controlsMessagesQueue[0]);
     }
 }

@@ -29,6 +29,8 @@ public static class GameContent
         loc.AddTable(BookTexts.Table, "uk", BookTexts.Ukrainian);
         loc.AddTable(PhoneTexts.Table, "en", PhoneTexts.English);
         loc.AddTable(PhoneTexts.Table, "uk", PhoneTexts.Ukrainian);
+        loc.AddTable(PhoneTexts.Table, "en", PhoneNetworkTexts.English);
+        loc.AddTable(PhoneTexts.Table, "uk", PhoneNetworkTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

@@ -28,6 +28,8 @@ internal static class NetworkGallery
         })
             yield return new GalleryView($"Item-phone-{screen}-closeup.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, fieldOfView, Flashlight: true,
                 DimByDesign: true, Arrange: arrange);
+        yield return new GalleryView("Item-phone-email-letter-uk-closeup.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, fieldOfView, Language: "uk",
+            Flashlight: true, DimByDesign: true, Arrange: KeypadLetter);
         yield return new GalleryView("LVL1-study-router-lit.png", Lvl1Scene.SceneName, s_routerEye, s_router, RouterFieldOfView, Arrange: PowerGallery.PoweredHouse,
             DimByDesign: true);
     }
@@ -69,6 +71,18 @@ internal static class NetworkGallery
         if (safe.properCombination.Length == 0) safe.ApplyGeneratedCode("418205");
         safe.ShowGeneratedCode();
         var letter = PhoneEmailPage.Letters(app)[HouseMail.SafeLetter];
+        app.OnLetterClick(letter.Object.GetInChildren<Nightlatch.Engine.UI.Button>()!);
+    }
+
+    /// <summary>The store-room keypad's letter open on its five digits.</summary>
+    private static void KeypadLetter(Peer peer)
+    {
+        var app = Email(peer);
+        SignedIn(app);
+        var keypad = peer.Scenes.FindComponents<Keypad>().First(k => k.receivePassword is not null);
+        if (keypad.properCombination.Length == 0) keypad.ApplyGeneratedCode("30718");
+        keypad.ShowGeneratedCode();
+        var letter = PhoneEmailPage.Letters(app)[HouseMail.KeypadLetter];
         app.OnLetterClick(letter.Object.GetInChildren<Nightlatch.Engine.UI.Button>()!);
     }
 

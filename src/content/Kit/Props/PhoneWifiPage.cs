@@ -27,6 +27,9 @@ public static class PhoneWifiPage
     public const string SignName = "WifiSign";
     public const string Tip = "WifiTip";
 
+    /// <summary>Small enough that the network's name and "connected" share its row.</summary>
+    private const float ConnectFontPixels = 18;
+
     /// <summary>Longer than any passcode a house draws, short enough to fit the field.</summary>
     private const int PasscodeCharacters = 16;
 
@@ -35,7 +38,7 @@ public static class PhoneWifiPage
     private static readonly Vector4 s_page = new(0.08f, 0.08f, 0.09f, 1);
     private static readonly Vector4 s_signOff = new(0.26f, 0.27f, 0.3f, 1);
     private static readonly Vector2 s_rowSize = new(276, 84);
-    private static readonly Vector2 s_connectSize = new(104, 48);
+    private static readonly Vector2 s_connectSize = new(112, 48);
     private static readonly Vector2 s_fieldSize = new(264, 52);
     private static readonly Vector2 s_choiceSize = new(124, 50);
 
@@ -62,13 +65,13 @@ public static class PhoneWifiPage
 
         var row = WidgetStyle.Element(NetworkRowName, body, new Vector2(0.5f, 1), new Vector2(0, -44), s_rowSize);
         WidgetStyle.Fill(row, s_row, takesPointer: true);
-        WidgetStyle.Label(row.Transform, NetworkNameLabel, "", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(148, 60), PhoneControls.FieldFontPixels - 2,
+        WidgetStyle.Label(row.Transform, NetworkNameLabel, "", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(140, 60), ConnectFontPixels,
             PhoneScreens.White, HorizontalAlignment.Left, FontStyle.Bold);
         var connect = WidgetStyle.Element(ConnectButtonName, row.Transform, new Vector2(1, 0.5f), new Vector2(-8, 0), s_connectSize);
         var connectFace = WidgetStyle.Fill(connect, PhoneControls.ButtonFace, takesPointer: true);
         var connectButton = connect.Object.Add(new Button { TargetGraphic = connectFace });
         var connectLabel = WidgetStyle.Label(connect.Transform, "Label", WifiApplication.ConnectText, new Vector2(0.5f, 0.5f), Vector2.Zero, s_connectSize - new Vector2(8, 4),
-            PhoneControls.ButtonFontPixels, PhoneScreens.White, style: FontStyle.Bold);
+            ConnectFontPixels, PhoneScreens.White, style: FontStyle.Bold);
         row.Object.SetActive(false);
 
         var authorize = PhoneControls.Body(t, AuthorizeName, s_page);

@@ -37,11 +37,11 @@ public partial class WifiApplication : MobileApplication
     /// <summary>The last power event of the router on this peer was power on.</summary>
     private bool _routerHasPower;
 
+    /// <summary>"connect" as the level starts; an app that first starts later, in a phone already on the network, says so.</summary>
     protected override void Start()
     {
         base.Start();
-        if (connectButtonTextField is not null) connectButtonTextField.Text = ConnectText;
-        ShowIcon(false);
+        ShowConnection(phone is { hasWifi: true });
     }
 
     public void OnRouterOn()
@@ -91,28 +91,27 @@ public partial class WifiApplication : MobileApplication
     {
         // An authorisation that lands during a power cut authorises, but there is no network to join.
         if (!_routerHasPower) return;
-        ShowIcon(true);
+        ShowConnection(true);
         if (connectButton is not null) connectButton.Interactable = false;
         if (phone is not null) phone.hasWifi = true;
-        if (connectButtonTextField is not null) connectButtonTextField.Text = ConnectedText;
     }
 
     public void DisconnectWifi()
     {
-        ShowIcon(false);
+        ShowConnection(false);
         if (connectButton is not null) connectButton.Interactable = true;
         wifiPanel?.SetActive(false);
         if (phone is not null) phone.hasWifi = false;
-        if (connectButtonTextField is not null) connectButtonTextField.Text = ConnectText;
     }
 
     private bool Matches(string entry) =>
         router is { } r && !Gone(r) && r.passcode.Length > 0 && string.Equals(entry, r.passcode, StringComparison.Ordinal);
 
-    private void ShowIcon(bool connected)
+    private void ShowConnection(bool connected)
     {
         wifiOnIcon?.SetActive(connected);
         wifiOffIcon?.SetActive(!connected);
+        if (connectButtonTextField is not null) connectButtonTextField.Text = connected ? ConnectedText : ConnectText;
     }
 
     /// <summary>Carries the typed passcode, which the host compares again: the one check a forged client cannot skip.</summary>

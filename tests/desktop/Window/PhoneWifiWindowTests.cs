@@ -15,15 +15,7 @@ public sealed class PhoneWifiWindowTests(WindowFixture fixture)
 {
     private const int Seed = 3;
 
-    /// <summary>Clear floor of the living room, between the players' slots and the sofa, and where the player stands to it.</summary>
-    private static readonly Vector3 Spot = new(4.2f, FloorPlan.GroundFloor, 3.0f);
-    private static readonly Vector2 StandAt = new(4.2f, 2.3f);
-
-    private const float FadeInSeconds = 2;
-    private const float MaxIntroSeconds = 20;
-
-    /// <summary>Game time a tap or a click may take to show what it did, the raise clip and an app's opening included.</summary>
-    private const float ReactSeconds = 1.5f;
+    private const float ReactSeconds = PhoneInHand.ReactSeconds;
 
     /// <summary>Draws with the pointer resting on a control before it is clicked, so the hover is seen first.</summary>
     private const int HoverDraws = 2;
@@ -32,26 +24,8 @@ public sealed class PhoneWifiWindowTests(WindowFixture fixture)
     public void The_passcode_typed_into_the_wifi_app_connects_the_phone_and_moves_nobody()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
-
-        var phone = level.Host.Run(() =>
-        {
-            var found = level.Host.Scenes.Find(Smartphone.ObjectName)!.Get<Smartphone>()!;
-            found.Holder.SetParent(null, keepWorld: false);
-            found.Holder.Position = Spot;
-            found.Holder.LocalRotation = Quaternion.Identity;
-            return found;
-        });
+        var phone = PhoneInHand.TakeAndRaise(level);
         var wifi = level.Host.Run(() => phone.Object.GetInChildren<WifiApplication>(includeInactive: true)!);
-        walker.WalkTo(StandAt);
-        walker.AimAt(level.Host.Run(() => phone.Transform.Position), phone.Object);
-        level.Hands.Tap("e");
-        level.WaitUntil(() => level.Host.Run(() => Inventory.Instance!.GetMainItem(level.Me)) == phone, ReactSeconds, "E to take the phone");
-        level.Hands.Tap("f");
-        level.WaitUntil(() => phone.IsInUse && phone.isActive && phone.deviceInteractAnimation is { IsPlaying: false }, ReactSeconds, "F to raise and wake the phone");
         foreach (char digit in phone.unlockCombination) level.Hands.Tap(digit.ToString());
         level.WaitUntil(() => phone.IsUnlocked, ReactSeconds, "the typed code to open the home screen");
 

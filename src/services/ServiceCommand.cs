@@ -1,4 +1,4 @@
-// ./serve: runs the service until it is stopped, or says in one line why it cannot start and exits with 1.
+// ./serve: runs the service until it is stopped, or says in one line why it cannot start and exits with 1; --help lists its options.
 namespace Nightlatch.Services;
 
 public static class ServiceCommand
@@ -11,8 +11,23 @@ public static class ServiceCommand
         ["Logging:LogLevel:Microsoft.Extensions.Hosting.Internal.Host"] = "Critical",
     };
 
-    public static async Task<int> RunAsync(string[] args, TextWriter errors, CancellationToken stop = default)
+    public const string Usage = """
+        Usage: serve [options]
+          --urls URL[;URL]   where the service answers HTTP (default http://127.0.0.1:7780)
+          --relay-port N     the UDP port of the match relay (default 7781), 0 for any free one
+          --data-dir DIR     keep the service's records in DIR
+          --help             print this text and exit
+        """;
+
+    /// <param name="output">Where --help writes its text; standard output when not given.</param>
+    public static async Task<int> RunAsync(string[] args, TextWriter errors, CancellationToken stop = default, TextWriter? output = null)
     {
+        if (args.Any(a => a is "--help" or "-h" or "-?"))
+        {
+            // Asked for the options, a person does not want a service started on a port behind their back.
+            (output ?? Console.Out).WriteLine(Usage);
+            return 0;
+        }
         WebApplication? app = null;
         try
         {

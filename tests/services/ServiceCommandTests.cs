@@ -56,6 +56,24 @@ public sealed class ServiceCommandTests : IDisposable
         Assert.DoesNotContain(" at ", line);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task Asked_for_help_it_lists_its_options_and_starts_nothing(string ask)
+    {
+        int port = FreeTcpPort();
+        var output = new StringWriter();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+
+        int exit = await ServiceCommand.RunAsync([.. Args(port, "0", "a"), ask], TextWriter.Null, timeout.Token, output);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("--relay-port", output.ToString());
+        Assert.False(Directory.Exists(Path.Combine(_data.FullName, "a")), "the help made the service's records");
+        using var probe = new TcpListener(IPAddress.Loopback, port);
+        probe.Start();
+    }
+
     [Fact]
     public async Task Two_services_run_side_by_side_each_on_its_own_ports()
     {

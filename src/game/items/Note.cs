@@ -179,6 +179,12 @@ public partial class Note : NetworkComponent, IInteractableRpc
     private void OnTakeCmd()
     {
         if (_collectSent) return;
+        // A forged client could otherwise read every note of the house from one room and collect them all.
+        if (PressReach.Refusal(CommandSender, Transform.Position) is { } why)
+        {
+            RefuseCommand(RefusalKind.Unearned, $"Refused {nameof(TakeCmd)} from {CommandSender}: {why}.");
+            return;
+        }
         if (CommandSender is { } sender) _readers.Add(sender);
         TakeRpc();
     }

@@ -21,6 +21,9 @@ public class NotesStory
     /// <summary>More clear floor, by the far side of the sofa.</summary>
     private static readonly Vector3 OtherSpot = new(3.2f, FloorPlan.GroundFloor, 4.6f);
 
+    /// <summary>The kitchen's floor, out of reach of the living room's.</summary>
+    private static readonly Vector3 Kitchen = new(2.0f, FloorPlan.GroundFloor, 9.0f);
+
     /// <summary>Where two readers stand, either side of a sheet.</summary>
     private static readonly Vector3[] ReadFrom = [new(0, 0, -0.8f), new(-0.8f, 0, 0)];
 
@@ -63,6 +66,10 @@ public class NotesStory
         var note = peer.Find<Note>(name);
         typeof(Note).GetMethod("CollectCmd", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(note, [note]);
     });
+
+    /// <summary>Picks the sheet up by hand, from wherever the player stands.</summary>
+    private static void ForgeTake(MatchPeer peer, string name) => peer.Run(() =>
+        typeof(Note).GetMethod("TakeCmd", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(peer.Find<Note>(name), []));
 
     private static Journal JournalOf(Lvl1Match match, MatchPeer peer) => match.Me(peer).journal!;
 
@@ -160,6 +167,15 @@ public class NotesStory
         ForgeCollect(guest, "Story3");
         match.Step(30);
         EveryJournalHolds(match, match.Peers, "Story2", "Story3");
+
+        // A guest in the kitchen may not pick up a sheet in the living room by hand.
+        var far = match.Match.Guests[0];
+        Lay(match, "Story4");
+        match.StandAndLook(far, Kitchen, Spot);
+        ForgeTake(far, "Story4");
+        match.Step(30);
+        Assert.Contains(host.Log.Lines, l => l.Text.Contains("Refused TakeCmd") && l.Text.Contains("m away"));
+        Assert.All(match.Peers, peer => Assert.True(peer.Find<Note>("Story4").noteCollider!.Enabled));
     }
 
     [Fact]

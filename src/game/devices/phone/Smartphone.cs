@@ -191,8 +191,16 @@ public partial class Smartphone : Device, IGenerable
     {
         if (!_hasKeyboard) return;
         _hasKeyboard = false;
-        // A text field that took focus meanwhile keeps the keys it owns.
+        // A field on the phone's own screen lets go with the phone; one elsewhere that took focus meanwhile keeps the keys it owns.
+        if (Peer.System<EventSystem>() is { FocusedField: { } field } events && IsOnThisPhone(field.Transform)) events.Focus(null);
         InputSystem.For(Peer).KeyboardCaptured = EventSystem.TextFocusOn(Peer);
+    }
+
+    private bool IsOnThisPhone(Transform part)
+    {
+        for (var t = part; t is not null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 
     [Command]

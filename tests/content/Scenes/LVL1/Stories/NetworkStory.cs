@@ -123,6 +123,14 @@ public class NetworkStory
         Assert.All(match.Peers, p => Assert.False(Shows(Wifi(p).wifiPanel) || RouterOf(p).IsLit, $"{p} lists a network with the power off"));
         Assert.All(match.Peers, p => Assert.True(Shows(Email(p).noConnectionScreen)));
 
+        // An e-mail launch within a second of the wifi's is refused, yet still finds the phone off the network.
+        guest.Run(() => email.noConnectionScreen!.SetActive(false));
+        guest.Run(() => guest.Find<Button>(PhoneWifiPage.IconName).Press());
+        Tap(match, guest, PhoneEmailPage.IconName);
+        Assert.Contains(guest.Log.Lines, l => l.Text == MobileApplication.RefusedLaunchLine);
+        Assert.All(match.Peers, p => Assert.Same(Wifi(p), Phone(p).currentApplication));
+        Assert.True(Shows(email.noConnectionScreen));
+
         // The e-mail launched without wifi shows no connection; a retry changes nothing while the phone is off the network.
         Launch(match, guest, PhoneEmailPage.IconName);
         Assert.All(match.Peers, p => Assert.Same(Email(p), Phone(p).currentApplication));
@@ -182,6 +190,17 @@ public class NetworkStory
         TypeInto(match, guest, email.passwordInputField!, password, enter: true);
         Assert.True(Shows(email.wrongText));
         Assert.All(match.Peers, p => Assert.False(Email(p).IsSignedIn, $"{p} signed in with the login in capitals"));
+
+        // Esc puts the phone down with the caret still in a field: the field lets go, and the keys are the game's again.
+        guest.Run(() => EventSystem.Of(guest.Peer).Focus(email.loginInputField));
+        match.Step();
+        Assert.True(email.loginInputField!.IsFocused);
+        match.Press(guest, InputKey.Escape, settleFrames: ClipFrames);
+        Assert.False(phone.IsInUse, "Esc did not put the phone down");
+        Assert.False(email.loginInputField!.IsFocused || InputSystem.For(guest.Peer).KeyboardCaptured, "the phone's field kept the keyboard after the phone was put down");
+        match.Press(guest, InputKey.F, settleFrames: ClipFrames);
+        Assert.True(phone.IsInUse);
+
         guest.Run(() => email.loginInputField!.Text = "");
         TypeInto(match, guest, email.loginInputField!, HouseMail.Login);
         Tap(match, guest, PhoneEmailPage.SignInButtonName);
@@ -225,6 +244,7 @@ public class NetworkStory
         Tap(match, guest, PhoneEmailPage.RetryName);
         Assert.False(Shows(email.noConnectionScreen));
         Assert.True(Shows(Email(host).noConnectionScreen), "the guest's retry cleared the host's screen");
+
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public static class PhoneControls
     public const float FieldFontPixels = 20;
     public const float ButtonFontPixels = 22;
     private const float FieldInsetPixels = 10;
+    private const float TapVolume = 0.4f;
 
     /// <summary>Under a page's back button and title, clear of the home bar: where an app's screens lie.</summary>
     public const float BodyTopPixels = 146;
@@ -60,9 +61,17 @@ public static class PhoneControls
         var element = WidgetStyle.Element(name, parent, anchor, position, size);
         var fill = WidgetStyle.Fill(element, face, takesPointer: true);
         var button = element.Object.Add(new Button { TargetGraphic = fill });
+        Taps(button);
         var label = PhoneScreens.Localized(element.Transform, "Label", key, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(8, 4), ButtonFontPixels,
             PhoneScreens.White, FontStyle.Bold);
         return (button, label);
+    }
+
+    /// <summary>A press of a control on the glass is heard as a tap, as a key of the lock screen is.</summary>
+    public static void Taps(Button button)
+    {
+        var tap = SoundLibrary.Get("phone_tap");
+        button.Clicked += () => Audio.PlayAt(tap, button.Transform.Position, TapVolume);
     }
 
     /// <summary>A line of the phone's table, placed by its top middle, wrapped to the page's width.</summary>

@@ -131,6 +131,7 @@ public static class PhoneEmailPage
         var openElement = UIElement.Create(OpenButtonName, row.Transform).Stretch();
         WidgetStyle.Fill(openElement, new Vector4(0, 0, 0, 0.01f), takesPointer: true);
         var open = openElement.Object.Add(new Button());
+        PhoneControls.Taps(open);
         row.Object.SetActive(false);
         return (letter, open);
     }

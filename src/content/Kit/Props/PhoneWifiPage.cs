@@ -70,6 +70,7 @@ public static class PhoneWifiPage
         var connect = WidgetStyle.Element(ConnectButtonName, row.Transform, new Vector2(1, 0.5f), new Vector2(-8, 0), s_connectSize);
         var connectFace = WidgetStyle.Fill(connect, PhoneControls.ButtonFace, takesPointer: true);
         var connectButton = connect.Object.Add(new Button { TargetGraphic = connectFace });
+        PhoneControls.Taps(connectButton);
         var connectLabel = WidgetStyle.Label(connect.Transform, "Label", WifiApplication.ConnectText, new Vector2(0.5f, 0.5f), Vector2.Zero, s_connectSize - new Vector2(8, 4),
             ConnectFontPixels, PhoneScreens.White, style: FontStyle.Bold);
         row.Object.SetActive(false);

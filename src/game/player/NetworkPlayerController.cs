@@ -37,6 +37,9 @@ public sealed partial class NetworkPlayerController : NetworkComponent
     public SceneObject? lightSource;
     public Flashlight? flashlight;
     public Transform inventory = null!;
+
+    /// <summary>Where the hands hang on the peers that do not own this player (see <see cref="PlaceHands"/>).</summary>
+    public Transform? heldForOthers;
     public Transform? flashlightPosition;
     public Transform? chairPosition;
     public Animator? animator;
@@ -98,6 +101,19 @@ public sealed partial class NetworkPlayerController : NetworkComponent
     public override void OnStartClient()
     {
         if (!PlayerRoster.GamePlayers.Contains(this)) PlayerRoster.GamePlayers.Add(this);
+        if (!IsOwned) PlaceHands(own: false);
+    }
+
+    /// <summary>
+    /// The owner's hand rides under its eye, so what it holds turns with its view; on every other peer the eye is
+    /// switched off, and what the player holds would vanish with it, so there the hand hangs from a point of its own
+    /// at the eye's place. A carried flashlight needs no such point: others see it at the belt.
+    /// </summary>
+    private void PlaceHands(bool own)
+    {
+        var parent = own ? playerCamera?.Transform : heldForOthers;
+        if (parent is null) return;
+        if (inventory is not null && inventory.Parent != parent) inventory.SetParent(parent, keepWorld: false);
     }
 
     public override void OnStopClient()
@@ -112,6 +128,7 @@ public sealed partial class NetworkPlayerController : NetworkComponent
     public override void OnStartAuthority()
     {
         NetworkPlayer = this;
+        PlaceHands(own: true);
         if (GhostEvent.Instance is { } ghost)
         {
             ghost.OnHuntStart += OnStartHunt;

@@ -13,6 +13,7 @@ namespace Nightlatch.Game;
 public static class PlayerRig
 {
     public const string TemplateName = "Player";
+    public const string HeldForOthersName = "HeldForOthers";
     public const float CapsuleHeightMetres = 1.8f;
     public const float CapsuleRadiusMetres = 0.3f;
     public const float EyeAboveOriginMetres = 0.7f;
@@ -72,6 +73,10 @@ public static class PlayerRig
         lightSource.Add(new Light { Kind = LightKind.Point, Intensity = 0.6f, RangeMetres = 3f });
         lightSource.SetActive(false);
 
+        // Others' players keep their eyes switched off, which would hide what they hold: their hands hang here instead.
+        var heldForOthers = new SceneObject(HeldForOthersName, root.Transform);
+        heldForOthers.Transform.LocalPosition = EyeOffset;
+
         var chairPoint = new SceneObject("ChairPosition", root.Transform);
         chairPoint.Transform.LocalPosition = ChairCarryOffset;
 
@@ -102,6 +107,7 @@ public static class PlayerRig
             lightSource = lightSource,
             inventory = hand.Transform,
             flashlightPosition = flashlightPoint.Transform,
+            heldForOthers = heldForOthers.Transform,
             chairPosition = chairPoint.Transform,
             animator = animator,
             body = body,

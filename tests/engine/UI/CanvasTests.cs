@@ -52,6 +52,23 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_page_shrunk_to_nothing_draws_nothing_of_itself_or_its_children()
+    {
+        // A phone app's page closes by shrinking to a point; a point is still a pixel if it is drawn.
+        using var ui = new UIFixture();
+        var page = ui.Box("Page", 100, 100, 200, 300);
+        var button = ui.Box("Button", 10, 10, 50, 20, page.Transform);
+        new SceneObject("Label", button.Transform).Add(new UIElement()).Stretch().Object.Add(new Label { Text = "Back", FontSize = 20 });
+        page.Transform.LocalScale = new Vector3(0, 0, 1);
+        ui.Step();
+        Assert.Empty(ui.Drawn[0].Commands);
+
+        page.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        ui.Step();
+        Assert.Equal([UIDrawKind.Quad, UIDrawKind.Quad, UIDrawKind.Text], ui.Drawn[0].Commands.Select(c => c.Kind));
+    }
+
+    [Fact]
     public void Anchors_pivot_size_and_scale_place_children_inside_their_parents()
     {
         using var ui = new UIFixture();

@@ -79,7 +79,8 @@ public sealed class UIDrawList : IFrameSystem
 
     private static void Draw(UIElement element, CanvasDrawing drawing)
     {
-        if (!element.IsShown) return;
+        // Shrunk to nothing (a page's closing clip ends there), it and everything under it would still leave a pixel.
+        if (!element.IsShown || element.CanvasScale.X == 0 || element.CanvasScale.Y == 0) return;
         if (element.Graphic is { Enabled: true } graphic) graphic.Draw(element, drawing);
         for (int i = 0; i < element.Transform.ChildCount; i++)
             if (element.Transform.GetChild(i).Object.Get<UIElement>() is { } child) Draw(child, drawing);

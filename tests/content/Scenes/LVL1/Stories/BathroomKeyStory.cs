@@ -15,6 +15,14 @@ public class BathroomKeyStory
         var guest = match.Guest;
         match.Take(guest, "BathroomKey");
         Assert.All(match.Peers, peer => Assert.Equal("BathroomKey", match.HeldBy(guest, peer)?.Name));
+        // Everyone sees the key in the taker's hand, before its face.
+        Assert.All(match.Peers, peer => peer.Run(() =>
+        {
+            var key = peer.Find<Key>("BathroomKey");
+            Assert.True(key.Object.ActiveInHierarchy, $"{peer} does not draw the key in the taker's hand");
+            var eye = match.PlayerOf(guest, peer).Transform.Position + new System.Numerics.Vector3(0, PlayerRig.EyeAboveOriginMetres, 0);
+            Assert.InRange(System.Numerics.Vector3.Distance(key.Transform.Position, eye), 0, 1);
+        }));
 
         match.UseDoor(guest, "BathroomDoor", from: new(10.4f, 5.9f));
 

@@ -43,12 +43,8 @@ public class BookStory
 
     private static bool Lowered(MatchPeer peer) => peer.Run(() => On(peer).Transform.LocalPosition.Length() < 0.001f);
 
-    /// <summary>
-    /// The reader sees a clip to its end; another peer keeps a held item inside the holder's hidden rig, where its clips
-    /// start but do not run, so there the clip's start is what shows it arrived.
-    /// </summary>
-    private static bool Saw(MatchPeer peer, MatchPeer reader, ClipPlayer? clips, string clip, Func<MatchPeer, bool> ended) =>
-        peer == reader ? ended(peer) && clips is { IsPlaying: false } : clips!.IsPlayingClip(clip);
+    /// <summary>Every peer, the reader's and the others', where the book shows in the reader's hand, plays the clip to its end.</summary>
+    private static bool Saw(MatchPeer peer, ClipPlayer? clips, Func<MatchPeer, bool> ended) => ended(peer) && clips is { IsPlaying: false };
 
     private static float Walked(Lvl1Match match, MatchPeer peer, NetworkPlayerController me)
     {
@@ -94,8 +90,8 @@ public class BookStory
         Assert.All(match.Peers, peer =>
         {
             var seen = On(peer);
-            Assert.True(Saw(peer, reader, seen.deviceInteractAnimation, DiaryBook.UseClip, Raised), $"{peer} does not see the book raised");
-            Assert.True(Saw(peer, reader, seen.pageAnimation, Book.OpenClip, p => CoverAt(p, 180)), $"{peer} does not see the book open");
+            Assert.True(Saw(peer, seen.deviceInteractAnimation, Raised), $"{peer} does not see the book raised");
+            Assert.True(Saw(peer, seen.pageAnimation, p => CoverAt(p, 180)), $"{peer} does not see the book open");
         });
         Assert.True(Walked(match, reader, me) < 0.01f, "the reader walked while reading");
 
@@ -137,8 +133,8 @@ public class BookStory
         Assert.All(match.Peers, peer =>
         {
             var seen = On(peer);
-            Assert.True(Saw(peer, reader, seen.deviceInteractAnimation, DiaryBook.ExitClip, Lowered), $"{peer} does not see the book lowered");
-            Assert.True(Saw(peer, reader, seen.pageAnimation, Book.CloseClip, p => CoverAt(p, 0)), $"{peer} does not see the book shut");
+            Assert.True(Saw(peer, seen.deviceInteractAnimation, Lowered), $"{peer} does not see the book lowered");
+            Assert.True(Saw(peer, seen.pageAnimation, p => CoverAt(p, 0)), $"{peer} does not see the book shut");
         });
         Assert.True(Walked(match, reader, me) > 0.1f, "the reader could not walk after reading");
         PeerAgreement.Check(match);

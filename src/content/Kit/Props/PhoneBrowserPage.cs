@@ -20,9 +20,8 @@ public static class PhoneBrowserPage
     public const string NoConnectionTabName = "NoConnectionTab";
     public const string RetryName = "BrowserRetry";
 
-    /// <summary>The e-mail login the home page gives; the mail app compares with the same text.</summary>
-    // Stands in for the mail app's own constant until both are in the same tree; then this is HouseMail.Login.
-    public const string MailLogin = "dadodi.family@homemail.net";
+    /// <summary>The label on the home page that gives the e-mail login; the house writes its own login there.</summary>
+    public const string LoginLabelName = "Login";
 
     /// <summary>What the address bar shows on each tab.</summary>
     public const string BlankAddress = "about:blank";
@@ -90,7 +89,7 @@ public static class PhoneBrowserPage
         var box = WidgetStyle.Element("LoginBox", t, s_top, new Vector2(0, -164), new Vector2(276, 86));
         WidgetStyle.Fill(box, s_loginBox);
         PhoneScreens.Localized(box.Transform, "Caption", PhoneTexts.MailLogin, s_top, new Vector2(0, -8), new Vector2(260, 26), BodyFontPixels, s_softInk);
-        WidgetStyle.Label(box.Transform, "Login", MailLogin, s_top, new Vector2(0, -40), new Vector2(270, 34), LoginFontPixels, s_link, style: FontStyle.Bold);
+        WidgetStyle.Label(box.Transform, LoginLabelName, "", s_top, new Vector2(0, -40), new Vector2(270, 34), LoginFontPixels, s_link, style: FontStyle.Bold);
         PhoneScreens.Localized(t, "PasswordHint", PhoneTexts.MailPasswordHint, s_top, new Vector2(0, -276), new Vector2(260, 60), BodyFontPixels, s_softInk);
         tab.Object.SetActive(false);
         return tab.Object;

@@ -93,6 +93,8 @@ public static class SmartphoneDevice
         });
         phone.lightManagerPanel = screen.LightManager;
         screen.UnlockButton.Clicked += app.OnUnlockClick;
+        PhoneWifiPage.Add(phone, screen);
+        PhoneEmailPage.Add(phone, screen);
         var browser = PhoneBrowserPage.Add(phone, screen);
         PhoneScannerPage.Add(phone, screen, browser);
 

@@ -127,6 +127,7 @@ public static class Lvl1Scene
         HousePhone.Place(b.Groups, layout);
         HouseLaptop.Place(b.Groups, tools.FlashDrive);
         HouseComputers.Fit(layout);
+        HouseNetwork.Fit(layout);
         return layout;
     }
 

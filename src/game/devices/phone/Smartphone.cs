@@ -163,6 +163,8 @@ public partial class Smartphone : Device, IGenerable
             // Esc already down when the view opened is not a press.
             _escapeWasDown = Peer.Input[Nightlatch.Engine.Key.Escape];
         }
+        // A text field on the screen that gave the keys back (its Enter) leaves the phone still in use.
+        else if (!input.KeyboardCaptured) input.KeyboardCaptured = true;
         foreach (char c in Peer.Input.TypedText)
             if (CodeEntry.IsDigit(c) && lockScreenPanel is { ActiveInHierarchy: true }) PressDigit(c - '0');
         bool escape = Peer.Input[Nightlatch.Engine.Key.Escape];
@@ -189,8 +191,16 @@ public partial class Smartphone : Device, IGenerable
     {
         if (!_hasKeyboard) return;
         _hasKeyboard = false;
-        // A text field that took focus meanwhile keeps the keys it owns.
+        // A field on the phone's own screen lets go with the phone; one elsewhere that took focus meanwhile keeps the keys it owns.
+        if (Peer.System<EventSystem>() is { FocusedField: { } field } events && IsOnThisPhone(field.Transform)) events.Focus(null);
         InputSystem.For(Peer).KeyboardCaptured = EventSystem.TextFocusOn(Peer);
+    }
+
+    private bool IsOnThisPhone(Transform part)
+    {
+        for (var t = part; t is not null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
     }
 
     [Command]

@@ -84,6 +84,14 @@ internal static class GalleryViews
                 Language: language, Arrange: DeviceGallery.OpenBook);
         foreach (var (screen, arrange) in new (string, Action<Nightlatch.Engine.Peer>)[] { ("lock", PhoneGallery.LockScreen), ("home", PhoneGallery.HomeScreen), ("lights", PhoneGallery.LightManager) })
             yield return new GalleryView($"Item-phone-{screen}-closeup.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Arrange: arrange);
+        foreach (var (screen, arrange) in new (string, Action<Nightlatch.Engine.Peer>)[] { ("welcome", LaptopGallery.Welcome), ("desktop", LaptopGallery.Desktop), ("hidden-folder", LaptopGallery.HiddenFolder), ("pictures", LaptopGallery.Pictures) })
+            foreach (var language in s_languages)
+                yield return new GalleryView($"Item-laptop-{screen}-closeup-{language}.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Language: language,
+                    Arrange: arrange);
+        foreach (var (screen, arrange) in new (string, Action<Nightlatch.Engine.Peer>)[] { ("installer", LaptopGallery.NewInstaller), ("console", LaptopGallery.NewConsole), ("drivers", LaptopGallery.NewDrivers), ("reboot", LaptopGallery.NewReboot), ("booting", LaptopGallery.NewBooting), ("sign-in", LaptopGallery.NewSignIn), ("desktop", LaptopGallery.NewDesktop) })
+            foreach (var language in s_languages)
+                yield return new GalleryView($"Item-new-laptop-{screen}-closeup-{language}.png", Lvl1Scene.SceneName, ItemsGallery.Eye, ItemsGallery.Ahead, PlayerFieldOfView, Flashlight: true, DimByDesign: true, Language: language,
+                    Arrange: arrange);
         yield return new GalleryView("Kit-switch-panel-closeup.png", Lvl1Scene.SceneName, DeviceGallery.PanelEye, DeviceGallery.PanelAt, PlayerFieldOfView, Flashlight: true,
             Arrange: DeviceGallery.SwitchPanel);
         foreach (var view in GhostGallery.Views(PlayerFieldOfView)) yield return view;

@@ -29,6 +29,8 @@ public static class GameContent
         loc.AddTable(BookTexts.Table, "uk", BookTexts.Ukrainian);
         loc.AddTable(PhoneTexts.Table, "en", PhoneTexts.English);
         loc.AddTable(PhoneTexts.Table, "uk", PhoneTexts.Ukrainian);
+        loc.AddTable(LaptopTexts.Table, "en", LaptopTexts.English);
+        loc.AddTable(LaptopTexts.Table, "uk", LaptopTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

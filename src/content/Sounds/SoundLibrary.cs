@@ -27,6 +27,7 @@ public static class SoundLibrary
         "book_open", "book_close",
         "screw_turn", "wrench_ratchet", "fuel_pour_loop", "screw_fall", "grille_fall", "fan_hum_loop",
         "phone_tap", "phone_wrong", "phone_home", "phone_unlock",
+        "laptop_open", "laptop_close", "usb_insert", "touchpad_click",
     ];
 
     public const int SampleRate = 44100;
@@ -131,6 +132,10 @@ public static class SoundLibrary
         "phone_wrong" => new(1, 0.6f, PhoneSounds.WrongCode),
         "phone_home" => new(1, 0.45f, PhoneSounds.HomeClick),
         "phone_unlock" => new(1, 0.5f, PhoneSounds.Unlock),
+        "laptop_open" => new(1, 0.5f, LaptopSounds.Open),
+        "laptop_close" => new(1, 0.6f, LaptopSounds.Close),
+        "usb_insert" => new(1, 0.5f, LaptopSounds.UsbInsert),
+        "touchpad_click" => new(1, 0.4f, LaptopSounds.TouchpadClick),
         "ghost_song_loop" => new(3, 0.7f, GhostSounds.Song),
         "ghost_ambient" => new(4, 0.8f, GhostSounds.Ambient),
         "ghost_impact" => new(1, 0.92f, GhostSounds.Impact),

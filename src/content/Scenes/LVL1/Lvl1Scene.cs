@@ -125,6 +125,7 @@ public static class Lvl1Scene
         HouseBook.Place(b.Groups);
         HousePower.Fit(plan, HouseHaunting.Add(layout));
         HousePhone.Place(b.Groups, layout);
+        HouseLaptop.Place(b.Groups, tools.FlashDrive);
         return layout;
     }
 

@@ -26,7 +26,7 @@ internal static class PhoneGallery
         phone.lightManagerPanel!.Transform.LocalScale = Vector3.One;
     }
 
-    private static Smartphone Raised(Peer peer)
+    internal static Smartphone Raised(Peer peer)
     {
         ItemsGallery.InHand(Smartphone.ObjectName)(peer);
         var phone = peer.Scenes.Find(Smartphone.ObjectName)!.Get<Smartphone>()!;
@@ -37,7 +37,7 @@ internal static class PhoneGallery
         return phone;
     }
 
-    private static void Unlocked(Smartphone phone)
+    internal static void Unlocked(Smartphone phone)
     {
         phone.lockScreenPanel!.SetActive(false);
         phone.mainScreenPanel!.SetActive(true);

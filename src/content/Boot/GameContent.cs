@@ -31,6 +31,8 @@ public static class GameContent
         loc.AddTable(PhoneTexts.Table, "uk", PhoneTexts.Ukrainian);
         loc.AddTable(LaptopTexts.Table, "en", LaptopTexts.English);
         loc.AddTable(LaptopTexts.Table, "uk", LaptopTexts.Ukrainian);
+        loc.AddTable(PhoneTexts.Table, "en", PhoneNetworkTexts.English);
+        loc.AddTable(PhoneTexts.Table, "uk", PhoneNetworkTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

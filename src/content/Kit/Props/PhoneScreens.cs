@@ -21,6 +21,7 @@ public static class PhoneScreens
     public const string LightManagerIconName = "LightManagerIcon";
     public const string UnlockButtonName = "FuseboxLockButton";
     public const string BackButtonName = "LightManagerBack";
+    public const string TilesName = "Tiles";
 
     /// <summary>Where each app's tile sits on the home screen, so that apps added from their own files never share a slot.</summary>
     public const int LightManagerSlot = 0;
@@ -136,6 +137,8 @@ public static class PhoneScreens
         var panel = UIElement.Create(HomeScreenName, root).Stretch();
         WidgetStyle.Fill(panel, s_homeBackground);
         StatusBar(panel.Transform, size);
+        // Made before any app's page, so that every page opens over every tile whichever file adds it.
+        UIElement.Create(TilesName, panel.Transform).Stretch();
         var (tile, icon) = AppIcon(panel.Transform, LightManagerSlot, LightManagerIconName, Amber, PhoneTexts.LightManager);
         // A bulb: its glass, and the screw base under it.
         WidgetStyle.Fill(WidgetStyle.Element("Bulb", tile.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 7), new Vector2(32, 32)), s_bulb);
@@ -151,6 +154,7 @@ public static class PhoneScreens
     /// <param name="labelKey">A key of the phone's text table.</param>
     public static (UIElement Tile, Button Icon) AppIcon(Transform home, int slot, string name, Vector4 colour, string labelKey)
     {
+        home = home.Find(TilesName) ?? home;
         var topLeft = new Vector2(0, 1);
         int column = slot % IconColumns, row = slot / IconColumns;
         var at = new Vector2(IconLeftPixels + column * IconPitchPixels, -IconTopPixels - row * IconRowPitchPixels);

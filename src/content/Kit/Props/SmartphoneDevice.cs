@@ -93,6 +93,8 @@ public static class SmartphoneDevice
         });
         phone.lightManagerPanel = screen.LightManager;
         screen.UnlockButton.Clicked += app.OnUnlockClick;
+        PhoneWifiPage.Add(phone, screen);
+        PhoneEmailPage.Add(phone, screen);
 
         phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
         phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));

@@ -114,13 +114,16 @@ public static class HousePower
     {
         // The scene being built is not yet the peer's active one, so the search walks the house's own scene.
         var elements = plan.House.Object.Scene.Objects.SelectMany(o => o.Components).OfType<LightDependentElement>();
-        foreach (var element in elements.ToList())
-        {
-            if (RoomAt(plan, element.Transform.Position) is { } room && s_circuits.TryGetValue(room.Name, out var circuit)) element.room = circuit;
-            var breaker = fusebox.switchers.FirstOrDefault(s => s.room == element.room) ?? fusebox.switchers[0];
-            breaker.OnLightOn += element.OnLightTurnOn;
-            breaker.OnLightOff += element.OnLightTurnOff;
-        }
+        foreach (var element in elements.ToList()) Connect(plan, fusebox, element);
+    }
+
+    /// <summary>Puts one powered element on the breaker of the room it stands in: for a part made after the electrics.</summary>
+    public static void Connect(FloorPlan plan, Fusebox fusebox, LightDependentElement element)
+    {
+        if (RoomAt(plan, element.Transform.Position) is { } room && s_circuits.TryGetValue(room.Name, out var circuit)) element.room = circuit;
+        var breaker = fusebox.switchers.FirstOrDefault(s => s.room == element.room) ?? fusebox.switchers[0];
+        breaker.OnLightOn += element.OnLightTurnOn;
+        breaker.OnLightOff += element.OnLightTurnOff;
     }
 
     private static Room? RoomAt(FloorPlan plan, Vector3 point)

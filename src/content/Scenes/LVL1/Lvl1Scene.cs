@@ -126,6 +126,7 @@ public static class Lvl1Scene
         HousePower.Fit(plan, HouseHaunting.Add(layout));
         HousePhone.Place(b.Groups, layout);
         HouseLaptop.Place(b.Groups, tools.FlashDrive);
+        HouseNetwork.Fit(layout);
         return layout;
     }
 

@@ -163,6 +163,8 @@ public partial class Smartphone : Device, IGenerable
             // Esc already down when the view opened is not a press.
             _escapeWasDown = Peer.Input[Nightlatch.Engine.Key.Escape];
         }
+        // A text field on the screen that gave the keys back (its Enter) leaves the phone still in use.
+        else if (!input.KeyboardCaptured) input.KeyboardCaptured = true;
         foreach (char c in Peer.Input.TypedText)
             if (CodeEntry.IsDigit(c) && lockScreenPanel is { ActiveInHierarchy: true }) PressDigit(c - '0');
         bool escape = Peer.Input[Nightlatch.Engine.Key.Escape];

@@ -95,6 +95,7 @@ public static class SmartphoneDevice
         screen.UnlockButton.Clicked += app.OnUnlockClick;
         PhoneWifiPage.Add(phone, screen);
         PhoneEmailPage.Add(phone, screen);
+        PhoneMessengerPage.Add(phone, screen);
 
         phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
         phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));

@@ -109,11 +109,13 @@ public static class NewLaptopApps
         entry.Object.SetActive(false);
 
         // The sign on the taskbar, left of the clock.
-        var sign = WidgetStyle.Element(WifiSignName, desktop, new Vector2(1, 0), new Vector2(-90, 14), new Vector2(30, 26));
+        var sign = WidgetStyle.Element(WifiSignName, desktop, new Vector2(1, 0), new Vector2(-74, 1), new Vector2(30, 26));
         WidgetStyle.Fill(sign, new Vector4(1, 1, 1, 0.01f), takesPointer: true);
         var signButton = sign.Object.Add(new Button());
         var on = PhoneWifiPage.Sign(sign.Transform, "On", White, 0.5f);
         var off = PhoneWifiPage.Sign(sign.Transform, "Off", s_signOff, 0.5f);
+        // Off the wifi as every laptop starts.
+        on.SetActive(false);
 
         var app = LaptopBody.App(new WifiDesktopApplication
         {

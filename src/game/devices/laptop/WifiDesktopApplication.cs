@@ -34,12 +34,6 @@ public partial class WifiDesktopApplication : DesktopApplication
     /// <summary>The passcode was accepted on this peer once; it stays accepted.</summary>
     public bool isAuthorized;
 
-    protected override void Start()
-    {
-        base.Start();
-        ShowWifi(false);
-    }
-
     public void OnRouterOn() => networkHolder?.SetActive(true);
 
     public void OnRouterOff()

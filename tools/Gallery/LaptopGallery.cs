@@ -87,7 +87,7 @@ internal static class LaptopGallery
     /// A new laptop made for the picture (it belongs to the second house), raised and opened; <paramref name="screen"/>
     /// sets its screen once it has started, since its start puts every screen away.
     /// </summary>
-    private static void NewRaised(Peer peer, Action<NewLaptop> screen)
+    internal static void NewRaised(Peer peer, Action<NewLaptop> screen)
     {
         var place = new SceneObject("GalleryNewLaptopPlace");
         var laptop = NewLaptopDevice.Make(place.Transform, NewLaptopName);

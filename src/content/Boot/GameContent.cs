@@ -33,6 +33,10 @@ public static class GameContent
         loc.AddTable(LaptopTexts.Table, "uk", LaptopTexts.Ukrainian);
         loc.AddTable(PhoneTexts.Table, "en", PhoneNetworkTexts.English);
         loc.AddTable(PhoneTexts.Table, "uk", PhoneNetworkTexts.Ukrainian);
+        loc.AddTable(LaptopTexts.Table, "en", LaptopAppsTexts.English);
+        loc.AddTable(LaptopTexts.Table, "uk", LaptopAppsTexts.Ukrainian);
+        loc.AddTable(PhoneTexts.Table, "en", PhoneMessengerTexts.English);
+        loc.AddTable(PhoneTexts.Table, "uk", PhoneMessengerTexts.Ukrainian);
         SceneCatalog.RegisterAll(peer.Scenes);
     }
 }

@@ -18,8 +18,8 @@ public class NewLaptopStory
 {
     private const string SceneName = "NewLaptopRoom";
     private const int IntroFrames = 12 * 60;
-    private const int SettleFrames = 30;
-    private const int ClipFrames = 45;
+    internal const int SettleFrames = 30;
+    internal const int ClipFrames = 45;
     private const int FramesPerSecond = 60;
     private const float OriginAboveFloorMetres = 0.95f;
     private const float StandOffMetres = 0.7f;
@@ -32,7 +32,7 @@ public class NewLaptopStory
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
-    private static void Build()
+    private static void Build(Action<NewLaptop, ObjectSpawnerManager>? extras)
     {
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(4, -0.5f, 4);
@@ -44,19 +44,21 @@ public class NewLaptopStory
         var spawner = new ObjectSpawnerManager();
         spawner.objs.Add(laptop.Object);
         new SceneObject("ObjectSpawnerManager").Add(spawner);
+        extras?.Invoke(laptop, spawner);
         HudScene.Build();
     }
 
-    private static Transform At(string name, Vector3 at)
+    internal static Transform At(string name, Vector3 at)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = at;
         return obj.Transform;
     }
 
-    private static Match Start()
+    /// <param name="extras">Adds to the room, given the laptop and the spawner its code carriers join.</param>
+    internal static Match Start(Action<NewLaptop, ObjectSpawnerManager>? extras = null)
     {
-        var match = Match.Start(_ => Build(), 2, new MatchOptions
+        var match = Match.Start(_ => Build(extras), 2, new MatchOptions
         {
             SceneName = SceneName,
             PlayerTemplate = PlayerBody.Template(),
@@ -84,11 +86,11 @@ public class NewLaptopStory
         return match;
     }
 
-    private static NetworkPlayerController Me(MatchPeer peer) => peer.Run(() => NetworkPlayerController.NetworkPlayer)!;
+    internal static NetworkPlayerController Me(MatchPeer peer) => peer.Run(() => NetworkPlayerController.NetworkPlayer)!;
 
-    private static NewLaptop On(MatchPeer peer) => peer.Find<NewLaptop>(OSDisc.TargetName);
+    internal static NewLaptop On(MatchPeer peer) => peer.Find<NewLaptop>(OSDisc.TargetName);
 
-    private static void Press(Match match, MatchPeer peer, InputKey key, int settle = SettleFrames)
+    internal static void Press(Match match, MatchPeer peer, InputKey key, int settle = SettleFrames)
     {
         peer.Peer.Input[key] = true;
         match.Step();
@@ -97,7 +99,7 @@ public class NewLaptopStory
     }
 
     /// <summary>Stands south of the thing on the floor and presses E at the middle of its shape.</summary>
-    private static void Tap(Match match, MatchPeer peer, string name)
+    internal static void Tap(Match match, MatchPeer peer, string name)
     {
         var item = peer.Find<Item>(name);
         var target = peer.Run(() => item.Transform.Position + Vector3.Transform(item.ItemCollider!.Center, item.Transform.Rotation));
@@ -117,21 +119,21 @@ public class NewLaptopStory
         Press(match, peer, InputKey.E);
     }
 
-    private static void StandAside(Match match, MatchPeer peer)
+    internal static void StandAside(Match match, MatchPeer peer)
     {
         var me = Me(peer);
         peer.Run(() => me.Transform.Position = new Vector3(7, OriginAboveFloorMetres, 2));
         match.Step(12);
     }
 
-    private static void Click(MatchPeer peer, string name) => peer.Run(() => peer.Find<Button>(name).Press());
+    internal static void Click(MatchPeer peer, string name) => peer.Run(() => peer.Find<Button>(name).Press());
 
-    private static void Seconds(Match match, float seconds) => match.Step((int)(seconds * FramesPerSecond) + SettleFrames);
+    internal static void Seconds(Match match, float seconds) => match.Step((int)(seconds * FramesPerSecond) + SettleFrames);
 
     private static bool Said(MatchPeer peer, string key) => peer.Run(() => UIManager.Instance!.messagesQueue.Contains(CharacterMessagesTexts.English[key]));
 
     /// <summary>The disc goes in from the guest's hand, its character alone saying so; the guest then takes the laptop and opens it.</summary>
-    private static NewLaptop DiscInAndOpen(Match match)
+    internal static NewLaptop DiscInAndOpen(Match match)
     {
         var (host, guest) = (match.Host, match.Guest);
         StandAside(match, host);

@@ -44,6 +44,7 @@ public static class NewLaptopDevice
         s.Apply.Clicked += laptop.InstallDrivers;
         s.Reboot.Clicked += laptop.Reboot;
         s.SignInButton.Clicked += laptop.SignIn;
+        NewLaptopApps.Add(laptop, s);
 
         // The disc's case slides in from the right side, face up.
         (laptop.osDiscPosition, laptop.CDInsertAnimation) = LaptopBody.Slot(laptop, SlotName, LaptopProp.DiscSlotAt(shape) + new Vector3(HalfInMetres, 0, 0),

@@ -109,7 +109,7 @@ public static class PhoneWifiPage
     }
 
     /// <summary>The wifi sign: three bars narrowing down to a dot, in the middle of <paramref name="parent"/>.</summary>
-    private static SceneObject Sign(Transform parent, string name, Vector4 colour, float scale)
+    public static SceneObject Sign(Transform parent, string name, Vector4 colour, float scale)
     {
         var sign = UIElement.Create(name, parent).Stretch();
         var middle = new Vector2(0.5f, 0.5f);

@@ -97,6 +97,7 @@ public static class SmartphoneDevice
         PhoneEmailPage.Add(phone, screen);
         var browser = PhoneBrowserPage.Add(phone, screen);
         PhoneScannerPage.Add(phone, screen, browser);
+        PhoneMessengerPage.Add(phone, screen);
 
         phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
         phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));

@@ -33,7 +33,8 @@ public abstract partial class DesktopApplication : NetworkComponent
     /// <summary>Bound to the app's close button.</summary>
     public virtual void CloseApplication() => CloseApplicationCommand();
 
-    private bool SentByLaptopHolder(string command)
+    /// <summary>On the host: the sender's player holds this app's laptop.</summary>
+    protected bool SentByLaptopHolder(string command)
     {
         if (Owner is { } owner && !Gone(owner) && owner.IsHeldBy(CommandSender)) return true;
         RefuseCommand(RefusalKind.NotOwner, $"Refused {command} from {CommandSender}: its player does not hold the laptop of '{Name}'.");

@@ -36,12 +36,13 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     /// <summary>How much higher than the floor the player's origin is once it stands on the chair.</summary>
     private const float OnTheChairMetres = 0.3f;
 
-    // The seed draws where the starting keys lie: the bathroom key lands in the parents' bedroom (7) and in two drawers of the hall (17, 11).
-    // Every item a group before the starting keys gains moves the draw, so the seeds are chosen again when one does.
+    // The seed draws where the starting keys lie: the bathroom key lands in the landing's chest of drawers (7), the hall's
+    // console table (14) and the hall's chest of drawers (3). Every item or code drawn before the starting keys moves
+    // the draw, so the seeds are chosen again, in this window, when one is added.
     [TypedWindowTheory]
     [InlineData(7)]
-    [InlineData(17)]
-    [InlineData(11)]
+    [InlineData(14)]
+    [InlineData(3)]
     public void A_solo_player_walks_to_the_chair_upstairs_to_the_bathroom_key_and_into_the_bathroom(int seed)
     {
         using var level = WindowedLevel.Solo(fixture.Window, seed);

@@ -48,9 +48,7 @@ public static class DiaryBook
     private static readonly Vector4 s_pageFace = new(0.7f, 0.66f, 0.56f, 1);
     private static readonly Vector4 s_ink = new(0.1f, 0.09f, 0.16f, 1);
 
-    private static readonly Vector2 s_buttonSize = new(220, 52);
     private static readonly Vector2 s_buttonsAt = new(0, 140);
-    private const int ButtonsSortOrder = 11;
 
     public static Book Make(Transform place, string name = "Book")
     {
@@ -87,7 +85,7 @@ public static class DiaryBook
         book.useDeviceClip = CloseUpPose.Raise(book, UseClip, RaiseSeconds, ReadingPose(book));
         book.exitDeviceClip = CloseUpPose.Lower(book, ExitClip, LowerSeconds, ReadingPose(book));
         book.deviceInteractAnimation = book.Holder.Object.Add(new ClipPlayer());
-        var (use, close, canvas) = Buttons(name);
+        var (use, close, canvas) = DeviceButtons.Make($"{name}{ButtonsName}", name, "deviceRead", Key.F, s_buttonsAt, Key.F, Key.Escape);
         book.useButton = book.useBttn = use;
         book.closeButton = book.exitBttn = close;
         book.useButtonsCanvas = canvas;
@@ -128,20 +126,4 @@ public static class DiaryBook
     /// <summary>The book's place under its holder that puts the middle of the open spread before the eye, facing it, the page tops up.</summary>
     public static (Vector3 Position, Vector3 Degrees) ReadingPose(Book book) =>
         CloseUpPose.Before(book, new Vector3(0, BookProp.PageFaceMetres, 0), ReadingDistanceMetres, ReadingDropMetres);
-
-    private static (Button Use, Button Close, Canvas Canvas) Buttons(string name)
-    {
-        var root = new SceneObject($"{name}{ButtonsName}");
-        var canvas = root.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = ButtonsSortOrder });
-        var bottom = new Vector2(0.5f, 0);
-        var use = HudStyle.TextButton(root.Transform, $"{name}UseButton", "deviceRead", bottom, s_buttonsAt, s_buttonSize, Key.F);
-        var close = HudStyle.TextButton(root.Transform, $"{name}CloseButton", "deviceClose", bottom, s_buttonsAt, s_buttonSize, Key.F);
-        var keys = HudKeys.Current;
-        keys.Bind(Key.F, use);
-        keys.Bind(Key.F, close, HudKeys.OverlayPriority);
-        keys.Bind(Key.Escape, close, HudKeys.OverlayPriority);
-        use.Object.SetActive(false);
-        close.Object.SetActive(false);
-        return (use, close, canvas);
-    }
 }

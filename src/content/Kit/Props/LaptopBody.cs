@@ -46,9 +46,7 @@ public static class LaptopBody
     private static readonly Vector3 s_inHandDegrees = new(-15, 180, 0);
     private static readonly Vector3 s_inHand = new(0.06f, 0.04f, 0.02f);
 
-    private static readonly Vector2 s_buttonSize = new(220, 52);
     private static readonly Vector2 s_buttonsAt = new(0, 16);
-    private const int ButtonsSortOrder = 11;
 
     /// <summary>The colours of one laptop.</summary>
     public sealed record Look(Vector3 Case, Vector3 Keys, Vector3 Touchpad, float CaseRoughness, float CaseMetallic);
@@ -97,7 +95,7 @@ public static class LaptopBody
         laptop.useDeviceClip = CloseUpPose.Raise(laptop, UseClip, RaiseSeconds, pose);
         laptop.exitDeviceClip = CloseUpPose.Lower(laptop, ExitClip, LowerSeconds, pose);
         laptop.deviceInteractAnimation = laptop.Holder.Object.Add(new ClipPlayer());
-        var (use, close, buttons) = Buttons(name);
+        var (use, close, buttons) = DeviceButtons.Make($"{name}Buttons", name, "deviceUse", Key.F, s_buttonsAt, Key.F);
         laptop.useButton = laptop.useBttn = use;
         laptop.closeButton = laptop.exitBttn = close;
         laptop.useButtonsCanvas = buttons;
@@ -165,19 +163,4 @@ public static class LaptopBody
 
     private static AnimationClip Scale(string clip, float from, float to) => new(clip, AppSeconds,
         new AnimationTrack("", AnimatedProperty.LocalScale, new Keyframe(0, new Vector3(from, from, 1)), new Keyframe(AppSeconds, new Vector3(to, to, 1))));
-
-    private static (Button Use, Button Close, Canvas Canvas) Buttons(string name)
-    {
-        var root = new SceneObject($"{name}Buttons");
-        var canvas = root.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = ButtonsSortOrder });
-        var bottom = new Vector2(0.5f, 0);
-        var use = HudStyle.TextButton(root.Transform, $"{name}UseButton", "deviceUse", bottom, s_buttonsAt, s_buttonSize, Key.F);
-        var close = HudStyle.TextButton(root.Transform, $"{name}CloseButton", "deviceClose", bottom, s_buttonsAt, s_buttonSize, Key.F);
-        // F opens and closes, as for the book: only one of the two shows at a time, and a focused text field keeps F for itself.
-        HudKeys.Current.Bind(Key.F, use);
-        HudKeys.Current.Bind(Key.F, close, HudKeys.OverlayPriority);
-        use.Object.SetActive(false);
-        close.Object.SetActive(false);
-        return (use, close, canvas);
-    }
 }

@@ -39,10 +39,8 @@ public static class SmartphoneDevice
     private static readonly Vector3 s_inHandDegrees = new(-25, 0, 0);
     private static readonly Vector3 s_inHand = new(0.07f, 0.1f, 0);
 
-    private static readonly Vector2 s_buttonSize = new(220, 52);
     // Under the raised phone, clear of its keypad: a screen button there would take the taps meant for the 0.
     private static readonly Vector2 s_buttonsAt = new(0, 16);
-    private const int ButtonsSortOrder = 11;
 
     public static Smartphone Make(Transform place, string name = Smartphone.ObjectName)
     {
@@ -102,7 +100,7 @@ public static class SmartphoneDevice
         phone.useDeviceClip = CloseUpPose.Raise(phone, UseClip, RaiseSeconds, ViewingPose(phone));
         phone.exitDeviceClip = CloseUpPose.Lower(phone, ExitClip, LowerSeconds, ViewingPose(phone));
         phone.deviceInteractAnimation = phone.Holder.Object.Add(new ClipPlayer());
-        var (use, close, canvas) = Buttons(name);
+        var (use, close, canvas) = DeviceButtons.Make($"{name}{ButtonsName}", name, "deviceUse", Key.Escape, s_buttonsAt);
         phone.useButton = phone.useBttn = use;
         phone.closeButton = phone.exitBttn = close;
         phone.useButtonsCanvas = canvas;
@@ -143,17 +141,4 @@ public static class SmartphoneDevice
     /// <summary>The phone's place under its holder that puts the middle of its screen before the eye, facing it, its top up.</summary>
     public static (Vector3 Position, Vector3 Degrees) ViewingPose(Smartphone phone) =>
         CloseUpPose.Before(phone, new Vector3(0, SmartphoneProp.ScreenFaceMetres, 0), ViewingDistanceMetres, ViewingDropMetres);
-
-    private static (Button Use, Button Close, Canvas Canvas) Buttons(string name)
-    {
-        var root = new SceneObject($"{name}{ButtonsName}");
-        var canvas = root.Add(new Canvas { Mode = CanvasMode.Screen, SortOrder = ButtonsSortOrder });
-        var bottom = new Vector2(0.5f, 0);
-        var use = HudStyle.TextButton(root.Transform, $"{name}UseButton", "deviceUse", bottom, s_buttonsAt, s_buttonSize, Key.F);
-        var close = HudStyle.TextButton(root.Transform, $"{name}CloseButton", "deviceClose", bottom, s_buttonsAt, s_buttonSize, Key.Escape);
-        HudKeys.Current.Bind(Key.F, use);
-        use.Object.SetActive(false);
-        close.Object.SetActive(false);
-        return (use, close, canvas);
-    }
 }

@@ -17,7 +17,6 @@ namespace Nightlatch.Content.Tests.Kit;
 public class NewLaptopStory
 {
     private const string SceneName = "NewLaptopRoom";
-    private const int IntroFrames = 12 * 60;
     internal const int SettleFrames = 30;
     internal const int ClipFrames = 45;
     private const int FramesPerSecond = 60;
@@ -56,35 +55,7 @@ public class NewLaptopStory
     }
 
     /// <param name="extras">Adds to the room, given the laptop and the spawner its code carriers join.</param>
-    internal static Match Start(Action<NewLaptop, ObjectSpawnerManager>? extras = null)
-    {
-        var match = Match.Start(_ => Build(extras), 2, new MatchOptions
-        {
-            SceneName = SceneName,
-            PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotNetworkManager(),
-            Setup = peer =>
-            {
-                GameContent.Install(peer);
-                peer.Scenes.Register("Menu", _ => new SceneObject("MenuManager"));
-                var settings = new SceneObject("Settings");
-                peer.Scenes.KeepAcrossScenes(settings);
-                settings.Add(new PrefsSettings());
-                PlayerRoster.LobbyPlayerCount = 2;
-                Localization.Current.SelectLocale(GameContent.English);
-            },
-        });
-        try
-        {
-            match.StepUntil(() => match.Peers.All(p => Me(p) is { IntroDone: true } && p.Run(() => ObjectSpawnerManager.Instance!.PlayersKnown)), IntroFrames);
-        }
-        catch
-        {
-            match.Dispose();
-            throw;
-        }
-        return match;
-    }
+    internal static Match Start(Action<NewLaptop, ObjectSpawnerManager>? extras = null) => KitStage.Start(SceneName, () => Build(extras));
 
     internal static NetworkPlayerController Me(MatchPeer peer) => peer.Run(() => NetworkPlayerController.NetworkPlayer)!;
 

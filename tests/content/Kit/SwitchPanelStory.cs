@@ -18,7 +18,6 @@ public class SwitchPanelStory
 {
     private const string SceneName = "SwitchPanelRoom";
     private const string OtherKeyName = "OtherKey";
-    private const int IntroFrames = 12 * 60;
     private const int SettleFrames = 30;
     private const int LeverFrames = 70;
 
@@ -63,35 +62,7 @@ public class SwitchPanelStory
         obj.Add(new BoxCollider { Size = size });
     }
 
-    private static Match Start()
-    {
-        var match = Match.Start(_ => Build(), 2, new MatchOptions
-        {
-            SceneName = SceneName,
-            PlayerTemplate = PlayerBody.Template(),
-            Manager = _ => new SlotNetworkManager(),
-            Setup = peer =>
-            {
-                GameContent.Install(peer);
-                peer.Scenes.Register("Menu", _ => new SceneObject("MenuManager"));
-                var settings = new SceneObject("Settings");
-                peer.Scenes.KeepAcrossScenes(settings);
-                settings.Add(new PrefsSettings());
-                PlayerRoster.LobbyPlayerCount = 2;
-                Localization.Current.SelectLocale(GameContent.English);
-            },
-        });
-        try
-        {
-            match.StepUntil(() => match.Peers.All(p => Me(p) is { IntroDone: true } && p.Run(() => ObjectSpawnerManager.Instance!.PlayersKnown)), IntroFrames);
-        }
-        catch
-        {
-            match.Dispose();
-            throw;
-        }
-        return match;
-    }
+    private static Match Start() => KitStage.Start(SceneName, Build);
 
     private static NetworkPlayerController? Me(MatchPeer peer) => peer.Run(() => NetworkPlayerController.NetworkPlayer);
 

@@ -103,8 +103,8 @@ public partial class QrScannerApplication : MobileApplication
     /// <summary>
     /// The hand-over to the browser, on every peer: the scanner closes, the browser opens on the hidden page
     /// <see cref="CloseToBrowserSeconds"/> later, and launches are let through again after <see cref="BrowserSettleSeconds"/>
-    /// more. It runs on delayed calls rather than a routine: on a peer whose player does not hold the phone, the phone
-    /// rides inside another player's inactive camera, where no routine can start.
+    /// more. It runs on delayed calls, as the laptop's set-up does, so a second press restarts the hand-over rather
+    /// than running two side by side.
     /// </summary>
     public void LaunchBrowserRoutine()
     {

@@ -62,14 +62,14 @@ public class CodeLockStory
         match.StandAndLook(peer, feet, keypad.Position);
     }
 
-    private static void EnterOnSafe(Lvl1Match match, MatchPeer peer, string entry)
+    internal static void EnterOnSafe(Lvl1Match match, MatchPeer peer, string entry)
     {
         var buttons = peer.All<SafeButton>();
         foreach (char digit in entry) PressKey(match, peer, buttons.Single(b => b.combinationDigit == digit));
         PressKey(match, peer, peer.All<MainButtons>().Single());
     }
 
-    private static void EnterOnKeypad(Lvl1Match match, MatchPeer peer, string entry)
+    internal static void EnterOnKeypad(Lvl1Match match, MatchPeer peer, string entry)
     {
         var keys = peer.All<KeypadDigit>();
         foreach (char c in entry) PressKey(match, peer, keys.Single(k => k.digit == c));

@@ -44,7 +44,7 @@ public class LaptopStory
         drive.Object.Name = SecondDriveName;
     }
 
-    private static void Lay(Lvl1Match match, string name, Vector3 at)
+    internal static void Lay(Lvl1Match match, string name, Vector3 at)
     {
         foreach (var peer in match.Peers)
             peer.Run(() =>
@@ -58,7 +58,7 @@ public class LaptopStory
     }
 
     /// <summary>The player stands before the thing and presses E on the middle of its shape.</summary>
-    private static void Tap(Lvl1Match match, MatchPeer peer, string name, Vector3 at)
+    internal static void Tap(Lvl1Match match, MatchPeer peer, string name, Vector3 at)
     {
         var item = peer.Find<Item>(name);
         var middle = peer.Run(() => item.Transform.Position + Vector3.Transform(item.ItemCollider!.Center, item.Transform.Rotation));

@@ -5,6 +5,7 @@ using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 using Nightlatch.Game.Items;
 using InputKey = Nightlatch.Engine.Key;
@@ -116,6 +117,19 @@ internal sealed class Lvl1Match : IDisposable
         Step(12);
     }
 
+    /// <summary>
+    /// Waits until the host sees the player where its owner stands: a jump across the house, which no player walks in
+    /// a moment, reaches the host's copy only over a few snapshots, and the host judges reach by that copy.
+    /// </summary>
+    public void SeenInPlace(MatchPeer peer)
+    {
+        const float SameMetres = 0.05f;
+        const int MaxFrames = 120;
+        var me = Me(peer);
+        var seen = PlayerOf(peer, Host);
+        Match.StepUntil(() => Vector3.Distance(me.Transform.Position, seen.Transform.Position) < SameMetres, MaxFrames);
+    }
+
     public void Press(MatchPeer peer, InputKey key, int settleFrames = SettleFrames)
     {
         peer.Peer.Input[key] = true;
@@ -131,6 +145,49 @@ internal sealed class Lvl1Match : IDisposable
         Step(frames);
         peer.Peer.Input[key] = false;
         Step();
+    }
+
+    /// <summary>
+    /// Where the visible middle of a laid-out control shows on the peer's screen, in pixels from the bottom left: on a
+    /// screen canvas by its scale, on a world canvas (a phone, a laptop's lid) as the peer's live camera projects it.
+    /// </summary>
+    public static Vector2 ScreenPoint(MatchPeer peer, UIElement element) => peer.Run(() =>
+    {
+        var canvas = element.Canvas ?? throw new InvalidOperationException($"'{element.Object.Name}' has not been laid out.");
+        var middle = element.Rect.Intersect(element.Clip).Center;
+        if (canvas.Mode == CanvasMode.Screen) return middle * canvas.ScaleFactor;
+        var screen = peer.Peer.Input.ScreenSize;
+        var viewProjection = EventSystem.Of(peer.Peer).ViewProjection(peer.Peer, screen)
+            ?? throw new InvalidOperationException($"{peer} has no camera to see '{element.Object.Name}' with.");
+        var clip = Vector4.Transform(Vector3.Transform(new Vector3(middle, 0), canvas.CanvasToWorld), viewProjection);
+        if (clip.W <= 0) throw new InvalidOperationException($"'{element.Object.Name}' lies behind {peer}'s camera.");
+        return (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2 * screen;
+    });
+
+    /// <summary>Puts the mouse on the control where the screen shows it and clicks its left button, as a player does.</summary>
+    public void Click(MatchPeer peer, UIElement element, int settleFrames = SettleFrames)
+    {
+        var input = peer.Peer.Input;
+        input.PointerPosition = ScreenPoint(peer, element);
+        Step();
+        input.PointerButtons[(int)PointerButton.Left] = true;
+        Step();
+        input.PointerButtons[(int)PointerButton.Left] = false;
+        Step(settleFrames);
+    }
+
+    /// <summary>Clicks the one control of that name that shows on the peer.</summary>
+    public void Click(MatchPeer peer, string control, int settleFrames = SettleFrames) =>
+        Click(peer, peer.Run(() => peer.Peer.Scenes.FindComponents<UIElement>().Single(e => e.Object.Name == control && e.Object.ActiveInHierarchy)), settleFrames);
+
+    /// <summary>Types the text in one frame, as the keyboard's characters arrive, and then presses Enter when asked.</summary>
+    public void Type(MatchPeer peer, string text, bool enter = false)
+    {
+        peer.Peer.Input.TypedText = text;
+        Step();
+        peer.Peer.Input.TypedText = "";
+        if (enter) Press(peer, InputKey.Enter, settleFrames: 1);
+        Step(SettleFrames);
     }
 
     /// <summary>

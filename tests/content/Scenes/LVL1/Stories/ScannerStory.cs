@@ -65,7 +65,7 @@ public class ScannerStory
     }
 
     /// <summary>The player stands a step before the CRT, looking at it.</summary>
-    private static void Before(Lvl1Match match, MatchPeer peer)
+    internal static void Before(Lvl1Match match, MatchPeer peer)
     {
         var crt = peer.Run(() => peer.All<CRTMonitor>().Single().Transform);
         var screen = crt.TransformPoint(new Vector3(0, 0.25f, 0.2f));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Game;
 using Nightlatch.Game.Items;
 using InputKey = Nightlatch.Engine.Key;
 
@@ -15,24 +16,33 @@ internal static class SurvivalFloor
 
     private const float StandOffMetres = 0.8f;
 
-    /// <summary>
-    /// Every peer moves the item to the same place, as the spawner's call would; then the player stands before it and
-    /// takes it with E, aiming at the middle of its shape.
-    /// </summary>
-    public static void LayAndTake(Lvl1Match match, MatchPeer taker, string name)
+    /// <summary>Where a player stands to look down at what lies on <see cref="Spot"/>.</summary>
+    public static readonly Vector3 StandingSpot = Spot - new Vector3(0, 0, StandOffMetres);
+
+    /// <summary>Every peer moves the thing (an item or a note, by its holder) to the same place, as the spawner's call would.</summary>
+    public static void Lay(Lvl1Match match, string name)
     {
         foreach (var peer in match.Peers)
             peer.Run(() =>
             {
-                var holder = peer.Find<Item>(name).Holder;
+                var thing = (Component?)peer.TryFind<Item>(name) ?? peer.Find<Note>(name);
+                var holder = thing.Transform.Parent ?? thing.Transform;
                 holder.SetParent(null, keepWorld: false);
                 holder.Position = Spot;
                 holder.LocalRotation = Quaternion.Identity;
             });
         match.Step(2);
+    }
+
+    /// <summary>
+    /// Lays the item on the spot; then the player stands before it and takes it with E, aiming at the middle of its shape.
+    /// </summary>
+    public static void LayAndTake(Lvl1Match match, MatchPeer taker, string name)
+    {
+        Lay(match, name);
         var item = taker.Find<Item>(name);
         var middle = taker.Run(() => item.Transform.Position + Vector3.Transform(item.ItemCollider!.Center, item.Transform.Rotation));
-        match.StandAndLook(taker, Spot - new Vector3(0, 0, StandOffMetres), middle);
+        match.StandAndLook(taker, StandingSpot, middle);
         match.Press(taker, InputKey.E);
     }
 }

@@ -27,14 +27,14 @@ public class VentStory
 
     private static readonly ConditionalWeakTable<Peer, Screw[]> s_screws = new();
 
-    private static Vent VentOf(MatchPeer peer) => peer.All<Vent>().Single();
+    internal static Vent VentOf(MatchPeer peer) => peer.All<Vent>().Single();
 
     private static bool SaidBehindFan(MatchPeer peer) => peer.Run(() => UIManager.Instance!.messagesQueue.Contains(BehindFan));
 
     private static bool Squeaks(MatchPeer peer) => peer.Find<Screwdriver>("Screwdriver")._operateAudioSource!.IsPlaying;
 
     /// <summary>Stands before the vent's wall, level with <paramref name="target"/>, and looks straight at it.</summary>
-    private static void FaceVent(Lvl1Match match, MatchPeer peer, Vector3 target)
+    internal static void FaceVent(Lvl1Match match, MatchPeer peer, Vector3 target)
     {
         // The vent faces out of its wall.
         var vent = VentOf(peer);
@@ -53,7 +53,7 @@ public class VentStory
         match.Step(2);
     }
 
-    private static void Unscrew(Lvl1Match match, MatchPeer turner, int index, int frames)
+    internal static void Unscrew(Lvl1Match match, MatchPeer turner, int index, int frames)
     {
         var screw = Screws(turner)[index];
         FaceVent(match, turner, turner.Run(() => screw.Transform.Position));

@@ -168,7 +168,11 @@ internal sealed class Lvl1Match : IDisposable
     public void Click(MatchPeer peer, UIElement element, int settleFrames = SettleFrames)
     {
         var input = peer.Peer.Input;
-        input.PointerPosition = ScreenPoint(peer, element);
+        var at = ScreenPoint(peer, element);
+        // A control drawn off the screen is one no player can reach with the mouse.
+        if (at.X < 0 || at.Y < 0 || at.X > input.ScreenSize.X || at.Y > input.ScreenSize.Y)
+            throw new InvalidOperationException($"'{element.Object.Name}' lies off {peer}'s screen, at {at}.");
+        input.PointerPosition = at;
         Step();
         input.PointerButtons[(int)PointerButton.Left] = true;
         Step();

@@ -15,7 +15,9 @@ public sealed partial class NetworkPlayerController
     {
         if (!IsOwned || !isAlive) return;
         _controls?.Player.Enable();
-        if (CameraController is { } cam) cam.canMove = true;
+        if (CameraController is not { } cam) return;
+        cam.StopTilt();
+        cam.canMove = true;
     }
 
     public void DisablePlayerControls(bool disableCamera, bool disableInteraction, bool disableMovement, bool disableJournal, bool disableDrop)

@@ -24,6 +24,9 @@ public sealed partial class PlayerCamera
     private const float ReviveShakeFadeRate = 0.1f;
     private const float ShakeFadeAfterTimeFactor = 0.5f;
 
+    /// <summary>How fast a raised device brings the view to its angle: 20 degrees take a little under two seconds.</summary>
+    private const float TiltDegreesPerSecond = 12f;
+
     // Waits hold only their length, so one of each serves every step.
     private static readonly WaitSeconds s_shakeStep = new(ShakeStepSeconds);
     private static readonly WaitSeconds s_shakeFadeStep = new(ShakeFadeStepSeconds);
@@ -35,6 +38,7 @@ public sealed partial class PlayerCamera
     private Routine? _shake;
     private Routine? _scareBuild;
     private Routine? _deathEffect;
+    private Routine? _tilt;
 
     /// <summary>The fade-out of the last scare, and its steps, kept to run again at the end of the next.</summary>
     private Routine? _scareFade;
@@ -220,29 +224,34 @@ public sealed partial class PlayerCamera
         if ((int)pitch == (int)viewAngle) return;
         canMove = false;
         float a = pitch > 180 ? pitch - 360 : pitch;
-        StartRoutine(Tilt(a));
+        StopRoutine(_tilt);
+        _tilt = StartRoutine(Tilt(a));
     }
 
-    private IEnumerator Tilt(float a)
+    /// <summary>
+    /// Ends a tilt still under way as the look is given back, and takes up the look where the view stands: left to
+    /// run, it would turn a view the player already steers and at its end throw it down to the device angle.
+    /// </summary>
+    public void StopTilt()
+    {
+        if (_tilt is not { IsFinished: false } tilt) return;
+        StopRoutine(tilt);
+        if (virtualCamera is null) return;
+        float pitch = EulerMath.ToEuler(virtualCamera.Transform.LocalRotation).X;
+        xRotation = pitch > 180 ? pitch - 360 : pitch;
+    }
+
+    /// <summary>Turns the view from <paramref name="from"/> to the device angle at its pace in time, whatever the frame rate.</summary>
+    private IEnumerator Tilt(float from)
     {
         var cam = virtualCamera!.Transform;
-        if (a > viewAngle)
+        float pitch = from;
+        while (pitch != viewAngle)
         {
-            while (a >= viewAngle)
-            {
-                cam.Rotate(new System.Numerics.Vector3(-rate, 0, 0));
-                a -= rate;
-                yield return null;
-            }
-        }
-        else
-        {
-            while (a <= viewAngle)
-            {
-                cam.Rotate(new System.Numerics.Vector3(rate, 0, 0));
-                a += rate;
-                yield return null;
-            }
+            float step = TiltDegreesPerSecond * Peer.DeltaTime;
+            pitch = pitch < viewAngle ? MathF.Min(pitch + step, viewAngle) : MathF.Max(pitch - step, viewAngle);
+            cam.LocalRotation = EulerMath.FromEuler(pitch, 0, 0);
+            yield return null;
         }
         ResetCameraPosition(viewAngle);
     }

@@ -35,7 +35,6 @@ public sealed partial class PlayerCamera : NetworkComponent
     /// <summary>Degrees the view turns per pixel of the look finger's movement.</summary>
     public float mouseSensitivity = 0.085f;
     public float xRotation;
-    public float rate = 0.2f;
     public float viewAngle = 20f;
     public bool isRotating = true;
     public FirstPersonController? fpsController;

@@ -1,5 +1,4 @@
 // Raising a device tilts the view down to the device angle; a device put down mid-tilt leaves the look where it was, for the player to turn again.
-using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Game;
 using Nightlatch.Game.Items;
@@ -26,17 +25,18 @@ public class DeviceTiltStory
         using var match = Lvl1Match.Start(players: 1);
         var host = match.Host;
         var camera = match.Me(host).CameraController!;
-        float Pitch() => host.Run(() => EulerMath.ToEuler(camera.virtualCamera!.Transform.LocalRotation).X is var x && x > 180 ? x - 360 : EulerMath.ToEuler(camera.virtualCamera!.Transform.LocalRotation).X);
+        float Pitch() => host.Run(() => EulerMath.ToEuler(camera.virtualCamera!.Transform.LocalRotation).X) is var x && x > 180 ? x - 360 : x;
+        var level = SurvivalFloor.Spot with { Y = SurvivalFloor.Spot.Y + Lvl1Match.OriginAboveFloorMetres + PlayerRig.EyeAboveOriginMetres };
         SurvivalFloor.LayAndTake(match, host, Smartphone.ObjectName);
         // Level, then raised: the view comes down to the device angle and rests there.
-        match.StandAndLook(host, SurvivalFloor.StandingSpot, SurvivalFloor.Spot with { Y = SurvivalFloor.Spot.Y + 1.65f });
+        match.StandAndLook(host, SurvivalFloor.StandingSpot, level);
         Assert.InRange(Pitch(), -SameDegrees, SameDegrees);
         match.Press(host, InputKey.F, settleFrames: TiltFrames);
         Assert.InRange(Pitch(), camera.viewAngle - SameDegrees, camera.viewAngle + SameDegrees);
         match.Press(host, InputKey.Escape, settleFrames: ClipFrames);
 
-        // Level again, raised and put down at once: the tilt stops with the close-up, and the look stays the player's.
-        match.StandAndLook(host, SurvivalFloor.StandingSpot, SurvivalFloor.Spot with { Y = SurvivalFloor.Spot.Y + 1.65f });
+        // Level again, raised and put down as soon as the phone allows, mid-tilt: the tilt stops with the close-up, and the look stays the player's.
+        match.StandAndLook(host, SurvivalFloor.StandingSpot, level);
         match.Press(host, InputKey.F, settleFrames: MidTiltFrames);
         Assert.True(host.Find<Smartphone>(Smartphone.ObjectName).IsInUse);
         match.Press(host, InputKey.Escape, settleFrames: 2);

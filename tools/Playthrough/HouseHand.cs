@@ -1,0 +1,114 @@
+// What a player does with the pieces of the first house: takes what lies in drawers and on shelves, and unlocks and opens doors with the key in hand.
+using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Nightlatch.Tools.ContentCheck;
+using GameDoor = Nightlatch.Game.Door;
+using Key = Nightlatch.Engine.Key;
+using KitDoor = Nightlatch.Content.Kit.Door;
+
+namespace Nightlatch.Tools;
+
+/// <summary>One player of a scripted run: its hands, its walk, and its own peer's copy of the house to read.</summary>
+internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout layout)
+{
+    /// <summary>A drawer's slide or a cupboard door's swing.</summary>
+    private const float SwingSeconds = 1;
+
+    /// <summary>Presses a shut door's handle in vain before the player gives up on it.</summary>
+    private const int MaxDoorTries = 3;
+
+    public PlayerHands Hands => hands;
+    public Walker Walker => walker;
+    public Lvl1Layout Layout => layout;
+    public string Name => hands.Peer.Name;
+
+    public T Find<T>(string name) where T : class => hands.Peer.TryFind<T>(name) ?? throw new StuckException(hands.Clock.Step, $"{Name} sees no '{name}' in the house");
+
+    public Item? Held => hands.Peer.Run(() => Inventory.Instance!.GetMainItem(walker.Me));
+
+    /// <summary>
+    /// Takes an item as a player does: stands where it can reach the drawer or cupboard the item lies in, opens it
+    /// with E if it is shut, then stands where the item is in sight, aims at it and takes it with E.
+    /// </summary>
+    public void Take(string itemName)
+    {
+        var item = Find<Item>(itemName);
+        if (Held == item) return;
+        var opener = OpenerOf(item.Transform);
+        bool opened = opener is not null && !IsOpen(opener);
+        if (opened) Toggle(opener!, item.Transform, open: true);
+        Reach(item.Object, item.Transform);
+        hands.Press(Key.E);
+        hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
+        // An open drawer stands out into the room where the floor plan does not show it: shut, it is in no one's way.
+        if (opened) Toggle(opener!, item.Transform, open: false);
+    }
+
+    private static bool IsOpen(Component opener) => opener switch
+    {
+        DrawerCabinet drawer => drawer.IsOpen,
+        Shelf cupboard => cupboard.isOpen,
+        _ => true,
+    };
+
+    /// <summary>Reaches a drawer or a cupboard door, presses E at it, and waits for it to stand as asked.</summary>
+    private void Toggle(Component opener, Transform spot, bool open)
+    {
+        Reach(opener.Object, spot);
+        hands.Press(Key.E);
+        hands.Clock.Until(() => IsOpen(opener) == open, SwingSeconds, $"{Name} cannot {(open ? "open" : "shut")} '{opener.Object.Name}'");
+        hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+    }
+
+    /// <summary>
+    /// Walks to the nearest of the places before the part from which the aim ray meets it, and aims at it; where
+    /// something stands in the way of one place, the next.
+    /// </summary>
+    public void Reach(SceneObject part, Transform spot)
+    {
+        var eyes = hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Where(e => AimReach.AimsAt(e, part)).ToList());
+        foreach (var eye in eyes.Take(MaxStandTries))
+        {
+            walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: 1);
+            if (hands.Peer.Run(() => AimReach.AimsAt(walker.Eye, part)))
+            {
+                walker.AimAt(MiddleOf(part), part);
+                return;
+            }
+        }
+        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(eyes.Count, MaxStandTries)} of {eyes.Count} places)");
+    }
+
+    /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
+    private const float ReachArriveMetres = 0.12f;
+
+    /// <summary>Places before a piece a player tries before it gives up on reaching it.</summary>
+    private const int MaxStandTries = 4;
+
+    /// <summary>Walks to a door, unlocks it with the key in hand if it is locked, and opens it.</summary>
+    public void OpenDoor(KitDoor kit)
+    {
+        var door = kit.Leaf.Get<GameDoor>()!;
+        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++) walker.PressDoor(door, kit);
+        if (door.isClosed)
+            throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{kit.Leaf.Name}'{(door.isSealed ? ": it is still locked" : "")}");
+    }
+
+    /// <summary>The drawer or cupboard a thing lies in, the nearest up its parents.</summary>
+    private static Component? OpenerOf(Transform t)
+    {
+        for (var at = t.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Object.Get<DrawerCabinet>() is { } drawer) return drawer;
+            if (at.Object.Get<Shelf>() is { } cupboard) return cupboard;
+        }
+        return null;
+    }
+
+    /// <summary>The middle of a part's box, where the ray is aimed: an origin may lie at an edge or a key's tip.</summary>
+    private Vector3 MiddleOf(SceneObject part) => hands.Peer.Run(() =>
+        part.Get<BoxCollider>() is { } box ? part.Transform.TransformPoint(box.Center) : part.Transform.Position);
+}

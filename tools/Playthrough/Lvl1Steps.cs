@@ -1,0 +1,26 @@
+// The first house's way out, step by step, as the scripted player plays it: each step only walks, aims, presses and types.
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Game;
+
+namespace Nightlatch.Tools;
+
+internal static class Lvl1Steps
+{
+    /// <summary>Time enough to cross the house twice and open a door or two on the way.</summary>
+    private const float FetchSeconds = 120;
+
+    public static IReadOnlyList<PlaythroughStep> All { get; } =
+    [
+        new("the bathroom key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Bathroom, p.Layout.Plan.BathroomDoor)),
+        new("the child's room key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Childroom, p.Layout.Plan.ChildroomDoor)),
+        new("the basement key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Basement, p.Layout.Plan.BasementDoor)),
+        new("the car", 1, _ => throw new StuckException("the car", "the house has no car yet")),
+    ];
+
+    /// <summary>Fetches the key of a kind from wherever it lies and unlocks and opens its door.</summary>
+    private static void KeyToDoor(HouseHand p, ObjectiveType kind, Nightlatch.Content.Kit.Door door)
+    {
+        p.Take(HouseKeys.NameOf(kind));
+        p.OpenDoor(door);
+    }
+}

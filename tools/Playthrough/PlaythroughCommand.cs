@@ -1,0 +1,38 @@
+// ./dev playthrough: plays whole matches by script, seeds side by side, and says how each ended.
+namespace Nightlatch.Tools;
+
+public static class PlaythroughCommand
+{
+    public static int Run(string[] args)
+    {
+        var options = PlaythroughOptions.Parse(args, out string error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(PlaythroughOptions.Usage);
+            return 2;
+        }
+        var results = PlayAll(options, Console.WriteLine);
+        foreach (var stuck in results.Where(r => r.End == RunEnd.Stuck))
+            Console.WriteLine($"seed {stuck.Seed} stuck at {stuck.Step}: {stuck.Detail}");
+        Console.WriteLine(Summary(results));
+        return results.All(r => r.End == RunEnd.Escaped) ? 0 : 1;
+    }
+
+    /// <summary>Every seed on a worker thread of its own, as many at once as the machine has cores; results in seed order.</summary>
+    public static IReadOnlyList<RunResult> PlayAll(PlaythroughOptions options, Action<string> say)
+    {
+        var results = new RunResult[options.Seeds.Count];
+        var sayOne = (string line) =>
+        {
+            lock (results) say(line);
+        };
+        Parallel.For(0, options.Seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            i => results[i] = PlaythroughRun.Play(options, options.Seeds[i], sayOne));
+        return results;
+    }
+
+    /// <summary>The last line of every playthrough.</summary>
+    public static string Summary(IReadOnlyList<RunResult> results) =>
+        $"{results.Count(r => r.End == RunEnd.Escaped)} escaped, {results.Count(r => r.End == RunEnd.Died)} died, {results.Count(r => r.End == RunEnd.Stuck)} stuck";
+}

@@ -1,0 +1,84 @@
+// One seed's scripted match of the first house: its players set up as the menu leaves them, each step played in turn, and how it ended.
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Game;
+
+namespace Nightlatch.Tools;
+
+public enum RunEnd { Escaped, Died, Stuck }
+
+/// <summary>How one seed's run ended; for a stuck run, the step it was at and why.</summary>
+public sealed record RunResult(int Seed, RunEnd End, string Step, string Detail, IReadOnlyList<string> StepsDone);
+
+internal static class PlaythroughRun
+{
+    /// <summary>Plays one seed to its end, writing a line through <paramref name="say"/> as each step is done.</summary>
+    /// <param name="steps">The house's steps, or others in their place.</param>
+    public static RunResult Play(PlaythroughOptions options, int seed, Action<string> say, IReadOnlyList<PlaythroughStep>? steps = null)
+    {
+        var done = new List<string>();
+        string step = "the start";
+        try
+        {
+            var layouts = new Dictionary<Peer, Lvl1Layout>();
+            using var match = Lvl1Harness.Start(options.Players, seed,
+                beforeLevel: _ => SetupPanel.LevelSettings = options.Settings with { GameMode = options.Players > 1 ? GameMode.Coop : GameMode.Solo },
+                built: layout =>
+                {
+                    layouts[Peer.Current] = layout;
+                    if (!options.Ghost) Disarm(layout);
+                });
+            var clock = new StepClock(match);
+            var players = match.Peers.Select(peer => Player(clock, peer, layouts[peer.Peer])).ToList();
+            foreach (var player in players)
+            {
+                clock.Begin("the start", 5);
+                player.Walker.Calibrate();
+            }
+            steps ??= Lvl1Steps.All;
+            for (int i = 0; i < steps.Count; i++)
+            {
+                var s = steps[i];
+                step = s.Name;
+                var player = players[Share(i, s, players.Count)];
+                clock.Begin(s.Name, s.LimitSeconds);
+                s.Play(player);
+                player.Hands.Release();
+                player.Walker.Stop();
+                clock.ThrowIfErrorLogged();
+                done.Add(s.Name);
+                say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");
+            }
+            return new RunResult(seed, RunEnd.Escaped, "", "", done);
+        }
+        catch (StuckException stuck)
+        {
+            return new RunResult(seed, RunEnd.Stuck, stuck.Step, stuck.Reason, done);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
+        }
+    }
+
+    /// <summary>
+    /// Who plays step <paramref name="index"/>: alone, the host; in co-op the guests take turns, and the host only the
+    /// steps it keeps, so the guests do most of them.
+    /// </summary>
+    public static int Share(int index, PlaythroughStep step, int players) =>
+        players == 1 || step.ForHost ? 0 : 1 + index % (players - 1);
+
+    private static HouseHand Player(StepClock clock, MatchPeer peer, Lvl1Layout layout)
+    {
+        var hands = new PlayerHands(clock, peer);
+        return new HouseHand(hands, new Walker(hands, layout), layout);
+    }
+
+    /// <summary>Without the ghost the living room's way-out trigger, the one thing that arms the haunting, is taken away.</summary>
+    private static void Disarm(Lvl1Layout layout)
+    {
+        foreach (var component in layout.HauntingTrigger.Components)
+            if (component is Collider collider) collider.Enabled = false;
+    }
+}

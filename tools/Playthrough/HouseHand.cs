@@ -44,7 +44,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         hands.Press(Key.E);
         hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
         // An open drawer stands out into the room where the floor plan does not show it: shut, it is in no one's way.
-        if (opened) Toggle(opener!, item.Transform, open: false);
+        if (opened && CanReach(opener!.Object, item.Transform)) Toggle(opener, item.Transform, open: false);
     }
 
     private static bool IsOpen(Component opener) => opener switch
@@ -81,6 +81,10 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         }
         throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(eyes.Count, MaxStandTries)} of {eyes.Count} places)");
     }
+
+    /// <summary>Whether some place before the part lets the aim ray meet it.</summary>
+    private bool CanReach(SceneObject part, Transform spot) =>
+        hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Any(e => AimReach.AimsAt(e, part)));
 
     /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
     private const float ReachArriveMetres = 0.12f;

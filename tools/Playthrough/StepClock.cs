@@ -50,6 +50,7 @@ internal sealed class StepClock
             if (Frame >= _deadline) throw new StuckException(Step, "no progress within the step's time");
             _match.Step();
             Frame++;
+
             ThrowIfErrorLogged();
         }
     }

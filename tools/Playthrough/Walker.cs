@@ -33,10 +33,13 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     private const int MaxReplans = 4;
 
     /// <summary>Where the player stops before a shut door: outside the leaf's swing, inside the hand's reach.</summary>
-    private const float DoorStandOffMetres = 1.3f;
+    private const float DoorStandOffMetres = 1.5f;
+
+    /// <summary>Near enough the point square before a door to open it from there.</summary>
+    private const float SquareStandMetres = 0.25f;
 
     /// <summary>How close ahead on its path a shut door must be for the player to stop and open it.</summary>
-    private const float DoorNoticeMetres = 1.5f;
+    private const float DoorNoticeMetres = 1.8f;
 
     /// <summary>Where a hand reaches for a door: its handle's height over the floor.</summary>
     private const float HandleHeightMetres = 1.0f;
@@ -125,7 +128,12 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             {
                 float within = c == corners.Count - 1 ? arriveMetres : ArrivedMetres;
                 arrived = Steer(corners[c], within, doors);
-                if (arrived && beyond.TryGetValue(c, out var passed)) CloseBehind(passed);
+                if (arrived && beyond.TryGetValue(c, out var passed))
+                {
+                    // Behind the player now: shut, it is no door ahead to open again.
+                    doors.Remove(passed);
+                    CloseBehind(passed);
+                }
             }
             Stop();
             if (!arrived) BackOff(plan);
@@ -202,7 +210,10 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         var stand = new Vector3(middle.X, opening.Min.Y, middle.Z) + across * side * DoorStandOffMetres;
         var path = new List<Vector3>();
         if (!layout.NavMesh.CalculatePath(Position, stand, path)) stand = new Vector3(middle.X, opening.Min.Y, middle.Z) - across * side * DoorStandOffMetres;
-        bool near = Flat(Position - stand).Length() <= DoorNoticeMetres && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
+        // A shut door is opened from square before it: from beside it, the leaf would swing into the player. An open
+        // one is shut from wherever its leaf is in reach.
+        float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
+        bool near = Flat(Position - stand).Length() <= within && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
         if (!near) GoTo(stand);
         // Shut, the leaf fills the opening and the hand goes to its handle; open, it stands out into the room.
         var aim = door.isClosed ? new Vector3(middle.X, opening.Min.Y + HandleHeightMetres, middle.Z) : LeafMiddle(kit.Leaf);
@@ -334,8 +345,6 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
                 var door = shut.Leaf.Get<GameDoor>()!;
                 if (!PressDoor(door, shut))
                     throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} cannot open '{shut.Leaf.Name}'{(door.isSealed ? ": it is locked" : "")}");
-                // An open leaf stands out where the floor plan does not show it: shut, it is out of the way.
-                if (OpenLeafNear() is { } leaf) CloseBehind(leaf);
                 return false;
             }
             float error = Wrap(MathF.Atan2(to.X, to.Y) * EulerMath.Rad2Deg - Yaw);

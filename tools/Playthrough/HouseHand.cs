@@ -65,26 +65,46 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
 
     /// <summary>
     /// Walks to the nearest of the places before the part from which the aim ray meets it, and aims at it; where
-    /// something stands in the way of one place, the next.
+    /// something stands in the way of one place, the next. A drawer or a door is aimed at its middle; an item at
+    /// whichever point of its shape the ray meets first, as a small key is seen by its bow or its tag.
     /// </summary>
     public void Reach(SceneObject part, Transform spot)
     {
-        var eyes = hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Where(e => AimReach.AimsAt(e, part)).ToList());
-        foreach (var eye in eyes.Take(MaxStandTries))
+        var places = hands.Peer.Run(() =>
+        {
+            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : [MiddleOf(part)];
+            return new StandingEyes(layout).OnFloor(spot)
+                .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
+                .Where(e => !float.IsNaN(e.Point.X)).ToList();
+        });
+        foreach (var (eye, point) in places.Take(MaxStandTries))
         {
             walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: 1);
-            if (hands.Peer.Run(() => AimReach.AimsAt(walker.Eye, part)))
-            {
-                walker.AimAt(MiddleOf(part), part);
-                return;
-            }
+            if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
         }
-        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(eyes.Count, MaxStandTries)} of {eyes.Count} places)");
+        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' in {WhereIn(part)} (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} places)");
+    }
+
+    /// <summary>The names up a part's parents to its room, so a report says where the thing lies.</summary>
+    private static string WhereIn(SceneObject part)
+    {
+        var names = new List<string>();
+        for (var at = part.Transform.Parent; at is not null; at = at.Parent) names.Add(at.Object.Name);
+        return string.Join(" / ", names);
+    }
+
+    /// <summary>Whether the aim ray from the eye towards the point meets the part first, within reach.</summary>
+    private static bool Meets(Vector3 eye, Vector3 point, SceneObject part)
+    {
+        var to = point - eye;
+        float distance = to.Length();
+        return distance > 1e-4f && distance <= PlayerAttributes.interactRange
+            && NetworkPlayerController.AimRay(eye, to / distance, AimReach.Layers, out var hit) && hit.Collider.Object == part;
     }
 
     /// <summary>Whether some place before the part lets the aim ray meet it.</summary>
     private bool CanReach(SceneObject part, Transform spot) =>
-        hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Any(e => AimReach.AimsAt(e, part)));
+        hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Any(e => Meets(e, MiddleOf(part), part)));
 
     /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
     private const float ReachArriveMetres = 0.12f;
@@ -101,18 +121,25 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{kit.Leaf.Name}'{(door.isSealed ? ": it is still locked" : "")}");
     }
 
-    /// <summary>The drawer or cupboard a thing lies in, the nearest up its parents.</summary>
-    private static Component? OpenerOf(Transform t)
+    /// <summary>
+    /// The drawer a thing lies in, the nearest up its parents; or else the door of the cupboard it lies in (of the
+    /// same piece of furniture, the door nearest the thing).
+    /// </summary>
+    private Component? OpenerOf(Transform t)
     {
         for (var at = t.Parent; at is not null; at = at.Parent)
-        {
             if (at.Object.Get<DrawerCabinet>() is { } drawer) return drawer;
-            if (at.Object.Get<Shelf>() is { } cupboard) return cupboard;
-        }
-        return null;
+        return hands.Peer.Run(() =>
+        {
+            var eyes = new StandingEyes(layout);
+            var piece = eyes.PieceOf(t);
+            if (piece is null) return null;
+            return layout.Furniture.Cupboards.Where(c => eyes.PieceOf(c.Transform) == piece)
+                .OrderBy(c => Vector3.Distance(MiddleOf(c.Object), t.Position)).FirstOrDefault();
+        });
     }
 
     /// <summary>The middle of a part's box, where the ray is aimed: an origin may lie at an edge or a key's tip.</summary>
-    private Vector3 MiddleOf(SceneObject part) => hands.Peer.Run(() =>
-        part.Get<BoxCollider>() is { } box ? part.Transform.TransformPoint(box.Center) : part.Transform.Position);
+    private static Vector3 MiddleOf(SceneObject part) =>
+        part.Get<BoxCollider>() is { } box ? part.Transform.TransformPoint(box.Center) : part.Transform.Position;
 }

@@ -12,7 +12,14 @@ public static class PlaythroughCommand
             Console.Error.WriteLine(PlaythroughOptions.Usage);
             return 2;
         }
-        var results = PlayAll(options, Console.WriteLine);
+        IReadOnlyList<RunResult> results;
+        if (options.Shots is null) results = PlayAll(options, Console.WriteLine, shots: null);
+        else
+        {
+            using var shots = new ShotTaker(options.Shots);
+            results = shots.Serve(() => PlayAll(options, Console.WriteLine, shots), Console.Error);
+            Console.WriteLine($"pictures in {shots.Directory}");
+        }
         foreach (var stuck in results.Where(r => r.End == RunEnd.Stuck))
             Console.WriteLine($"seed {stuck.Seed} stuck at {stuck.Step}: {stuck.Detail}");
         Console.WriteLine(Summary(results));
@@ -20,7 +27,7 @@ public static class PlaythroughCommand
     }
 
     /// <summary>Every seed on a worker thread of its own, as many at once as the machine has cores; results in seed order.</summary>
-    public static IReadOnlyList<RunResult> PlayAll(PlaythroughOptions options, Action<string> say)
+    internal static IReadOnlyList<RunResult> PlayAll(PlaythroughOptions options, Action<string> say, ShotTaker? shots)
     {
         var results = new RunResult[options.Seeds.Count];
         var sayOne = (string line) =>
@@ -28,7 +35,7 @@ public static class PlaythroughCommand
             lock (results) say(line);
         };
         Parallel.For(0, options.Seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            i => results[i] = PlaythroughRun.Play(options, options.Seeds[i], sayOne));
+            i => results[i] = PlaythroughRun.Play(options, options.Seeds[i], sayOne, shots: shots));
         return results;
     }
 

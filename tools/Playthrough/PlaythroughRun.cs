@@ -15,7 +15,8 @@ internal static class PlaythroughRun
 {
     /// <summary>Plays one seed to its end, writing a line through <paramref name="say"/> as each step is done.</summary>
     /// <param name="steps">The house's steps, or others in their place.</param>
-    public static RunResult Play(PlaythroughOptions options, int seed, Action<string> say, IReadOnlyList<PlaythroughStep>? steps = null)
+    /// <param name="shots">Takes a picture of the acting player's view as each step ends, and where a run sticks.</param>
+    public static RunResult Play(PlaythroughOptions options, int seed, Action<string> say, IReadOnlyList<PlaythroughStep>? steps = null, ShotTaker? shots = null)
     {
         var done = new List<string>();
         string step = "the start";
@@ -43,11 +44,20 @@ internal static class PlaythroughRun
                 step = s.Name;
                 var player = players[Share(i, s, players.Count)];
                 clock.Begin(s.Name, s.LimitSeconds);
-                s.Play(player);
+                try
+                {
+                    s.Play(player);
+                }
+                catch (StuckException)
+                {
+                    shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "stuck"));
+                    throw;
+                }
                 player.Hands.Release();
                 player.Walker.Stop();
                 clock.ThrowIfErrorLogged();
                 done.Add(s.Name);
+                shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
                 say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");
             }
             return new RunResult(seed, RunEnd.Escaped, "", "", done);
@@ -60,6 +70,13 @@ internal static class PlaythroughRun
         {
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
         }
+    }
+
+    /// <summary>"seed-3-step-02-the-child-s-room-key-done": sorted by seed and step, and readable as a list.</summary>
+    public static string ShotName(int seed, int index, string step, string how)
+    {
+        var slug = new string([.. step.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-')]);
+        return $"seed-{seed}-step-{index + 1:00}-{slug}-{how}";
     }
 
     /// <summary>

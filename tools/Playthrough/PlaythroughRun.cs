@@ -55,7 +55,8 @@ internal static class PlaythroughRun
                 }
                 player.Hands.Release();
                 player.Walker.Stop();
-                clock.ThrowIfErrorLogged();
+                clock.Tick(PeerDisagreement.SettleFrames);
+                if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
                 shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
                 say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");

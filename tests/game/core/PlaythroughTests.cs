@@ -100,6 +100,17 @@ public class PlaythroughTests
     }
 
     [Fact]
+    public void A_run_whose_peers_see_a_door_differently_is_stuck_at_that_step()
+    {
+        var duo = s_solo with { Players = 2 };
+        // The host's copy of one door swings open on its own, as a lost message would leave it.
+        var result = PlaythroughRun.Play(duo, seed: 1, _ => { }, [new("the lost message", 5, p => p.Find<Door>("KitchenDoor").isClosed = false)]);
+        Assert.Equal((RunEnd.Stuck, "the lost message"), (result.End, result.Step));
+        Assert.Contains("the peers disagree", result.Detail);
+        Assert.Contains("KitchenDoor", result.Detail);
+    }
+
+    [Fact]
     public void Alone_the_host_plays_every_step_and_in_co_op_the_guests_take_turns_at_all_but_the_hosts_own()
     {
         var step = new PlaythroughStep("a step", 1, _ => { });

@@ -121,6 +121,19 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{kit.Leaf.Name}'{(door.isSealed ? ": it is still locked" : "")}");
     }
 
+    /// <summary>Reaches a locked piece of furniture's door, unlocks it with the key in hand and opens it with E.</summary>
+    public void OpenLock(GameDoor door)
+    {
+        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++)
+        {
+            Reach(door.Object, door.Transform);
+            hands.Press(Key.E);
+            hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+        }
+        if (door.isClosed)
+            throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{door.Object.Name}'{(door.isSealed ? ": it is still locked" : "")}");
+    }
+
     /// <summary>
     /// The drawer a thing lies in, the nearest up its parents; or else the door of the cupboard it lies in (of the
     /// same piece of furniture, the door nearest the thing).

@@ -37,14 +37,40 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     {
         var item = Find<Item>(itemName);
         if (Held == item) return;
-        var opener = OpenerOf(item.Transform);
+        InSight(item.Object, () =>
+        {
+            hands.Press(Key.E);
+            hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
+        });
+    }
+
+    /// <summary>
+    /// Reads a note where it lies, as a player leans in to read it: the digits of the text on it, the only place
+    /// the scripted player learns a code from.
+    /// </summary>
+    public string ReadCode(string noteName)
+    {
+        var note = Find<GeneratedNote>(noteName);
+        string text = "";
+        InSight(note.Object, () => text = hands.Peer.Run(() => note.generatedCodeText?.Text ?? ""));
+        var digits = new string([.. text.Where(char.IsAsciiDigit)]);
+        if (digits.Length == 0) throw new StuckException(hands.Clock.Step, $"{Name} reads no code on '{noteName}': it says \"{text}\"");
+        return digits;
+    }
+
+    /// <summary>
+    /// Opens the drawer or cupboard the part lies in if it is shut, aims at the part and does <paramref name="act"/>;
+    /// then shuts what it opened, since an open drawer stands out into the room where the floor plan does not show it.
+    /// </summary>
+    private void InSight(SceneObject part, Action act)
+    {
+        var spot = part.Transform;
+        var opener = OpenerOf(spot);
         bool opened = opener is not null && !IsOpen(opener);
-        if (opened) Toggle(opener!, item.Transform, open: true);
-        Reach(item.Object, item.Transform);
-        hands.Press(Key.E);
-        hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
-        // An open drawer stands out into the room where the floor plan does not show it: shut, it is in no one's way.
-        if (opened && CanReach(opener!.Object, item.Transform)) Toggle(opener, item.Transform, open: false);
+        if (opened) Toggle(opener!, spot, open: true);
+        Reach(part, spot);
+        act();
+        if (opened && CanReach(opener!.Object, spot)) Toggle(opener, spot, open: false);
     }
 
     private static bool IsOpen(Component opener) => opener switch

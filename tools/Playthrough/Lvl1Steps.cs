@@ -1,6 +1,8 @@
 // The first house's way out, step by step, as the scripted player plays it: each step only walks, aims, presses and types.
+using Nightlatch.Content.Kit;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
 using Nightlatch.Game;
 using Nightlatch.Game.Items;
 using Key = Nightlatch.Engine.Key;
@@ -23,6 +25,7 @@ internal static class Lvl1Steps
             p.OpenLock(p.Layout.Furniture.Locks["FuseboxCabinet"]);
         }),
         new("the phone's code", FetchSeconds, UnlockPhone),
+        new("the fusebox", FetchSeconds, PowerOn) { WithPrevious = true },
         new("the car", 1, _ => throw new StuckException("the car", "the house has no car yet")),
     ];
 
@@ -36,6 +39,38 @@ internal static class Lvl1Steps
         p.Hands.Clock.Until(() => phone.IsInUse, 3, $"{p.Name}'s phone did not wake to F");
         p.Hands.Type(code);
         p.Hands.Clock.Until(() => phone.IsUnlocked, 3, $"{p.Name}'s phone did not open to the code {code} read off its note");
+        PutDown(p, phone);
+    }
+
+    /// <summary>Esc lowers the phone, so the player can walk again.</summary>
+    private static void PutDown(HouseHand p, Smartphone phone)
+    {
+        p.Hands.Press(Key.Escape);
+        p.Hands.Clock.Until(() => !phone.IsInUse, 3, $"{p.Name}'s phone stayed in use after Esc");
+    }
+
+    /// <summary>
+    /// Carries the open phone to the fusebox, opens its light manager and unlocks the breakers from it, puts the
+    /// phone down and switches the breakers on with E.
+    /// </summary>
+    private static void PowerOn(HouseHand p)
+    {
+        var phone = p.Find<Smartphone>(Smartphone.ObjectName);
+        var fusebox = p.Hands.Peer.Run(() => Fusebox.Instance) ?? throw new StuckException("the fusebox", "the house has no fusebox");
+        var breaker = fusebox.switchers.FirstOrDefault() ?? throw new StuckException("the fusebox", "the fusebox has no breakers");
+        p.Reach(breaker.Object, breaker.Transform);
+        var app = p.Find<LightManagerApplication>(PhoneScreens.LightManagerName);
+        if (!phone.IsInUse) p.Hands.Press(Key.F);
+        p.Hands.Clock.Until(() => phone.IsInUse, 3, $"{p.Name}'s phone did not wake to F");
+        if (phone.currentApplication != app && !p.Hands.Tap(p.Find<Button>(PhoneScreens.LightManagerIconName).Object))
+            throw new StuckException("the fusebox", $"{p.Name} cannot see the light manager's icon on the phone");
+        p.Hands.Clock.Until(() => app.unlockButton is { Interactable: true }, 5, $"{p.Name}'s light manager never found the fusebox in range");
+        if (!p.Hands.Tap(app.unlockButton!.Object)) throw new StuckException("the fusebox", $"{p.Name} cannot see the light manager's unlock button");
+        p.Hands.Clock.Until(() => !fusebox.isLocked, 3, $"the light manager's button did not unlock {p.Name}'s fusebox");
+        PutDown(p, phone);
+        p.Reach(breaker.Object, breaker.Transform);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => breaker.isOn, 3, $"the breakers did not switch on for {p.Name}");
     }
 
     /// <summary>The note that carries the phone's code.</summary>

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Engine.UI;
 
 namespace Nightlatch.Tools;
 
@@ -54,6 +55,33 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
         clock.Tick();
         Input.PointerButtons[(int)PointerButton.Left] = false;
         clock.Tick(settleFrames);
+    }
+
+    /// <summary>
+    /// Points at a button where the player sees it, on the screen or on a screen in the world (a phone in the hand),
+    /// and clicks it; false where it is not on the screen at all.
+    /// </summary>
+    public bool Tap(SceneObject button, int settleFrames = SettleFrames)
+    {
+        var pixel = peer.Run(() => ScreenPointOf(button));
+        if (pixel is not { } at) return false;
+        Click(at, settleFrames);
+        return true;
+    }
+
+    /// <summary>Where the middle of a UI element is drawn, in pixels from the bottom left, as the pointer's rays see it.</summary>
+    private Vector2? ScreenPointOf(SceneObject button)
+    {
+        if (button.Get<UIElement>() is not { Canvas: { } canvas } element) return null;
+        var screen = Input.ScreenSize;
+        if (canvas.Mode == CanvasMode.Screen) return element.Rect.Center * canvas.ScaleFactor;
+        var world = Vector3.Transform(new Vector3(element.Rect.Center, 0), canvas.CanvasToWorld);
+        if (EventSystem.Of(peer.Peer).ViewProjection(peer.Peer, screen) is not { } viewProjection) return null;
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        if (clip.W <= 0) return null;
+        var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+        var pixel = (ndc + Vector2.One) / 2 * screen;
+        return pixel.X < 0 || pixel.Y < 0 || pixel.X > screen.X || pixel.Y > screen.Y ? null : pixel;
     }
 
     /// <summary>Lets go of everything, as a player takes their hands off between steps.</summary>

@@ -42,7 +42,7 @@ internal static class PlaythroughRun
             {
                 var s = steps[i];
                 step = s.Name;
-                var player = players[Share(i, s, players.Count)];
+                var player = players[Share(i, steps, players.Count)];
                 clock.Begin(s.Name, s.LimitSeconds);
                 try
                 {
@@ -84,8 +84,17 @@ internal static class PlaythroughRun
     /// Who plays step <paramref name="index"/>: alone, the host; in co-op the guests take turns, and the host only the
     /// steps it keeps, so the guests do most of them.
     /// </summary>
-    public static int Share(int index, PlaythroughStep step, int players) =>
-        players == 1 || step.ForHost ? 0 : 1 + index % (players - 1);
+    public static int Share(int index, IReadOnlyList<PlaythroughStep> steps, int players)
+    {
+        if (players == 1) return 0;
+        // A step that goes on with the previous one's things is the previous player's; the turns count the others.
+        while (index > 0 && steps[index].WithPrevious) index--;
+        if (steps[index].ForHost) return 0;
+        int turn = 0;
+        for (int i = 0; i < index; i++)
+            if (!steps[i].WithPrevious && !steps[i].ForHost) turn++;
+        return 1 + turn % (players - 1);
+    }
 
     private static HouseHand Player(StepClock clock, MatchPeer peer, Lvl1Layout layout)
     {

@@ -5,4 +5,7 @@ internal sealed record PlaythroughStep(string Name, float LimitSeconds, Action<H
 {
     /// <summary>Steps the host keeps even in co-op: the guests do the rest between them.</summary>
     public bool ForHost { get; init; }
+
+    /// <summary>Played by whoever played the step before: it goes on with what that player carries.</summary>
+    public bool WithPrevious { get; init; }
 }

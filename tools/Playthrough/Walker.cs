@@ -336,7 +336,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         var lastPlace = Position;
         int sinceMoved = 0;
         int stallFrames = StepClock.FramesFor(1);
-        while (true)
+        // However it turns and stops, a leg takes no longer than a slow walk of its length.
+        int legFrames = StepClock.FramesFor(Flat(point - Position).Length() / SlowestMetresPerSecond + LegSpareSeconds);
+        for (int frame = 0; frame < legFrames; frame++)
         {
             var to = Flat(point - Position);
             if (to.Length() < within) return true;
@@ -370,7 +372,13 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
                 return false;
             }
         }
+        return false;
     }
+
+    /// <summary>A walker covers at least this much ground a second, door frames and turns included.</summary>
+    private const float SlowestMetresPerSecond = 0.5f;
+
+    private const float LegSpareSeconds = 4;
 
     /// <summary>An open door whose leaf is within the player's reach, on its storey.</summary>
     private Nightlatch.Content.Kit.Door? OpenLeafNear()

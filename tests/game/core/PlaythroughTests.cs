@@ -111,13 +111,14 @@ public class PlaythroughTests
     }
 
     [Fact]
-    public void Alone_the_host_plays_every_step_and_in_co_op_the_guests_take_turns_at_all_but_the_hosts_own()
+    public void Alone_the_host_plays_every_step_and_in_co_op_the_guests_take_turns_but_a_step_that_goes_on_with_the_last_ones_things_stays_with_its_player()
     {
         var step = new PlaythroughStep("a step", 1, _ => { });
-        var kept = step with { ForHost = true };
-        Assert.Equal([0, 0, 0], Enumerable.Range(0, 3).Select(i => PlaythroughRun.Share(i, step, players: 1)));
-        Assert.Equal([1, 2, 3, 1], Enumerable.Range(0, 4).Select(i => PlaythroughRun.Share(i, step, players: 4)));
-        Assert.Equal(0, PlaythroughRun.Share(1, kept, players: 4));
+        PlaythroughStep[] steps = [step, step, step with { WithPrevious = true }, step with { ForHost = true }, step, step];
+        int[] Shares(int players) => [.. Enumerable.Range(0, steps.Length).Select(i => PlaythroughRun.Share(i, steps, players))];
+        Assert.Equal([0, 0, 0, 0, 0, 0], Shares(1));
+        Assert.Equal([1, 2, 2, 0, 1, 2], Shares(3));
+        Assert.Equal([1, 1, 1, 0, 1, 1], Shares(2));
     }
 
     [Fact]

@@ -20,8 +20,8 @@ public static class PlaythroughCommand
             results = shots.Serve(() => PlayAll(options, Console.WriteLine, shots), Console.Error);
             Console.WriteLine($"pictures in {shots.Directory}");
         }
-        foreach (var stuck in results.Where(r => r.End == RunEnd.Stuck))
-            Console.WriteLine($"seed {stuck.Seed} stuck at {stuck.Step}: {stuck.Detail}");
+        foreach (var ended in results.Where(r => r.End != RunEnd.Escaped))
+            Console.WriteLine($"seed {ended.Seed} {(ended.End == RunEnd.Died ? "died" : "stuck")} at {ended.Step}: {ended.Detail}");
         Console.WriteLine(Summary(results));
         return results.All(r => r.End == RunEnd.Escaped) ? 0 : 1;
     }

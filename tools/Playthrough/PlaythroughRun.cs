@@ -48,11 +48,17 @@ internal static class PlaythroughRun
                 {
                     s.Play(player);
                 }
+                catch (StuckException) when (Dead(players) is { } dead)
+                {
+                    shots?.Take(dead.Hands.Peer.Peer, ShotName(seed, i, s.Name, "died"));
+                    throw new StuckException(s.Name, $"{DiedReason}: {dead.Name}");
+                }
                 catch (StuckException)
                 {
                     shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "stuck"));
                     throw;
                 }
+                if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 player.Hands.Release();
                 player.Walker.Stop();
                 clock.Tick(PeerDisagreement.SettleFrames);
@@ -63,6 +69,10 @@ internal static class PlaythroughRun
             }
             return new RunResult(seed, RunEnd.Escaped, "", "", done);
         }
+        catch (StuckException stuck) when (stuck.Reason.StartsWith(DiedReason, StringComparison.Ordinal))
+        {
+            return new RunResult(seed, RunEnd.Died, stuck.Step, stuck.Reason, done);
+        }
         catch (StuckException stuck)
         {
             return new RunResult(seed, RunEnd.Stuck, stuck.Step, stuck.Reason, done);
@@ -72,6 +82,11 @@ internal static class PlaythroughRun
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
         }
     }
+
+    /// <summary>A run ends as a death when a player has died, whatever the step was doing when it happened.</summary>
+    private const string DiedReason = "the ghost took a player";
+
+    private static HouseHand? Dead(IReadOnlyList<HouseHand> players) => players.FirstOrDefault(p => !p.Walker.Me.isAlive);
 
     /// <summary>"seed-3-step-02-the-child-s-room-key-done": sorted by seed and step, and readable as a list.</summary>
     public static string ShotName(int seed, int index, string step, string how)

@@ -98,7 +98,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     {
         var places = hands.Peer.Run(() =>
         {
-            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : [MiddleOf(part)];
+            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : BoxPoints(part);
             return new StandingEyes(layout).OnFloor(spot)
                 .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
                 .Where(e => !float.IsNaN(e.Point.X)).ToList();
@@ -118,6 +118,22 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         for (var at = part.Transform.Parent; at is not null; at = at.Parent) names.Add(at.Object.Name);
         return string.Join(" / ", names);
     }
+
+    /// <summary>The middle of a part's box and points towards its corners: a note half under a shelf shows a corner.</summary>
+    private static List<Vector3> BoxPoints(SceneObject part)
+    {
+        var points = new List<Vector3> { MiddleOf(part) };
+        if (part.Get<BoxCollider>() is not { } box) return points;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var toward = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+            points.Add(part.Transform.TransformPoint(box.Center + box.Size * toward * CornerShare / 2));
+        }
+        return points;
+    }
+
+    /// <summary>How far towards a box's corners its aim points lie: near enough the edge to peek, not on it.</summary>
+    private const float CornerShare = 0.7f;
 
     /// <summary>Whether the aim ray from the eye towards the point meets the part first, within reach.</summary>
     private static bool Meets(Vector3 eye, Vector3 point, SceneObject part)

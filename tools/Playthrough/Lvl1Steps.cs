@@ -19,11 +19,12 @@ internal static class Lvl1Steps
         new("the bathroom key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Bathroom, p.Layout.Plan.BathroomDoor)),
         new("the child's room key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Childroom, p.Layout.Plan.ChildroomDoor)),
         new("the basement key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Basement, p.Layout.Plan.BasementDoor)),
+        // The host keeps one step, so that in co-op it too has a hand in the way out.
         new("the fusebox key", FetchSeconds, p =>
         {
             p.Take(HouseKeys.NameOf(ObjectiveType.Fusebox));
             p.OpenLock(p.Layout.Furniture.Locks["FuseboxCabinet"]);
-        }),
+        }) { ForHost = true },
         new("the phone's code", FetchSeconds, UnlockPhone),
         new("the fusebox", FetchSeconds, PowerOn) { WithPrevious = true },
         new("the car", 1, _ => throw new StuckException("the car", "the house has no car yet")),

@@ -1,8 +1,6 @@
 // Pictures of a scripted run as its player sees it: the window lives on the main thread, and the seeds' threads hand it their peers to draw.
 using System.Collections.Concurrent;
 using Nightlatch.Desktop;
-using Nightlatch.Desktop.Capture;
-using Nightlatch.Desktop.UI;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Tools;
@@ -60,19 +58,8 @@ internal sealed class ShotTaker(string directory) : IDisposable
 
     private static void Draw(DesktopWindow window, Peer peer, string path)
     {
-        CapturedImage? picture = null;
         using var _ = peer.Enter();
-        window.Renderer.BeforePresent = (_, _) => picture = WindowPicture.Grab();
-        try
-        {
-            window.Renderer.DrawFrame(peer);
-        }
-        finally
-        {
-            window.Renderer.BeforePresent = null;
-        }
-        if (picture is null) throw new InvalidOperationException("the window drew nothing");
-        Screenshot.Save(picture, path);
+        GalleryCommand.CaptureWindow(window, peer, path);
     }
 
     public void Dispose() => _asks.Dispose();

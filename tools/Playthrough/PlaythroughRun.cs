@@ -36,6 +36,7 @@ internal static class PlaythroughRun
             {
                 clock.Begin("the start", 5);
                 player.Walker.Calibrate();
+                player.Walker.MakeWay = (held, going) => StepAside(players, held, going);
             }
             steps ??= Lvl1Steps.All;
             for (int i = 0; i < steps.Count; i++)
@@ -80,6 +81,30 @@ internal static class PlaythroughRun
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
+        }
+    }
+
+    /// <summary>Within this of a held walker, another player may be what holds it.</summary>
+    private const float InTheWayMetres = 1.2f;
+
+    /// <summary>How far a player steps aside, away from the one it held up.</summary>
+    private const float AsideMetres = 1.5f;
+
+    /// <summary>Each other player near the held one walks a step and a half away from it, square to its way, if it can.</summary>
+    private static void StepAside(IReadOnlyList<HouseHand> players, Walker held, System.Numerics.Vector3 going)
+    {
+        foreach (var other in players)
+        {
+            var walker = other.Walker;
+            if (walker == held) continue;
+            var away = walker.Position - held.Position;
+            if (MathF.Abs(away.Y) > 1 || new System.Numerics.Vector2(away.X, away.Z).Length() > InTheWayMetres) continue;
+            var way = going - held.Position;
+            var side = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-way.Z, 0, way.X) + new System.Numerics.Vector3(1e-3f, 0, 0));
+            if (System.Numerics.Vector3.Dot(side, away) < 0) side = -side;
+            var target = walker.Position + side * AsideMetres;
+            if (!walker.TryGoTo(target, 0.4f, replans: 0)) walker.TryGoTo(walker.Position - side * AsideMetres, 0.4f, replans: 0);
+            other.Hands.Release();
         }
     }
 

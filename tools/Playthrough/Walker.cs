@@ -53,6 +53,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
 
     private bool _walking;
 
+    /// <summary>Called when this walker is held where another player may stand in its way, with where it is going.</summary>
+    public Action<Walker, Vector3>? MakeWay { get; set; }
+
     /// <summary>How far one pixel of mouse motion turns the view; measured by <see cref="Calibrate"/>.</summary>
     public float DegreesPerPixel { get; private set; }
 
@@ -369,6 +372,8 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             {
                 // An open leaf stands out where the floor plan does not show it: shut, it is out of the way.
                 if (OpenLeafNear() is { } leaf) CloseBehind(leaf);
+                // Another player standing in the way is asked, as friends ask, to step aside.
+                else MakeWay?.Invoke(this, point);
                 return false;
             }
         }

@@ -3,7 +3,7 @@ namespace Nightlatch.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench [--views NAME,...] | peers --services URL --players N | soak --matches N | content-check | help";
+    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench [--views NAME,...] | peers --services URL --players N | soak --matches N | content-check | playthrough --level LVL1 --players N --difficulty NAME --seeds 1-20 [--ghost] [--shots DIR] | help";
 
     public static int Main(string[] args)
     {
@@ -20,6 +20,7 @@ public static class Program
             case "peers": return PeersCommand.Run(args[1..]);
             case "soak": return SoakCommand.Run(args[1..]);
             case "content-check": return ContentCheckCommand.Run(args[1..]);
+            case "playthrough": return PlaythroughCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"Unknown tool '{args[0]}'. {Usage}");
         return 2;

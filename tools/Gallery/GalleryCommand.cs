@@ -75,7 +75,7 @@ internal static class GalleryCommand
     }
 
     /// <summary>The whole window as a player sees it, screen canvases included.</summary>
-    private static CapturedImage CaptureWindow(DesktopWindow window, Peer peer, string path)
+    internal static CapturedImage CaptureWindow(DesktopWindow window, Peer peer, string path)
     {
         CapturedImage? picture = null;
         window.Renderer.BeforePresent = (_, _) => picture = WindowPicture.Grab();

@@ -16,9 +16,15 @@ internal static class Lvl1Harness
 
     /// <summary>A match of <paramref name="players"/> in LVL1 whose every player has woken up.</summary>
     /// <param name="beforeLevel">Runs on each peer before the house is built, as the menu would leave it.</param>
-    public static Match Start(int players, int seed, Action<Peer>? beforeLevel = null)
+    /// <param name="built">Hears of each peer's house as it is built, on that peer.</param>
+    public static Match Start(int players, int seed, Action<Peer>? beforeLevel = null, Action<Lvl1Layout>? built = null)
     {
-        var match = Match.Start(_ => Lvl1Scene.Build(), players, new MatchOptions
+        void Build()
+        {
+            var layout = Lvl1Scene.Build();
+            built?.Invoke(layout);
+        }
+        var match = Match.Start(_ => Build(), players, new MatchOptions
         {
             Seed = seed,
             SceneName = Lvl1Scene.SceneName,
@@ -27,7 +33,7 @@ internal static class Lvl1Harness
             Setup = peer =>
             {
                 GameContent.Install(peer);
-                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Lvl1Scene.Build());
+                peer.Scenes.Register(Lvl1Scene.SceneName, _ => Build());
                 var settings = new SceneObject("Settings");
                 peer.Scenes.KeepAcrossScenes(settings);
                 settings.Add(new PrefsSettings());

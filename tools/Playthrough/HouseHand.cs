@@ -1,0 +1,200 @@
+// What a player does with the pieces of the first house: takes what lies in drawers and on shelves, and unlocks and opens doors with the key in hand.
+using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Nightlatch.Tools.ContentCheck;
+using GameDoor = Nightlatch.Game.Door;
+using Key = Nightlatch.Engine.Key;
+using KitDoor = Nightlatch.Content.Kit.Door;
+
+namespace Nightlatch.Tools;
+
+/// <summary>One player of a scripted run: its hands, its walk, and its own peer's copy of the house to read.</summary>
+internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout layout)
+{
+    /// <summary>A drawer's slide or a cupboard door's swing.</summary>
+    private const float SwingSeconds = 1;
+
+    /// <summary>Presses a shut door's handle in vain before the player gives up on it.</summary>
+    private const int MaxDoorTries = 3;
+
+    public PlayerHands Hands => hands;
+    public Walker Walker => walker;
+    public Lvl1Layout Layout => layout;
+    public string Name => hands.Peer.Name;
+
+    public T Find<T>(string name) where T : class => hands.Peer.TryFind<T>(name) ?? throw new StuckException(hands.Clock.Step, $"{Name} sees no '{name}' in the house");
+
+    public Item? Held => hands.Peer.Run(() => Inventory.Instance!.GetMainItem(walker.Me));
+
+    /// <summary>
+    /// Takes an item as a player does: stands where it can reach the drawer or cupboard the item lies in, opens it
+    /// with E if it is shut, then stands where the item is in sight, aims at it and takes it with E.
+    /// </summary>
+    public void Take(string itemName)
+    {
+        var item = Find<Item>(itemName);
+        if (Held == item) return;
+        InSight(item.Object, () =>
+        {
+            hands.Press(Key.E);
+            hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
+        });
+    }
+
+    /// <summary>
+    /// Reads a note where it lies, as a player leans in to read it: the digits of the text on it, the only place
+    /// the scripted player learns a code from.
+    /// </summary>
+    public string ReadCode(string noteName)
+    {
+        var note = Find<GeneratedNote>(noteName);
+        string text = "";
+        InSight(note.Object, () => text = hands.Peer.Run(() => note.generatedCodeText?.Text ?? ""));
+        var digits = new string([.. text.Where(char.IsAsciiDigit)]);
+        if (digits.Length == 0) throw new StuckException(hands.Clock.Step, $"{Name} reads no code on '{noteName}': it says \"{text}\"");
+        return digits;
+    }
+
+    /// <summary>
+    /// Opens the drawer or cupboard the part lies in if it is shut, aims at the part and does <paramref name="act"/>;
+    /// then shuts what it opened, since an open drawer stands out into the room where the floor plan does not show it.
+    /// </summary>
+    private void InSight(SceneObject part, Action act)
+    {
+        var spot = part.Transform;
+        var opener = OpenerOf(spot);
+        bool opened = opener is not null && !IsOpen(opener);
+        if (opened) Toggle(opener!, spot, open: true);
+        Reach(part, spot);
+        act();
+        if (opened && CanReach(opener!.Object, spot)) Toggle(opener, spot, open: false);
+    }
+
+    private static bool IsOpen(Component opener) => opener switch
+    {
+        DrawerCabinet drawer => drawer.IsOpen,
+        Shelf cupboard => cupboard.isOpen,
+        _ => true,
+    };
+
+    /// <summary>Reaches a drawer or a cupboard door, presses E at it, and waits for it to stand as asked.</summary>
+    private void Toggle(Component opener, Transform spot, bool open)
+    {
+        Reach(opener.Object, spot);
+        hands.Press(Key.E);
+        hands.Clock.Until(() => IsOpen(opener) == open, SwingSeconds, $"{Name} cannot {(open ? "open" : "shut")} '{opener.Object.Name}'");
+        hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+    }
+
+    /// <summary>
+    /// Walks to the nearest of the places before the part from which the aim ray meets it, and aims at it; where
+    /// something stands in the way of one place, the next. A drawer or a door is aimed at its middle; an item at
+    /// whichever point of its shape the ray meets first, as a small key is seen by its bow or its tag.
+    /// </summary>
+    public void Reach(SceneObject part, Transform spot)
+    {
+        var places = hands.Peer.Run(() =>
+        {
+            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : BoxPoints(part);
+            return new StandingEyes(layout).OnFloor(spot)
+                .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
+                .Where(e => !float.IsNaN(e.Point.X)).ToList();
+        });
+        foreach (var (eye, point) in places.Take(MaxStandTries))
+        {
+            walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: 1);
+            if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
+        }
+        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' in {WhereIn(part)} (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} places)");
+    }
+
+    /// <summary>The names up a part's parents to its room, so a report says where the thing lies.</summary>
+    private static string WhereIn(SceneObject part)
+    {
+        var names = new List<string>();
+        for (var at = part.Transform.Parent; at is not null; at = at.Parent) names.Add(at.Object.Name);
+        return string.Join(" / ", names);
+    }
+
+    /// <summary>The middle of a part's box and points towards its corners: a note half under a shelf shows a corner.</summary>
+    private static List<Vector3> BoxPoints(SceneObject part)
+    {
+        var points = new List<Vector3> { MiddleOf(part) };
+        if (part.Get<BoxCollider>() is not { } box) return points;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var toward = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+            points.Add(part.Transform.TransformPoint(box.Center + box.Size * toward * CornerShare / 2));
+        }
+        return points;
+    }
+
+    /// <summary>How far towards a box's corners its aim points lie: near enough the edge to peek, not on it.</summary>
+    private const float CornerShare = 0.7f;
+
+    /// <summary>Whether the aim ray from the eye towards the point meets the part first, within reach.</summary>
+    private static bool Meets(Vector3 eye, Vector3 point, SceneObject part)
+    {
+        var to = point - eye;
+        float distance = to.Length();
+        return distance > 1e-4f && distance <= PlayerAttributes.interactRange
+            && NetworkPlayerController.AimRay(eye, to / distance, AimReach.Layers, out var hit) && hit.Collider.Object == part;
+    }
+
+    /// <summary>Whether some place before the part lets the aim ray meet it.</summary>
+    private bool CanReach(SceneObject part, Transform spot) =>
+        hands.Peer.Run(() => new StandingEyes(layout).OnFloor(spot).Any(e => Meets(e, MiddleOf(part), part)));
+
+    /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
+    private const float ReachArriveMetres = 0.12f;
+
+    /// <summary>Places before a piece a player tries before it gives up on reaching it.</summary>
+    private const int MaxStandTries = 4;
+
+    /// <summary>Walks to a door, unlocks it with the key in hand if it is locked, and opens it.</summary>
+    public void OpenDoor(KitDoor kit)
+    {
+        var door = kit.Leaf.Get<GameDoor>()!;
+        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++) walker.PressDoor(door, kit);
+        if (door.isClosed)
+            throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{kit.Leaf.Name}'{(door.isSealed ? ": it is still locked" : "")}");
+    }
+
+    /// <summary>Reaches a locked piece of furniture's door, unlocks it with the key in hand and opens it with E.</summary>
+    public void OpenLock(GameDoor door)
+    {
+        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++)
+        {
+            Reach(door.Object, door.Transform);
+            hands.Press(Key.E);
+            hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+        }
+        if (door.isClosed)
+            throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{door.Object.Name}'{(door.isSealed ? ": it is still locked" : "")}");
+    }
+
+    /// <summary>
+    /// The drawer a thing lies in, the nearest up its parents; or else the door of the cupboard it lies in (of the
+    /// same piece of furniture, the door nearest the thing).
+    /// </summary>
+    private Component? OpenerOf(Transform t)
+    {
+        for (var at = t.Parent; at is not null; at = at.Parent)
+            if (at.Object.Get<DrawerCabinet>() is { } drawer) return drawer;
+        return hands.Peer.Run(() =>
+        {
+            var eyes = new StandingEyes(layout);
+            var piece = eyes.PieceOf(t);
+            if (piece is null) return null;
+            return layout.Furniture.Cupboards.Where(c => eyes.PieceOf(c.Transform) == piece)
+                .OrderBy(c => Vector3.Distance(MiddleOf(c.Object), t.Position)).FirstOrDefault();
+        });
+    }
+
+    /// <summary>The middle of a part's box, where the ray is aimed: an origin may lie at an edge or a key's tip.</summary>
+    private static Vector3 MiddleOf(SceneObject part) =>
+        part.Get<BoxCollider>() is { } box ? part.Transform.TransformPoint(box.Center) : part.Transform.Position;
+}

@@ -1,0 +1,86 @@
+// The first house's way out, step by step, as the scripted player plays it: each step only walks, aims, presses and types.
+using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Key = Nightlatch.Engine.Key;
+
+namespace Nightlatch.Tools;
+
+internal static class Lvl1Steps
+{
+    /// <summary>Time enough to cross the house twice and open a door or two on the way.</summary>
+    private const float FetchSeconds = 120;
+
+    public static IReadOnlyList<PlaythroughStep> All { get; } =
+    [
+        new("the bathroom key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Bathroom, p.Layout.Plan.BathroomDoor)),
+        new("the child's room key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Childroom, p.Layout.Plan.ChildroomDoor)),
+        new("the basement key", FetchSeconds, p => KeyToDoor(p, ObjectiveType.Basement, p.Layout.Plan.BasementDoor)),
+        // The host keeps one step, so that in co-op it too has a hand in the way out.
+        new("the fusebox key", FetchSeconds, p =>
+        {
+            p.Take(HouseKeys.NameOf(ObjectiveType.Fusebox));
+            p.OpenLock(p.Layout.Furniture.Locks["FuseboxCabinet"]);
+        }) { ForHost = true },
+        new("the phone's code", FetchSeconds, UnlockPhone),
+        new("the fusebox", FetchSeconds, PowerOn) { WithPrevious = true },
+        new("the car", 1, _ => throw new StuckException("the car", "the house has no car yet")),
+    ];
+
+    /// <summary>Reads the phone's code off its note, takes the phone, wakes it with F and types the code.</summary>
+    private static void UnlockPhone(HouseHand p)
+    {
+        string code = p.ReadCode(PhoneCodeNote);
+        p.Take(Smartphone.ObjectName);
+        var phone = p.Find<Smartphone>(Smartphone.ObjectName);
+        p.Hands.Press(Key.F);
+        p.Hands.Clock.Until(() => phone.IsInUse, 3, $"{p.Name}'s phone did not wake to F");
+        p.Hands.Type(code);
+        p.Hands.Clock.Until(() => phone.IsUnlocked, 3, $"{p.Name}'s phone did not open to the code {code} read off its note");
+        PutDown(p, phone);
+    }
+
+    /// <summary>Esc lowers the phone, so the player can walk again.</summary>
+    private static void PutDown(HouseHand p, Smartphone phone)
+    {
+        p.Hands.Press(Key.Escape);
+        p.Hands.Clock.Until(() => !phone.IsInUse, 3, $"{p.Name}'s phone stayed in use after Esc");
+    }
+
+    /// <summary>
+    /// Carries the open phone to the fusebox, opens its light manager and unlocks the breakers from it, puts the
+    /// phone down and switches the breakers on with E.
+    /// </summary>
+    private static void PowerOn(HouseHand p)
+    {
+        var phone = p.Find<Smartphone>(Smartphone.ObjectName);
+        var fusebox = p.Hands.Peer.Run(() => Fusebox.Instance) ?? throw new StuckException("the fusebox", "the house has no fusebox");
+        var breaker = fusebox.switchers.FirstOrDefault() ?? throw new StuckException("the fusebox", "the fusebox has no breakers");
+        p.Reach(breaker.Object, breaker.Transform);
+        var app = p.Find<LightManagerApplication>(PhoneScreens.LightManagerName);
+        if (!phone.IsInUse) p.Hands.Press(Key.F);
+        p.Hands.Clock.Until(() => phone.IsInUse, 3, $"{p.Name}'s phone did not wake to F");
+        if (phone.currentApplication != app && !p.Hands.Tap(p.Find<Button>(PhoneScreens.LightManagerIconName).Object))
+            throw new StuckException("the fusebox", $"{p.Name} cannot see the light manager's icon on the phone");
+        p.Hands.Clock.Until(() => app.unlockButton is { Interactable: true }, 5, $"{p.Name}'s light manager never found the fusebox in range");
+        if (!p.Hands.Tap(app.unlockButton!.Object)) throw new StuckException("the fusebox", $"{p.Name} cannot see the light manager's unlock button");
+        p.Hands.Clock.Until(() => !fusebox.isLocked, 3, $"the light manager's button did not unlock {p.Name}'s fusebox");
+        PutDown(p, phone);
+        p.Reach(breaker.Object, breaker.Transform);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => breaker.isOn, 3, $"the breakers did not switch on for {p.Name}");
+    }
+
+    /// <summary>The note that carries the phone's code.</summary>
+    private const string PhoneCodeNote = "PhoneCode";
+
+    /// <summary>Fetches the key of a kind from wherever it lies and unlocks and opens its door.</summary>
+    private static void KeyToDoor(HouseHand p, ObjectiveType kind, Nightlatch.Content.Kit.Door door)
+    {
+        p.Take(HouseKeys.NameOf(kind));
+        p.OpenDoor(door);
+    }
+}

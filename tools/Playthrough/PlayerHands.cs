@@ -1,0 +1,95 @@
+// One player's keyboard, mouse and typing on its own peer: the only way the scripted player acts on the game.
+using System.Numerics;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication.Testing;
+using Nightlatch.Engine.UI;
+
+namespace Nightlatch.Tools;
+
+internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
+{
+    /// <summary>Frames for a press to reach the host and come back to every peer.</summary>
+    public const int SettleFrames = 30;
+
+    private InputFrame Input => peer.Peer.Input;
+
+    public MatchPeer Peer => peer;
+
+    public StepClock Clock => clock;
+
+    public void Press(Key key, int settleFrames = SettleFrames)
+    {
+        Input[key] = true;
+        clock.Tick();
+        Input[key] = false;
+        clock.Tick(settleFrames);
+    }
+
+    public void KeyDown(Key key) => Input[key] = true;
+
+    public void KeyUp(Key key) => Input[key] = false;
+
+    /// <summary>Moves the mouse by whole pixels for one frame (+x right, +y up) and lets it rest again.</summary>
+    public void MoveBy(int dx, int dy)
+    {
+        Input.PointerDelta = new Vector2(dx, dy);
+        clock.Tick();
+        Input.PointerDelta = Vector2.Zero;
+    }
+
+    /// <summary>Types text as one frame's characters, as a paste arrives.</summary>
+    public void Type(string text, int settleFrames = SettleFrames)
+    {
+        Input.TypedText = text;
+        clock.Tick();
+        Input.TypedText = "";
+        clock.Tick(settleFrames);
+    }
+
+    /// <summary>Points at a spot of the screen (pixels from the bottom left) and clicks the left button there.</summary>
+    public void Click(Vector2 screen, int settleFrames = SettleFrames)
+    {
+        Input.PointerPosition = screen;
+        clock.Tick();
+        Input.PointerButtons[(int)PointerButton.Left] = true;
+        clock.Tick();
+        Input.PointerButtons[(int)PointerButton.Left] = false;
+        clock.Tick(settleFrames);
+    }
+
+    /// <summary>
+    /// Points at a button where the player sees it, on the screen or on a screen in the world (a phone in the hand),
+    /// and clicks it; false where it is not on the screen at all.
+    /// </summary>
+    public bool Tap(SceneObject button, int settleFrames = SettleFrames)
+    {
+        var pixel = peer.Run(() => ScreenPointOf(button));
+        if (pixel is not { } at) return false;
+        Click(at, settleFrames);
+        return true;
+    }
+
+    /// <summary>Where the middle of a UI element is drawn, in pixels from the bottom left, as the pointer's rays see it.</summary>
+    private Vector2? ScreenPointOf(SceneObject button)
+    {
+        if (button.Get<UIElement>() is not { Canvas: { } canvas } element) return null;
+        var screen = Input.ScreenSize;
+        if (canvas.Mode == CanvasMode.Screen) return element.Rect.Center * canvas.ScaleFactor;
+        var world = Vector3.Transform(new Vector3(element.Rect.Center, 0), canvas.CanvasToWorld);
+        if (EventSystem.Of(peer.Peer).ViewProjection(peer.Peer, screen) is not { } viewProjection) return null;
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        if (clip.W <= 0) return null;
+        var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+        var pixel = (ndc + Vector2.One) / 2 * screen;
+        return pixel.X < 0 || pixel.Y < 0 || pixel.X > screen.X || pixel.Y > screen.Y ? null : pixel;
+    }
+
+    /// <summary>Lets go of everything, as a player takes their hands off between steps.</summary>
+    public void Release()
+    {
+        Input.ClearKeys();
+        Input.PointerDelta = Vector2.Zero;
+        Array.Clear(Input.PointerButtons);
+        Input.TypedText = "";
+    }
+}

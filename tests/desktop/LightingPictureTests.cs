@@ -37,6 +37,22 @@ public sealed class LightingPictureTests(WindowFixture fixture)
         Assert.True(Pictures.Brightness(off) < 5, "The wall glows with its keyword off.");
     }
 
+    /// <summary>Surfaces with an emission map are drawn by a build of their own, which must still read it.</summary>
+    [WindowTheory]
+    [InlineData(255, true)]
+    [InlineData(0, false)]
+    public void Glow_follows_its_emission_map(byte map, bool glows)
+    {
+        using var stage = new Stage();
+        var wall = stage.Box("Screen", new Vector3(0, 1.5f, 4), new Vector3(12, 8, 0.1f), Vector4.One, glow: new Vector3(1.5f, 0.2f, 0.1f));
+        wall.Get<MeshRenderer>()!.Material.EmissionMap = new Texture("map", 1, 1, [map, map, map, 255]);
+
+        var picture = stage.Shoot(fixture);
+
+        if (glows) Assert.True(Pictures.Mean(picture).R > 150, $"The wall under a white map is only {Pictures.Mean(picture).R:F0} red.");
+        else Assert.True(Pictures.Brightness(picture) < 5, "The wall glows where its map is black.");
+    }
+
     [WindowFact]
     public void The_torch_casts_a_shadow_of_what_stands_in_its_beam()
     {

@@ -1,4 +1,5 @@
 // ./dev bench --views NAME,...: only the named views' drawn frames and their passes, for aiming a renderer change quickly.
+using System.Diagnostics;
 using Nightlatch.Content;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Desktop;
@@ -50,7 +51,14 @@ internal static class ViewBench
 
     private static void Add(BenchFigures figures, string name, int quality, double bare, Func<double[]> passes, Func<double> frame)
     {
-        figures.Add($"room_ratio_q{quality}_{name}", frame() / bare, "0.00", null);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        double milliseconds = frame();
+        double cpuShare = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / wall.Elapsed.TotalMilliseconds;
+        figures.Add($"room_ratio_q{quality}_{name}", milliseconds / bare, "0.00", null);
+        // The processor time of all the process's threads (software GL's among them) per frame: on a machine busy with
+        // other work the wall time swings with the load, while the work a frame asks for moves far less.
+        figures.Add($"room_cpu_ms_q{quality}_{name}", milliseconds * cpuShare, "0.0", null);
         PassBench.AddFigures(figures, name, quality, passes());
     }
 

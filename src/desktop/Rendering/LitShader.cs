@@ -8,8 +8,12 @@ namespace Nightlatch.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int FeatureEmission = 1;
-    public const int FeatureEmissionMap = 2;
     public const int FeatureEmitAlbedo = 4;
+
+    /// <summary>How many builds there are: each shadow variant with and without the emission map.</summary>
+    public const int BuildCount = 3 * 2;
+
+    public static int BuildIndex(LitVariant variant, bool emissionMap) => (int)variant * 2 + (emissionMap ? 1 : 0);
 
     public const int AlbedoSlot = 0;
     public const int ShadowSlot = 1;
@@ -25,9 +29,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The set of the view's lights (a bit each) whose values this program holds now; -1 when none are known.</summary>
     public int UploadedLights = -1;
 
-    public LitShader(LitVariant variant)
+    /// <summary>The view whose values (eye, fog, shadow map) this program holds.</summary>
+    public int ViewStamp = -1;
+
+    public LitShader(LitVariant variant, bool emissionMap)
     {
-        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(variant), $"lit ({variant})");
+        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, emissionMap), emissionMap ? $"lit ({variant}, emission map)" : $"lit ({variant})");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Program.Shader;
         Tint = Program.Loc("tint");

@@ -40,9 +40,17 @@ public sealed unsafe class Renderer : IDisposable
     internal GpuCache Cache => _cache;
     private readonly SceneGather _gather = new();
     private readonly ZoneVisibility _zones = new();
-    private readonly LitShader _litPlain = new(LitVariant.Plain);
-    private LitShader? _litHardShadow, _litSoftShadow;
-    private LitShader? _litShadowed;
+    /// <summary>The builds of the lit shader, by shadow code and emission map (<see cref="Lit"/>), each compiled when first used.</summary>
+    private readonly LitShader?[] _lit = new LitShader?[LitShader.BuildCount];
+
+    /// <summary>The build of the lit shader this view draws the torch-lit surfaces with; plain when no light casts a shadow.</summary>
+    private LitVariant _shadowVariant;
+
+    /// <summary>Counts views drawn, so each build of the lit shader is given a view's values once, when it first draws in it.</summary>
+    private int _viewStamp;
+    private RenderSettings _viewSettings = null!;
+    private Matrix4x4 _shadowViewProjection;
+    private int _shadowSize;
     private readonly PostProcessor _post = new();
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
@@ -81,6 +89,7 @@ public sealed unsafe class Renderer : IDisposable
     public Renderer()
     {
         _ui = new UIRenderer(_cache);
+        Lit(LitVariant.Plain, emissionMap: false);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
         _prepassMaterial = Raylib.LoadMaterialDefault();
@@ -233,15 +242,13 @@ public sealed unsafe class Renderer : IDisposable
         _viewTiming?.End(RenderPass.Shadows);
         _shadowSlot = shadowSlot;
         _shadowFrustum = Frustum.From(shadowViewProjection);
-        _litShadowed = shadowSlot < 0 ? null : quality.SoftShadows
-            ? _litSoftShadow ??= new LitShader(LitVariant.SoftShadow)
-            : _litHardShadow ??= new LitShader(LitVariant.HardShadow);
+        _shadowVariant = shadowSlot < 0 ? LitVariant.Plain : quality.SoftShadows ? LitVariant.SoftShadow : LitVariant.HardShadow;
 
         Raylib.BeginTextureMode(buffers.Scene);
         var fog = settings.FogEnabled ? settings.FogColor : Vector3.Zero;
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
         Begin3D(_view, _projection);
-        SetViewUniforms(settings, lightCount, shadowSlot, shadowViewProjection, quality.ShadowMapSize);
+        SetViewUniforms(settings, lightCount, shadowViewProjection, quality.ShadowMapSize);
         DrawLit(frustum, lightCount, drawingInto, transparent: false, quality.DepthPrepass);
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
@@ -309,20 +316,36 @@ public sealed unsafe class Renderer : IDisposable
 
     private const int CullFront = 0, CullBack = 1;
 
-    private void SetViewUniforms(RenderSettings settings, int lightCount, int shadowSlot, in Matrix4x4 shadowViewProjection, int shadowSize)
+    private void SetViewUniforms(RenderSettings settings, int lightCount, in Matrix4x4 shadowViewProjection, int shadowSize)
     {
         _viewLights.Count = lightCount;
         for (int i = 0; i < lightCount; i++) _viewLights.Fill(i, _gather.Lights[_chosen[i]]);
-        SetViewUniforms(_litPlain, settings);
-        _litPlain.SetTexture(LitShader.ShadowSlot, 0);
-        if (_litShadowed is not { } lit) return;
-        SetViewUniforms(lit, settings);
-        var light = _gather.Lights[_chosen[shadowSlot]];
+        _viewSettings = settings;
+        _shadowViewProjection = shadowViewProjection;
+        _shadowSize = shadowSize;
+        _viewStamp++;
+    }
+
+    private LitShader Lit(LitVariant variant, bool emissionMap) =>
+        _lit[LitShader.BuildIndex(variant, emissionMap)] ??= new LitShader(variant, emissionMap);
+
+    /// <summary>Gives a build of the lit shader this view's values the first time it draws in the view.</summary>
+    private void PrepareForView(LitShader lit, bool shadowed)
+    {
+        if (lit.ViewStamp == _viewStamp) return;
+        lit.ViewStamp = _viewStamp;
+        SetViewUniforms(lit, _viewSettings);
+        if (!shadowed)
+        {
+            lit.SetTexture(LitShader.ShadowSlot, 0);
+            return;
+        }
+        var light = _gather.Lights[_chosen[_shadowSlot]];
         float halfAngle = Math.Clamp(light.SpotAngleDegrees, 1f, 179f) * MathF.PI / 360f;
-        ShaderProgram.Set(lit.ShadowMatrix, shadowViewProjection);
-        ShaderProgram.Set(lit.ShadowTexel, new Vector2(1f / shadowSize));
-        ShaderProgram.Set(lit.ShadowSize, (float)shadowSize);
-        ShaderProgram.Set(lit.ShadowOffsetPerMetre, 2f * MathF.Tan(halfAngle) / shadowSize * 1.5f);
+        ShaderProgram.Set(lit.ShadowMatrix, _shadowViewProjection);
+        ShaderProgram.Set(lit.ShadowTexel, new Vector2(1f / _shadowSize));
+        ShaderProgram.Set(lit.ShadowSize, (float)_shadowSize);
+        ShaderProgram.Set(lit.ShadowOffsetPerMetre, 2f * MathF.Tan(halfAngle) / _shadowSize * 1.5f);
         lit.SetTexture(LitShader.ShadowSlot, _shadowMap.Depth.Id);
     }
 
@@ -429,8 +452,12 @@ public sealed unsafe class Renderer : IDisposable
             mask |= 1 << i;
         }
         // Only what the torch's map covers pays for its shadow; beyond the map the light falls unshadowed, as it always did.
-        bool shadowed = _litShadowed is not null && (mask & (1 << _shadowSlot)) != 0 && _shadowFrustum.Intersects(item.Min, item.Max);
-        var lit = shadowed ? _litShadowed! : _litPlain;
+        bool shadowed = _shadowVariant != LitVariant.Plain && (mask & (1 << _shadowSlot)) != 0 && _shadowFrustum.Intersects(item.Min, item.Max);
+        // Software GL pays for a texture read under a branch not taken, so only surfaces with an emission map are drawn by
+        // the build that reads one.
+        bool emissionMap = m.EmissionMap is not null && m.IsKeywordEnabled(EmissionKeyword);
+        var lit = Lit(shadowed ? _shadowVariant : LitVariant.Plain, emissionMap);
+        PrepareForView(lit, shadowed);
 
         int features = 0;
         uint albedo = Rlgl.GetTextureIdDefault();
@@ -449,14 +476,9 @@ public sealed unsafe class Renderer : IDisposable
         if (m.IsKeywordEnabled(EmissionKeyword))
         {
             features |= LitShader.FeatureEmission;
-            if (m.EmissionMap is { } em)
-            {
-                features |= LitShader.FeatureEmissionMap;
-                lit.SetTexture(LitShader.EmissionSlot, _cache.Texture(em).Id);
-            }
             if (fromTarget) features |= LitShader.FeatureEmitAlbedo;
         }
-        if ((features & LitShader.FeatureEmissionMap) == 0) lit.SetTexture(LitShader.EmissionSlot, 0);
+        lit.SetTexture(LitShader.EmissionSlot, emissionMap ? _cache.Texture(m.EmissionMap!).Id : 0);
         lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
 
         lit.Program.Use();
@@ -611,9 +633,7 @@ public sealed unsafe class Renderer : IDisposable
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
         if (_black.Id != 0) FrameBuffers.Release(_black);
-        _litPlain.Dispose();
-        _litHardShadow?.Dispose();
-        _litSoftShadow?.Dispose();
+        foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
         Raylib.MemFree(_prepassMaterial.Maps);

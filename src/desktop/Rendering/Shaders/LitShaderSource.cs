@@ -28,22 +28,22 @@ internal static class LitShaderSource
         """;
 
     /// <summary>
-    /// Compiled without the shadow map, with a hard one and with a soft one: software GL pays for a branch not taken, so a
-    /// surface the torch cannot reach is drawn by the build that has no shadow code at all.
+    /// Compiled without the shadow map, with a hard one and with a soft one, each with and without the emission map:
+    /// software GL pays for a branch not taken, so a surface the torch cannot reach is drawn by the build that has no
+    /// shadow code at all, and one without an emission map by the build that does not read it.
     /// </summary>
-    public static string Fragment(LitVariant variant) =>
+    public static string Fragment(LitVariant variant, bool emissionMap) =>
         "#version 330\n#extension GL_ARB_texture_gather : enable\n" + variant switch
         {
             LitVariant.HardShadow => "#define SHADOW\n",
             LitVariant.SoftShadow => "#define SHADOW\n#define SOFT_SHADOW\n",
             _ => "",
-        } + FragmentBody;
+        } + (emissionMap ? "#define EMISSION_MAP\n" : "") + FragmentBody;
 
     // Feature bits, matched by LitShader.Feature*.
     private const string FragmentBody = """
         #define MAX_LIGHTS 8
         #define FEATURE_EMISSION 1
-        #define FEATURE_EMISSION_MAP 2
         #define FEATURE_EMIT_ALBEDO 4
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -174,7 +174,9 @@ internal static class LitShaderSource
             if ((features & FEATURE_EMISSION) != 0)
             {
                 vec3 e = emission;
-                if ((features & FEATURE_EMISSION_MAP) != 0) e *= toLinear(texture(texture2, fragUv).rgb);
+        #ifdef EMISSION_MAP
+                e *= toLinear(texture(texture2, fragUv).rgb);
+        #endif
                 if ((features & FEATURE_EMIT_ALBEDO) != 0) e *= toLinear(tex.rgb);
                 color += e;
             }

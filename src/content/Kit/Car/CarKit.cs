@@ -23,7 +23,7 @@ public static class CarKit
     public const float RoofMetres = 1.45f;
 
     /// <summary>The solid chassis, floor clearance to the window line.</summary>
-    private const float ChassisBottomMetres = 0.12f;
+    private const float ChassisBottomMetres = 0f;
     private const float BeltLineMetres = 0.9f;
 
     /// <summary>A seated player's origin above the floor: the eye then sits about 1.15 m up.</summary>
@@ -191,8 +191,12 @@ public static class CarKit
             Part(leaf, "Window", Box(new(-0.015f, BeltLineMetres, -0.45f), new(0.015f, RoofMetres - 0.08f, 0.45f)), glass).Material.Transparent = true;
             leaf.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.08f, 1.1f, 0.96f), Center = new Vector3(0, 0.85f, 0) });
             leaf.Add(new NetworkIdentity());
+            // The lock under the outer handle, where a used key stays.
+            var keySlot = new SceneObject("KeySlot", leaf.Transform);
+            keySlot.Transform.LocalPosition = new Vector3(side * 0.04f, BeltLineMetres - 0.12f, -0.3f);
             doors.Add(leaf.Add(new CarDoor
             {
+                keyInstallPosition = keySlot.Transform,
                 car = car,
                 objectiveType = ObjectiveType.Car,
                 doorPivot = pivot,

@@ -54,8 +54,8 @@ public static class CarKit
     /// <summary>Seats (x, z) from the car's middle: driver front left, passenger front right, two behind.</summary>
     private static readonly (string Name, float X, float Z, CarSeat.SeatType Type)[] s_seats =
     [
-        ("DriverSeat", -0.42f, 0.1f, CarSeat.SeatType.Driver),
-        ("PassengerSeat", 0.42f, 0.1f, CarSeat.SeatType.Passenger),
+        ("DriverSeat", -0.42f, -0.05f, CarSeat.SeatType.Driver),
+        ("PassengerSeat", 0.42f, -0.05f, CarSeat.SeatType.Passenger),
         ("RearLeftSeat", -0.42f, -0.85f, CarSeat.SeatType.Passenger),
         ("RearRightSeat", 0.42f, -0.85f, CarSeat.SeatType.Passenger),
     ];
@@ -111,7 +111,7 @@ public static class CarKit
             Materials.Glowing("dashboard", new Vector3(0.06f, 0.06f, 0.07f), new Vector3(0.01f, 0.08f, 0.1f)));
         var dials = Part(root, "Dials", Box(new(-0.62f, 0.88f, 0.44f), new(-0.22f, 0.96f, 0.47f)),
             Materials.Glowing("dials", new Vector3(0.08f, 0.08f, 0.08f), new Vector3(1.6f, 1.0f, 0.3f)));
-        Part(root, "SteeringWheel", Tube.Make(Ring(0.17f, 20), 0.018f).Transformed(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.42f, 0.9f, 0.38f)), trim);
+        Part(root, "SteeringWheel", Tube.Make(Ring(0.17f, 20), 0.018f).Transformed(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.42f, 0.84f, 0.42f)), trim);
         var interior = new SceneObject("CabinLight", root.Transform);
         interior.Transform.LocalPosition = new Vector3(0, RoofMetres - 0.1f, -0.3f);
         var cabinLight = interior.Add(new Light { Color = new Vector3(1f, 0.85f, 0.6f), Intensity = 0.8f, RangeMetres = 2.5f }).Off();

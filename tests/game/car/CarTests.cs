@@ -164,13 +164,7 @@ public class CarTests
     {
         using var match = CarMatch.Start(players: 2);
         var (host, guest) = (match.Host, match.Guest);
-        match.Repair();
-        match.Sit(guest);
-        var car = guest.Car();
-        guest.Run(car.PowerVehicle);
-        match.Step(5);
-        guest.Run(car.StartCarAttemp);
-        match.StepSeconds(Car.StartCrankSeconds + 0.5f);
+        var car = match.StartEngine(guest);
         Assert.All(match.Peers, peer => Assert.True(peer.Car().HasStarted));
         Assert.True(car.carRB.IsKinematic);
         Assert.True(car.CarActions.Move.enabled);
@@ -228,13 +222,7 @@ public class CarTests
     {
         using var match = CarMatch.Start(players: 2);
         var (host, guest) = (match.Host, match.Guest);
-        match.Repair();
-        match.Sit(guest);
-        var car = guest.Car();
-        guest.Run(car.PowerVehicle);
-        match.Step(5);
-        guest.Run(car.StartCarAttemp);
-        match.StepSeconds(Car.StartCrankSeconds + 0.5f);
+        var car = match.StartEngine(guest);
         guest.Run(car.MovePerformed);
         match.StepSeconds(0.5f);
         Assert.True(host.Car().carRB.Velocity.Z > 0.1f);

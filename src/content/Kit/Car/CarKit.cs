@@ -62,11 +62,6 @@ public static class CarKit
 
     public static CarParts Make(Transform place)
     {
-        var doorOpen = SoundLibrary.Get("car_door_open");
-        var doorClose = SoundLibrary.Get("car_door_close");
-        var refused = SoundLibrary.Get("door_rattle");
-        var unlocked = SoundLibrary.Get("lock_unlock");
-        var wrongKey = SoundLibrary.Get("lock_wrong_key");
         var paint = Materials.Metal("car paint", new Vector3(0.42f, 0.5f, 0.56f), 0.4f);
         var trim = Materials.Plain("car trim", new Vector3(0.05f, 0.05f, 0.05f), 0.6f);
         var glass = Materials.Plain("car glass", new Vector3(0.1f, 0.13f, 0.15f), 0.1f);
@@ -199,9 +194,6 @@ public static class CarKit
             // Hinged at the front edge; the leaf swings outward about it.
             var pivot = new SceneObject(name.Replace("Seat", "DoorPivot", StringComparison.Ordinal), root.Transform);
             pivot.Transform.LocalPosition = new Vector3(side * halfW, 0, z + 0.5f);
-            var open = new AnimationClip(pivot.Name + "Open", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(0, side * DoorSwingDegrees, 0))));
-            var close = new AnimationClip(pivot.Name + "Close", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(0, side * DoorSwingDegrees, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
-            pivot.Add(new ClipPlayer(open, close) { DefaultClip = null });
             var leaf = new SceneObject(name.Replace("Seat", "Door", StringComparison.Ordinal), pivot.Transform) { Tag = "ClosedDoor" };
             leaf.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
             CarMeshes.Part(leaf, "Panel", CarMeshes.Box(new(-0.03f, 0.3f, -0.5f), new(0.03f, BeltLineMetres, 0.48f), 0.02f), paint);
@@ -211,29 +203,13 @@ public static class CarKit
             // The lock under the outer handle, where a used key stays.
             var keySlot = new SceneObject("KeySlot", leaf.Transform);
             keySlot.Transform.LocalPosition = new Vector3(side * 0.04f, BeltLineMetres - 0.12f, -0.3f);
-            doors.Add(leaf.Add(new CarDoor
-            {
-                keyInstallPosition = keySlot.Transform,
-                car = car,
-                objectiveType = ObjectiveType.Car,
-                doorPivot = pivot,
-                doorOpening = open,
-                doorClosing = close,
-                opening = doorOpen,
-                closing = doorClose,
-                noKeyAttemp = refused,
-                attemp = wrongKey,
-                success = unlocked,
-                isSealed = true,
-            }));
+            var door = Hinged(leaf, new CarDoor { car = car, keyInstallPosition = keySlot.Transform }, pivot, new Vector3(0, side * DoorSwingDegrees, 0));
+            doors.Add(door);
         }
 
         // The trunk: its lid hinges at the rear window and lifts; the spare wheel lies flat inside.
         var lidPivot = new SceneObject("TrunkPivot", root.Transform);
         lidPivot.Transform.LocalPosition = new Vector3(0, BeltLineMetres, -1.5f);
-        var lift = new AnimationClip("TrunkOpen", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(TrunkSwingDegrees, 0, 0))));
-        var lower = new AnimationClip("TrunkClose", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(TrunkSwingDegrees, 0, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
-        lidPivot.Add(new ClipPlayer(lift, lower) { DefaultClip = null });
         var lid = new SceneObject("Trunk", lidPivot.Transform) { Tag = "ClosedDoor" };
         CarMeshes.Part(lid, "Lid", CarMeshes.Box(new(-halfW + 0.03f, -0.02f, -(halfL - 1.5f) + 0.03f), new(halfW - 0.03f, 0.04f, 0), 0.015f), paint);
         lid.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(WidthMetres - 0.1f, 0.2f, halfL - 1.55f), Center = new Vector3(0, 0.05f, -(halfL - 1.5f) / 2) });
@@ -241,20 +217,7 @@ public static class CarKit
         var trunkLightObject = new SceneObject("TrunkLight", root.Transform);
         trunkLightObject.Transform.LocalPosition = new Vector3(0, BeltLineMetres - 0.05f, -1.9f);
         var trunkLight = trunkLightObject.Add(new Light { Color = new Vector3(1f, 0.85f, 0.6f), Intensity = 0.9f, RangeMetres = 1.6f }).Off();
-        var trunk = lid.Add(new Trunk
-        {
-            objectiveType = ObjectiveType.Car,
-            doorPivot = lidPivot,
-            doorOpening = lift,
-            doorClosing = lower,
-            opening = doorOpen,
-            closing = doorClose,
-            noKeyAttemp = refused,
-            attemp = wrongKey,
-            success = unlocked,
-            lightSource = trunkLight,
-            isSealed = true,
-        });
+        var trunk = Hinged(lid, new Trunk { lightSource = trunkLight }, lidPivot, new Vector3(TrunkSwingDegrees, 0, 0));
         var spare = new SceneObject("SpareWheelSpot", root.Transform);
         spare.Transform.LocalPosition = new Vector3(0, TrunkFloorMetres, -1.85f);
 
@@ -262,6 +225,28 @@ public static class CarKit
         root.Add(car);
         CarCanvas.Fit(car, root.Transform);
         return new CarParts(car, seats, doors, trunk, tirePos, jack.Transform, spare.Transform, filler.Transform, flat);
+    }
+
+    /// <summary>
+    /// Fits a car door or the trunk on its leaf: sealed for the car key, swinging about its pivot to
+    /// <paramref name="openDegrees"/> and back, with the car's door sounds.
+    /// </summary>
+    private static T Hinged<T>(SceneObject leaf, T door, SceneObject pivot, Vector3 openDegrees) where T : Nightlatch.Game.Door
+    {
+        var open = new AnimationClip(pivot.Name + "Open", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, openDegrees)));
+        var close = new AnimationClip(pivot.Name + "Close", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, openDegrees), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
+        pivot.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        door.objectiveType = ObjectiveType.Car;
+        door.isSealed = true;
+        door.doorPivot = pivot;
+        door.doorOpening = open;
+        door.doorClosing = close;
+        door.opening = SoundLibrary.Get("car_door_open");
+        door.closing = SoundLibrary.Get("car_door_close");
+        door.noKeyAttemp = SoundLibrary.Get("door_rattle");
+        door.attemp = SoundLibrary.Get("lock_wrong_key");
+        door.success = SoundLibrary.Get("lock_unlock");
+        return leaf.Add(door);
     }
 
     private static AudioSource Source(SceneObject root, string name, string sound)

@@ -96,6 +96,7 @@ internal sealed class Lifecycle(Peer peer)
     {
         if (c.HasAwoken) return;
         c.HasAwoken = true;
+        DelayedCalls.Prepare(c.GetType());
         peer.Guard(c, static c => c.Awake());
     }
 

@@ -22,9 +22,9 @@ internal static class LevelPrebuild
         var done = new TaskCompletionSource();
         var thread = new Thread(() =>
         {
+            // A build that fails here only leaves the real load more to make; it is said, for whoever reads the log.
             try { Build(); }
-            // A build that fails here fails again in the real load, which reports it where a player sees it.
-            catch (Exception) { }
+            catch (Exception e) { Console.Error.WriteLine($"The first house's prebuild failed: {e.GetType().Name}: {e.Message}"); }
             Console.Out.WriteLine(ReadyLine);
             done.SetResult();
         })

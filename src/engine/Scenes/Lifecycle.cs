@@ -104,7 +104,7 @@ internal sealed class Lifecycle(Peer peer)
     {
         if (c.IsDestroyed || !c.Object.ActiveInHierarchy) return;
         c.IsEnabledLive = true;
-        if (c is Camera camera) _liveCameras.Add(camera);
+        if (c is Camera camera && !_liveCameras.Contains(camera)) _liveCameras.Add(camera);
         peer.Guard(c, static c => c.OnEnable());
         if (!c.IsEnabledLive) return;
         if (!c.HasStarted)

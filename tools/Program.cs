@@ -3,7 +3,7 @@ namespace Nightlatch.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench [--views NAME,...] | peers --services URL --players N | soak --matches N | content-check | playthrough --level LVL1 --players N --difficulty NAME --seeds 1-20 [--ghost] [--shots DIR] | help";
+    private const string Usage = "usage: ./dev gallery DIR [PART-OF-A-NAME] | sounds DIR | bench [--views NAME,... | --only simulation|load] | peers --services URL --players N | soak --matches N | content-check | playthrough --level LVL1 --players N --difficulty NAME --seeds 1-20 [--ghost] [--shots DIR] | help";
 
     public static int Main(string[] args)
     {

@@ -11,6 +11,7 @@ public sealed class LaunchOptions
           --debug-keys       enable the developer keys
           --frame-log        write "frame N" as the game's clock passes every tenth frame (for tests that wait on it)
           --level NAME       start straight in the level NAME as a solo host, skipping the menu (for development): LVL1
+          --play-when-ready  with --level, show the menu first and start the level once the menu has made it ready (for the bench)
           --help             print this text
           -port N            passed to the game's network manager as it stands
         """;
@@ -28,6 +29,9 @@ public sealed class LaunchOptions
     /// <summary>The level to start in as a solo host instead of the menu; none starts on the menu.</summary>
     public string? Level { get; private init; }
 
+    /// <summary>With <see cref="Level"/>: the menu first, and the level started as soon as the menu's background work has made it ready.</summary>
+    public bool PlayWhenReady { get; private init; }
+
     /// <summary>The levels that <c>--level</c> can start: those the game builds so far.</summary>
     public static readonly IReadOnlyList<string> Levels = [Content.SceneCatalog.FirstHouse];
 
@@ -37,7 +41,7 @@ public sealed class LaunchOptions
     /// <summary>Reads the arguments; an unknown "--" option or a missing value throws with the reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        bool touch = false, debugKeys = false, help = false, frameLog = false;
+        bool touch = false, debugKeys = false, help = false, frameLog = false, playWhenReady = false;
         string? dataDir = null, services = null, level = null;
         var game = new List<string>();
         for (int i = 0; i < args.Count; i++)
@@ -49,6 +53,7 @@ public sealed class LaunchOptions
                 case "--debug-keys": debugKeys = true; break;
                 case "--help": help = true; break;
                 case "--frame-log": frameLog = true; break;
+                case "--play-when-ready": playWhenReady = true; break;
                 case "--data-dir": dataDir = ValueOf(args, ref i); break;
                 case "--services": services = ValueOf(args, ref i); break;
                 case "--level":
@@ -66,6 +71,7 @@ public sealed class LaunchOptions
                     break;
             }
         }
+        if (playWhenReady && level is null) throw new LaunchOptionsException("Option '--play-when-ready' needs --level.");
         return new LaunchOptions
         {
             Touch = touch,
@@ -75,6 +81,7 @@ public sealed class LaunchOptions
             DataDirectory = dataDir,
             ServicesUrl = services,
             Level = level,
+            PlayWhenReady = playWhenReady,
             GameArguments = game,
         };
     }

@@ -31,6 +31,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--data-dir" }, "Option '--data-dir' needs a value.")]
     [InlineData(new[] { "--data-dir", "--touch" }, "Option '--data-dir' needs a value.")]
     [InlineData(new[] { "--services", "" }, "Option '--services' needs a value.")]
+    [InlineData(new[] { "--play-when-ready" }, "Option '--play-when-ready' needs --level.")]
     public void Mistakes_are_refused_with_the_reason(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args)).Message);
 

@@ -18,6 +18,7 @@ internal static class BenchCommand
     public static int Run(string[] args)
     {
         if (args is [ViewBench.Option, var names]) return ViewBench.Run(names, DenView, FrameWidth, FrameHeight);
+        if (args is [OnlyOption, var part]) return RunOnly(part);
         var figures = new BenchFigures();
         var den = SimulationBench.Run(SceneCatalog.Menu);
         using (var window = DesktopWindow.Open(Console.Error, width: FrameWidth, height: FrameHeight))
@@ -52,6 +53,34 @@ internal static class BenchCommand
             figures.Add("allocated_bytes_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, SceneCatalog.Menu), "0.0", "bytes allocated per steady stepped and drawn frame in the den");
             figures.Add("allocated_bytes_lvl1_drawn", FrameBench.DrawnSteadyAllocatedBytes(window, lvl1), "0.0", "bytes allocated per steady stepped and drawn frame in LVL1");
         }
+        AddSimulation(figures, den);
+        AddProcess(figures);
+        figures.Print(Console.Out);
+        if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
+        return 0;
+    }
+
+    /// <summary>Runs one part of the bench alone and prints its figures, leaving the README's table alone.</summary>
+    public const string OnlyOption = "--only";
+
+    private static int RunOnly(string part)
+    {
+        var figures = new BenchFigures();
+        switch (part)
+        {
+            case "simulation": AddSimulation(figures, SimulationBench.Run(SceneCatalog.Menu)); break;
+            case "load": AddProcess(figures); break;
+            default:
+                Console.Error.WriteLine($"Unknown part '{part}': simulation or load.");
+                return 2;
+        }
+        figures.Print(Console.Out);
+        return 0;
+    }
+
+    /// <summary>The windowless figures: one peer in each scene, the five-player match and the hunt.</summary>
+    private static void AddSimulation(BenchFigures figures, SimulationBench.Result den)
+    {
         var house = SimulationBench.Run(SceneCatalog.FirstHouse);
         figures.Add("simulation_ms", den.MillisecondsPerFrame, "0.0000", "one windowless peer's frame in the den");
         figures.Add("lvl1_empty_simulation_ms", house.MillisecondsPerFrame, "0.0000", "one windowless peer's frame in LVL1 with nobody in it");
@@ -66,12 +95,17 @@ internal static class BenchCommand
         figures.Add("hunt_simulation_ms", hunt.HostMilliseconds, "0.0000", "the host peer's windowless frame in a five-player LVL1 match while the ghost hunts one of them");
         figures.Add("hunt_chased_share", hunt.ChasedShare, "0.00", "the share of those frames in which the ghost was on its player's track");
         figures.Add("allocated_bytes_hunt", hunt.AllocatedBytesPerFrame, "0.0", "bytes allocated per host frame during that hunt");
+    }
+
+    /// <summary>The figures only the real game started as a process shows.</summary>
+    private static void AddProcess(BenchFigures figures)
+    {
         figures.Add("rss_mb", GameProcessBench.LevelResidentMegabytes() ?? double.NaN, "0", "the real game's resident set in MB, ten seconds into LVL1 as a solo host with its embedded services");
         figures.Add("first_picture_s", GameProcessBench.FirstPictureSeconds() ?? double.NaN, "0.00", "the real game started as a player starts it, to its first presented picture, in seconds");
-        figures.Add("level_load_s", GameProcessBench.LevelLoadSeconds() ?? double.NaN, "0.00", "the real game's solo start asking for LVL1, as the play button does past the menu's fade, to LVL1's first presented picture, in seconds");
-        figures.Print(Console.Out);
-        if (ReadmeTable.Find() is { } readme) figures.WriteInto(readme);
-        return 0;
+        var (load, ready) = GameProcessBench.LevelLoadAfterMenu();
+        figures.Add("level_load_s", load ?? double.NaN, "0.00", "the real game's solo start asking for LVL1, as the play button does, once the menu has made the house ready, to LVL1's first presented picture, in seconds");
+        figures.Add("level_ready_s", ready ?? double.NaN, "0.00", "the menu's first picture to the house made ready behind it (textures, sounds, bakes), in seconds: a player pressing play sooner waits for the rest");
+        figures.Add("level_load_cold_s", GameProcessBench.LevelLoadSeconds() ?? double.NaN, "0.00", "the same start straight from the command line, with nothing made before it, in seconds");
     }
 
     internal static string Format(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);

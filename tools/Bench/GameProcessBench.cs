@@ -22,14 +22,29 @@ internal static class GameProcessBench
     }
 
     /// <summary>
-    /// Seconds from the solo start asking for LVL1 (what the play button asks, without the menu's fade) to LVL1's
-    /// first presented picture, or null when it did not come.
+    /// Seconds from the solo start asking for LVL1 straight from the command line, with nothing made before it, to
+    /// LVL1's first presented picture, or null when it did not come.
     /// </summary>
     public static double? LevelLoadSeconds()
     {
         string shown = Desktop.Program.SceneShownLine(Lvl1Scene.SceneName);
         using var game = new GameProcess(["--level", Lvl1Scene.SceneName], line => line == shown);
         return game.WaitSeconds(GiveUpAfter) is { } at && game.SecondsOf(GameBoot.LevelAskedLine) is { } asked ? at - asked : null;
+    }
+
+    /// <summary>
+    /// Seconds from the solo start asking for LVL1, made once the menu has made the house ready, to LVL1's first
+    /// presented picture; and seconds from the menu's first picture to that readiness. Null where a line did not come.
+    /// </summary>
+    public static (double? Load, double? Ready) LevelLoadAfterMenu()
+    {
+        string shown = Desktop.Program.SceneShownLine(Lvl1Scene.SceneName);
+        using var game = new GameProcess(["--level", Lvl1Scene.SceneName, "--play-when-ready"], line => line == shown);
+        double? at = game.WaitSeconds(GiveUpAfter);
+        double? asked = game.SecondsOf(GameBoot.LevelAskedLine);
+        double? first = game.SecondsOf(Desktop.Program.FirstPictureLine);
+        double? ready = game.SecondsOf(GameBoot.LevelReadyLine);
+        return (at - asked, ready - first);
     }
 
     /// <summary>The game's resident set in MB at <paramref name="atFrame"/> of LVL1, or null when it did not get there.</summary>

@@ -19,7 +19,11 @@ public sealed class ClipPlayer : Component
         DefaultClip = clips.Length > 0 ? clips[0].Name : null;
     }
 
-    public void Add(AnimationClip clip) => _clips[clip.Name] = clip;
+    public void Add(AnimationClip clip)
+    {
+        _clips[clip.Name] = clip;
+        if (HasAwoken) _targets.For(clip);
+    }
 
     public bool Has(string name) => _clips.ContainsKey(name);
 
@@ -32,7 +36,12 @@ public sealed class ClipPlayer : Component
 
     public string? CurrentClip => _current?.Name;
 
-    protected internal override void Awake() => AnimationSystem.Of(Peer).Register(this);
+    /// <remarks>Each clip's parts are found now, as the scene loads, so that a clip's first play mid-game allocates nothing.</remarks>
+    protected internal override void Awake()
+    {
+        AnimationSystem.Of(Peer).Register(this);
+        foreach (var clip in _clips.Values) _targets.For(clip);
+    }
     protected internal override void OnDestroy() => AnimationSystem.Of(Peer).Unregister(this);
 
     public bool Play() => DefaultClip is not null && Play(DefaultClip);

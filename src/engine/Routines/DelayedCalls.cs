@@ -12,7 +12,23 @@ public sealed class DelayedCalls
     /// <summary>Entries whose call is over, kept to be filled again, so a call asked for mid-game allocates nothing.</summary>
     private readonly Stack<Entry> _free = new();
     private long _order;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker?> s_methods = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_preparedTypes = new();
+
+    private const BindingFlags DeclaredInstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// Finds, as a kind of component first wakes (while its scene loads), every method a delayed call could name on
+    /// it: the first call of a method through reflection allocates, and a call asked for mid-game should not.
+    /// </summary>
+    internal static void Prepare(Type type)
+    {
+        if (!s_preparedTypes.TryAdd(type, true)) return;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(DeclaredInstanceMethods))
+                if (m.ReturnType == typeof(void) && !m.IsSpecialName && !m.ContainsGenericParameters && m.GetParameters().Length == 0)
+                    s_methods.GetOrAdd((type, m.Name), static key => Lookup(key.Item1, key.Item2));
+    }
 
     private sealed class Entry
     {
@@ -131,16 +147,17 @@ public sealed class DelayedCalls
             _peer.Log.Warning($"Trying to Invoke method: {target.GetType().Name}.{e.Name} couldn't be called.");
             return;
         }
-        try { method.Invoke(target, null); }
-        catch (TargetInvocationException ex) { _peer.ReportFault(target, ex.InnerException ?? ex); }
+        // An invoker throws what the method threw, unwrapped.
+        try { method.Invoke(target); }
+        catch (Exception ex) { _peer.ReportFault(target, ex); }
     }
 
-    private static MethodInfo? Lookup(Type type, string name)
+    private static MethodInvoker? Lookup(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return m;
+            var m = t.GetMethod(name, DeclaredInstanceMethods, Type.EmptyTypes);
+            if (m is not null) return MethodInvoker.Create(m);
         }
         return null;
     }

@@ -29,6 +29,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
+            Object.Transform.NoteLayoutChange();
             Peer.Lifecycle.OnEnabledChanged(this);
         }
     }

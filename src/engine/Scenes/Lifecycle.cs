@@ -11,6 +11,10 @@ internal sealed class Lifecycle(Peer peer)
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private int _updateHoles;
+    private readonly List<Camera> _liveCameras = [];
+
+    /// <summary>The cameras enabled on active objects of live scenes: a few, where the scenes hold thousands of objects.</summary>
+    public IReadOnlyList<Camera> LiveCameras => _liveCameras;
     private static readonly ConcurrentDictionary<Type, bool> s_hasUpdate = new();
 
     private static bool HasUpdate(Type type) => s_hasUpdate.GetOrAdd(type, t =>
@@ -92,6 +96,7 @@ internal sealed class Lifecycle(Peer peer)
     {
         if (c.HasAwoken) return;
         c.HasAwoken = true;
+        DelayedCalls.Prepare(c.GetType());
         peer.Guard(c, static c => c.Awake());
     }
 
@@ -99,6 +104,7 @@ internal sealed class Lifecycle(Peer peer)
     {
         if (c.IsDestroyed || !c.Object.ActiveInHierarchy) return;
         c.IsEnabledLive = true;
+        if (c is Camera camera && !_liveCameras.Contains(camera)) _liveCameras.Add(camera);
         peer.Guard(c, static c => c.OnEnable());
         if (!c.IsEnabledLive) return;
         if (!c.HasStarted)
@@ -111,6 +117,7 @@ internal sealed class Lifecycle(Peer peer)
     private void Disable(Component c)
     {
         c.IsEnabledLive = false;
+        if (c is Camera camera) _liveCameras.Remove(camera);
         RemoveUpdate(c);
         peer.Guard(c, static c => c.OnDisable());
     }

@@ -78,6 +78,12 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         _components.Add(component);
+        if (component is ILayoutWatcher watcher)
+        {
+            if (component is UI.Canvas) Transform.LayoutCanvas ??= watcher;
+            else Transform.LayoutElement ??= watcher;
+        }
+        NoteComponentsChanged();
         Peer.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -133,6 +139,8 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Transform.NoteLayoutChange();
+        Transform.Parent?.NoteLayoutChange();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Peer.Lifecycle.OnHierarchyActiveChanged(this, nowActive);
     }
@@ -152,7 +160,20 @@ public sealed class SceneObject
         foreach (var c in Transform.Children) c.Object.MoveToScene(scene);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (Transform.LayoutElement == component) Transform.LayoutElement = null;
+        if (Transform.LayoutCanvas == component) Transform.LayoutCanvas = null;
+        NoteComponentsChanged();
+    }
+
+    /// <summary>A UI object gaining or losing a part (its element, its graphic) changes what its canvas lays out.</summary>
+    internal void NoteComponentsChanged()
+    {
+        Transform.NoteLayoutChange();
+        Transform.Parent?.NoteLayoutChange();
+    }
 
     public override string ToString() => Name;
 }

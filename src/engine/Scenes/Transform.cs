@@ -25,6 +25,15 @@ public sealed class Transform
     /// <summary>Already on the physics world's list of transforms moved since its last sync.</summary>
     internal bool PhysicsMoved;
 
+    /// <summary>The UI element and the canvas on this object, told of every change that may alter a canvas's layout.</summary>
+    internal ILayoutWatcher? LayoutElement, LayoutCanvas;
+
+    internal void NoteLayoutChange()
+    {
+        LayoutElement?.LayoutChanged();
+        LayoutCanvas?.LayoutChanged();
+    }
+
     public SceneObject Object { get; }
 
     internal Transform(SceneObject owner) => Object = owner;
@@ -147,8 +156,10 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         _parent?._children.Remove(this);
+        _parent?.NoteLayoutChange();
         _parent = parent;
         parent?._children.Add(this);
+        parent?.NoteLayoutChange();
         Object.Peer.HierarchyEdits++;
         if (keepWorld)
         {
@@ -174,6 +185,7 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        NoteLayoutChange();
         if (PhysicsUsers > 0 && !PhysicsMoved)
         {
             PhysicsMoved = true;

@@ -16,18 +16,25 @@ public enum CanvasMode
 /// The canvas's children that carry a <see cref="UIElement"/> are laid out in canvas units: the canvas spans
 /// (0, 0) to <see cref="Size"/>, bottom left first. A canvas under another canvas is only a switch for its subtree.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ILayoutWatcher
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1280, 720);
 
     private CanvasMode _mode = CanvasMode.Screen;
     private int _sortOrder;
     private int _registeredOrder;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _matchWidthOrHeight;
+    private Vector2 _worldSize = new(1024, 768);
+
+    // Laid out again only when something in it changed or the screen did: a closed page, a still screen cost nothing.
+    private bool _layoutDirty = true;
+    private Vector2 _laidOutForScreen;
 
     public CanvasMode Mode
     {
         get => _mode;
-        set { _mode = value; LayoutStamp = 0; }
+        set { _mode = value; LayoutStamp = 0; _layoutDirty = true; }
     }
 
     /// <summary>Screen canvases with higher sort orders are drawn later and so take the pointer first.</summary>
@@ -43,13 +50,13 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The screen size the layout was made for; the canvas scales from it.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; _layoutDirty = true; } }
 
     /// <summary>0 scales with the window's width, 1 with its height; between, a blend of the two.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set { _matchWidthOrHeight = value; _layoutDirty = true; } }
 
     /// <summary>A world canvas's size in canvas units (the pixels of the surface it is drawn on).</summary>
-    public Vector2 WorldSize { get; set; } = new(1024, 768);
+    public Vector2 WorldSize { get => _worldSize; set { _worldSize = value; _layoutDirty = true; } }
 
     /// <summary>Metres that one canvas unit of a world canvas covers.</summary>
     public float PixelSizeMetres { get; set; } = 0.001f;
@@ -71,6 +78,7 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         IsRoot = Object.Parent?.GetInParent<Canvas>() is null;
+        _layoutDirty = true;
         if (IsRoot) _registeredOrder = EventSystem.Of(Peer).Register(this);
     }
 
@@ -93,9 +101,20 @@ public sealed class Canvas : Component
     public Matrix4x4 CanvasToWorld =>
         Matrix4x4.CreateTranslation(-WorldSize.X / 2, -WorldSize.Y / 2, 0) * Matrix4x4.CreateScale(PixelSizeMetres) * Transform.WorldMatrix;
 
-    /// <summary>Lays out every element for this screen size; cheap and allocation-free, so it runs every frame.</summary>
-    internal void Layout(Vector2 screenSize)
+    void ILayoutWatcher.LayoutChanged() => _layoutDirty = true;
+
+    internal void LayoutChanged() => _layoutDirty = true;
+
+    /// <summary>
+    /// Lays out every element for this screen size when anything in the canvas changed since the last layout (or the
+    /// screen did, for a screen canvas); otherwise the last layout and its stamp stand, as they would come out the same.
+    /// </summary>
+    /// <returns>Whether it was laid out again, so what was hit on it before may have moved.</returns>
+    internal bool Layout(Vector2 screenSize)
     {
+        if (!_layoutDirty && (_mode == CanvasMode.World || screenSize == _laidOutForScreen)) return false;
+        _layoutDirty = false;
+        _laidOutForScreen = screenSize;
         if (_mode == CanvasMode.Screen)
         {
             ScaleFactor = ScaleFor(screenSize, ReferenceResolution, MatchWidthOrHeight);
@@ -117,6 +136,7 @@ public sealed class Canvas : Component
         }
         if (_mode == CanvasMode.World) stamp = Mix(stamp, (uint)Transform.Version);
         LayoutStamp = stamp == 0 ? 1 : stamp;
+        return true;
     }
 
     internal static ulong Mix(ulong hash, ulong value)

@@ -17,7 +17,19 @@ public abstract class Graphic : Component
     public Vector4 Tint { get => _tint; set => Set(ref _tint, value); }
 
     /// <summary>Whether the pointer can hit this graphic; one that cannot lets presses through to what lies behind.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            // What the pointer hits is worked out again only after its canvas lays out again.
+            if (Object is not null) Transform.NoteLayoutChange();
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     internal Vector4 DrawColor => _color * _tint;
 
@@ -26,12 +38,17 @@ public abstract class Graphic : Component
 
     internal abstract void Draw(UIElement element, CanvasDrawing drawing);
 
-    protected void Changed() => Version++;
+    protected void Changed()
+    {
+        Version++;
+        // Set in an initialiser, the graphic has no object yet; its canvas learns of it when it is added.
+        if (Object is not null) Transform.NoteLayoutChange();
+    }
 
     protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Version++;
+        Changed();
     }
 }

@@ -9,7 +9,7 @@ namespace Nightlatch.Engine.UI;
 /// children that carry an element too; the active flag is the object's. Anchors are fractions of the parent's rect:
 /// equal anchors pin a point and <see cref="Size"/> is the size; apart, they stretch and <see cref="Size"/> is added.
 /// </summary>
-public sealed class UIElement : Component
+public sealed class UIElement : Component, ILayoutWatcher
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -171,7 +171,13 @@ public sealed class UIElement : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
+        if (Object is not null) LayoutChanged();
     }
+
+    /// <summary>The canvas it was last laid out in lays out again; one it was never laid out in learns of it through the parent.</summary>
+    void ILayoutWatcher.LayoutChanged() => LayoutChanged();
+
+    private void LayoutChanged() => LaidOutIn?.LayoutChanged();
 }
 
 /// <summary>A part that draws on top of its element's children (a text field's caret).</summary>

@@ -176,6 +176,36 @@ public class RoutineTests
         Assert.False(host.IsInvoking(nameof(Host.Tick)));
     }
 
+    /// <summary>Used by one test alone, so that no other test has called its methods first.</summary>
+    private sealed class FirstCalls : Component
+    {
+        public int Rings;
+        public void Ring() => Rings++;
+        public void Knock() => Rings += 10;
+        private void Fail() => throw new InvalidOperationException("the bell is cracked");
+    }
+
+    [Fact]
+    public void A_methods_first_delayed_call_allocates_nothing_and_what_it_throws_is_the_components_fault()
+    {
+        FirstCalls bell = null!;
+        var peer = TestPeer.WithScene(_ => bell = new SceneObject("bell").Add(new FirstCalls()));
+        // One call first, for what the run's very first delayed call sets up once.
+        using (peer.Enter()) bell.Invoke(nameof(FirstCalls.Ring), 0);
+        peer.Step();
+        using (peer.Enter()) bell.Invoke(nameof(FirstCalls.Knock), 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        peer.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(11, bell.Rings);
+
+        // The test peer rethrows faults: what reaches it is the method's own exception, under the bell's name.
+        using (peer.Enter()) bell.Invoke("Fail", 0);
+        var fault = Assert.Throws<ComponentFaultException>(() => peer.Step());
+        Assert.IsType<InvalidOperationException>(fault.InnerException);
+        Assert.Contains("bell", fault.Message);
+    }
+
     [Fact]
     public void A_routine_started_after_others_finished_or_were_stopped_runs_its_nested_steps_in_order()
     {

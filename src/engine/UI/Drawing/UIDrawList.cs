@@ -57,7 +57,7 @@ public sealed class UIDrawList : IFrameSystem
         {
             var canvas = canvases[i];
             if ((canvas.Mode == CanvasMode.World) != world || !canvas.IsActiveAndEnabled) continue;
-            canvas.Layout(screen);
+            if (canvas.Layout(screen)) _events.NoteLayout();
             if (!_built.TryGetValue(canvas, out var stamp) || stamp != canvas.LayoutStamp)
             {
                 _built[canvas] = canvas.LayoutStamp;

@@ -25,6 +25,9 @@ public sealed class EventSystem : IFrameSystem
     private TextField? _focused;
 
     private long _rayFrame = -1;
+
+    /// <summary>Bumped whenever a canvas is laid out again or the set of canvases changes: what a still pointer hits may differ.</summary>
+    private long _layoutGeneration;
     private Matrix4x4? _rayViewProjection;
     private Camera? _camera;
     private long _cameraFoundFrame = long.MinValue;
@@ -38,6 +41,18 @@ public sealed class EventSystem : IFrameSystem
         public UIElement? Hovered;
         public SceneObject? DragTarget;
         public Canvas? PressCanvas;
+
+        // The last hit and what it was worked out from: a pointer that stays put over canvases that stayed put hits
+        // the same element, and a frame need not walk every canvas's tree again to find it.
+        public bool HitKnown;
+        public Vector2 HitPosition;
+        public Vector2 HitScreen;
+        public long HitGeneration;
+        public bool HitUsedWorldRay;
+        public Matrix4x4 HitViewProjection;
+        public UIElement? Hit;
+        public Canvas? HitCanvas;
+        public Vector2 HitPoint;
     }
 
     private EventSystem(Peer peer)
@@ -98,6 +113,7 @@ public sealed class EventSystem : IFrameSystem
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
         _orderDirty = true;
+        _layoutGeneration++;
         return ++_registrations;
     }
 
@@ -105,9 +121,16 @@ public sealed class EventSystem : IFrameSystem
     {
         _canvases.Remove(canvas);
         DrawList.Forget(canvas);
+        _layoutGeneration++;
     }
 
-    internal void CanvasOrderChanged() => _orderDirty = true;
+    internal void CanvasOrderChanged()
+    {
+        _orderDirty = true;
+        _layoutGeneration++;
+    }
+
+    internal void NoteLayout() => _layoutGeneration++;
 
     /// <summary>Gives a text field the keys (null takes them away).</summary>
     public void Focus(TextField? field)
@@ -126,7 +149,7 @@ public sealed class EventSystem : IFrameSystem
         var input = peer.Input;
         var canvases = CanvasesBackToFront;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) canvases[i].Layout(input.ScreenSize);
+            if (canvases[i].IsActiveAndEnabled && canvases[i].Layout(input.ScreenSize)) _layoutGeneration++;
 
         var mouse = Pointer(PointerEventData.MouseId);
         Process(mouse, input.PointerPosition, input.PointerButtons[(int)PointerButton.Left], isMouse: true, input.ScrollDelta);
@@ -174,7 +197,7 @@ public sealed class EventSystem : IFrameSystem
         e.Position = position;
         state.HasPosition = true;
 
-        var hit = Raycast(position, out var hitCanvas, out var hitPoint);
+        var hit = CachedRaycast(state, position, out var hitCanvas, out var hitPoint);
         e.Hit = hit;
         var previousCanvas = e.Canvas;
         var previousPoint = e.CanvasPosition;
@@ -311,8 +334,33 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
-    private UIElement? Raycast(Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint)
+    private UIElement? CachedRaycast(PointerState state, Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint)
     {
+        var screen = _peer.Input.ScreenSize;
+        if (state.HitKnown && state.HitPosition == pixel && state.HitScreen == screen && state.HitGeneration == _layoutGeneration
+            && (!state.HitUsedWorldRay || (FrameViewProjection() is { } vp && vp == state.HitViewProjection))
+            && (state.Hit is null || !Component.Gone(state.Hit)))
+        {
+            canvas = state.HitCanvas;
+            canvasPoint = state.HitPoint;
+            return state.Hit;
+        }
+        var hit = Raycast(pixel, out canvas, out canvasPoint, out bool usedWorldRay);
+        state.HitKnown = !usedWorldRay || FrameViewProjection() is not null;
+        state.HitPosition = pixel;
+        state.HitScreen = screen;
+        state.HitGeneration = _layoutGeneration;
+        state.HitUsedWorldRay = usedWorldRay;
+        state.HitViewProjection = usedWorldRay ? FrameViewProjection().GetValueOrDefault() : default;
+        state.Hit = hit;
+        state.HitCanvas = canvas;
+        state.HitPoint = canvasPoint;
+        return hit;
+    }
+
+    private UIElement? Raycast(Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint, out bool usedWorldRay)
+    {
+        usedWorldRay = false;
         canvas = null;
         canvasPoint = default;
         var canvases = CanvasesBackToFront;
@@ -330,7 +378,9 @@ public sealed class EventSystem : IFrameSystem
                 return hit;
             }
         }
-        if (!anyWorld || !WorldRay(pixel, out var origin, out var direction)) return null;
+        if (!anyWorld) return null;
+        usedWorldRay = true;
+        if (!WorldRay(pixel, out var origin, out var direction)) return null;
         UIElement? best = null;
         float bestDistance = float.PositiveInfinity;
         for (int i = 0; i < canvases.Count; i++)
@@ -362,13 +412,18 @@ public sealed class EventSystem : IFrameSystem
     private bool WorldRay(Vector2 pixel, out Vector3 origin, out Vector3 direction)
     {
         origin = direction = default;
-        // The camera is looked up once a frame, however many pointers ask.
+        return FrameViewProjection() is { } vp && ScreenRays.Ray(vp, _peer.Input.ScreenSize, pixel, out origin, out direction);
+    }
+
+    /// <summary>The camera is looked up once a frame, however many pointers ask.</summary>
+    private Matrix4x4? FrameViewProjection()
+    {
         if (_rayFrame != _peer.Frame)
         {
             _rayFrame = _peer.Frame;
             _rayViewProjection = ViewProjection(_peer, _peer.Input.ScreenSize);
         }
-        return _rayViewProjection is { } vp && ScreenRays.Ray(vp, _peer.Input.ScreenSize, pixel, out origin, out direction);
+        return _rayViewProjection;
     }
 
     private Matrix4x4? DefaultViewProjection(Peer peer, Vector2 screen)
@@ -385,6 +440,25 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The enabled camera of highest priority that draws to the screen.</summary>
     public static Camera? LiveCamera(Peer peer)
+    {
+        // Only the live cameras are looked at; when several share the highest priority, the first in the scenes'
+        // order wins, and only the scenes' own order can say which that is.
+        Camera? top = null;
+        int sharing = 0;
+        var live = peer.Lifecycle.LiveCameras;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var camera = live[i];
+            if (camera.Target is not null || !camera.IsActiveAndEnabled) continue;
+            var scene = camera.Object.Scene;
+            if (scene != peer.Scenes.Persistent && scene != peer.Scenes.Active) continue;
+            if (top is null || camera.Priority > top.Priority) (top, sharing) = (camera, 1);
+            else if (camera.Priority == top.Priority) sharing++;
+        }
+        return sharing > 1 ? FirstInSceneOrder(peer) : top;
+    }
+
+    private static Camera? FirstInSceneOrder(Peer peer)
     {
         Camera? best = null;
         Search(peer.Scenes.Persistent.Objects, ref best);

@@ -63,7 +63,7 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
     public int CaretPosition
     {
         get => _caret;
-        set { _caret = Math.Clamp(value, 0, _text.Length); _overlayVersion++; }
+        set { _caret = Math.Clamp(value, 0, _text.Length); OverlayChanged(); }
     }
 
     public string Text
@@ -115,7 +115,7 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
     internal void LostFocus()
     {
         _focused = false;
-        _overlayVersion++;
+        OverlayChanged();
     }
 
     internal void ProcessKeys(InputFrame input, float time)
@@ -163,7 +163,7 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
             Changed?.Invoke(_text);
         }
         bool shown = (time - _caretSince) % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
-        if (shown != _caretShown) { _caretShown = shown; _overlayVersion++; }
+        if (shown != _caretShown) { _caretShown = shown; OverlayChanged(); }
         if (submit)
         {
             Submitted?.Invoke(_text);
@@ -206,7 +206,7 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
     {
         _caretSince = time;
         _caretShown = true;
-        _overlayVersion++;
+        OverlayChanged();
     }
 
     private void ShowText()
@@ -219,6 +219,12 @@ public sealed class TextField : Selectable, IPointerClickHandler, IDrawsOverChil
     }
 
     int IDrawsOverChildren.OverlayVersion => _overlayVersion;
+
+    private void OverlayChanged()
+    {
+        _overlayVersion++;
+        if (Object is not null) Transform.NoteLayoutChange();
+    }
 
     void IDrawsOverChildren.DrawOver(UIElement element, CanvasDrawing drawing)
     {

@@ -64,69 +64,140 @@ public partial class Car : NetworkComponent
     private bool _isMoveHold;
     private bool _isReversedMoveHold;
 
+    /// <summary>The shader keyword that lights a renderer's emission.</summary>
+    public const string EmissionKeyword = "_EMISSION";
+
+    /// <summary>The canvas looks for its camera this long after the car starts.</summary>
+    public const float InitializeCameraDelaySeconds = 3f;
+
     public bool IsPowered => _isPowered;
     public bool HasStarted => _hasStarted;
     public bool IsMoveHold => _isMoveHold;
     public bool IsReversedMoveHold => _isReversedMoveHold;
 
-    /// <summary>The seat this peer's own player sits in, or none.</summary>
-    public CarSeat? PlayerSeat => _playerController is { isInCar: true } ? _playerSeat : null;
+    /// <summary>The seat this peer's own player sits in now, or none: a seat that was left stops counting.</summary>
+    public CarSeat? PlayerSeat => _playerController is { isInCar: true } && !Gone(_playerController) ? _playerSeat : null;
 
-    /// <summary>This peer's own player while seated, for the seated view's camera.</summary>
-    public PlayerCamera? SeatedCamera => _playerCamera;
-
-    public SceneObject? SeatedObject => _playerObject;
+    /// <summary>This peer's own player sits in the driver's seat.</summary>
+    public bool IsLocalDriver => PlayerSeat is { Type: CarSeat.SeatType.Driver };
 
     public PlayerControls.CarActions CarActions => _carActions;
+
+    /// <summary>
+    /// Where this peer moves the body itself: the host, or a peer that is not in a match. A guest's copy follows the
+    /// host's pose, so its own forces would only fight the copy.
+    /// </summary>
+    public bool Simulates => IsServer || !IsClient;
 
     protected override void Awake()
     {
         _controls = new PlayerControls();
         _controls.Disable();
         _carActions = _controls.Car;
+        _carActions.Power.performed += _ => PowerVehicleUI();
+        _carActions.Start.performed += _ => StartCarAttemp();
+        _carActions.Start.canceled += _ => StartCarAttempCancelled();
+        _carActions.Move.performed += _ => MovePerformed();
+        _carActions.Move.canceled += _ => StopCar();
+        _carActions.ReverseMove.performed += ReverseMovePerformed;
+        _carActions.ReverseMove.canceled += ReverseMoveCalceled;
+        foreach (var r in dashboardComponents) r.Material.DisableKeyword(EmissionKeyword);
+        foreach (var r in carHeadlightRenderers) r.Material.DisableKeyword(EmissionKeyword);
     }
+
+    protected override void Start() => Invoke(nameof(InitializeCamera), InitializeCameraDelaySeconds);
+
+    protected override void OnDisable() => _controls?.Disable();
 
     protected override void OnDestroy() => _controls?.Dispose();
 
-    /// <summary>
-    /// The local push: the body stops, forward driving lets go, an impact shakes a seated player's view and bangs on
-    /// the gate, and the body takes the push as an instant impulse.
-    /// </summary>
-    public void PushCarBack(Vector3 direction, float forceMultiplier, bool impact) => SetDrivingState(_isPowered, _hasStarted, false, _isReversedMoveHold);
+    public override void OnStartClient()
+    {
+        if (!IsServer && carRB is not null) carRB.IsKinematic = true;
+    }
 
-    [Command(Relays = nameof(WeakenDoorRpc))]
-    public partial void WeakenDoorCmd();
+    protected override void Update()
+    {
+        if (DebugKeys.Enabled && Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.M)) PushCarBack(Vector3.UnitZ, DebugShoveMultiplier, true);
+    }
+
+    // Power and engine, every peer.
+
+    [Command]
+    private partial void CmdPowerCar();
+
+    private void OnCmdPowerCar()
+    {
+        if (FromDriver(nameof(CmdPowerCar))) RpcPowerCar();
+    }
 
     [ClientCall]
-    private partial void WeakenDoorRpc();
+    private partial void RpcPowerCar();
 
-    /// <summary>One hit on the gate, on every peer; the gate's own work decides what the hit does.</summary>
-    private void OnWeakenDoorRpc() => gDoor?.WeakenDoor(this);
-
-    /// <summary>Seats the player on its own peer; the seating itself is completed by the car's own work.</summary>
-    public void EnterCar(NetworkPlayerController player, CarSeat seat)
+    private void OnRpcPowerCar()
     {
-        if (!player.IsLocalPlayer) return;
-        _playerController = player;
-        _playerCamera = player.CameraController;
-        _playerObject = player.Object;
-        _playerSeat = seat;
-        player.isInCar = true;
+        if (_isPowered)
+        {
+            Audio.PlayAt(unpoweringCarSound, Transform.Position);
+            _isPowered = false;
+            if (_hasStarted)
+            {
+                StopCarEngine();
+                _hasStarted = false;
+            }
+        }
+        else
+        {
+            Audio.PlayAt(powerVehicleSound, Transform.Position);
+            _isPowered = true;
+        }
+        PowerDashboardElements();
     }
 
-    public void ExitCar()
+    public void PowerDashboardElements()
     {
-        if (_playerController is not { IsLocalPlayer: true } player) return;
-        player.isInCar = false;
-        _playerCamera = null;
+        foreach (var r in dashboardComponents) SetEmission(r, _isPowered);
+        foreach (var l in lightSources) l.Enabled = _isPowered;
     }
 
-    /// <summary>The state every peer keeps alike through the client calls.</summary>
-    private void SetDrivingState(bool powered, bool started, bool forward, bool reversed)
+    public void StartCarEngine()
     {
-        _isPowered = powered;
-        _hasStarted = started;
-        _isMoveHold = forward;
-        _isReversedMoveHold = reversed;
+        if (IsLocalDriver)
+        {
+            SetColour(startText, Green);
+            SetColour(moveText, White);
+            CheckDriveAvailability();
+        }
+        _hasStarted = true;
+        Audio.PlayAt(engineStartSuccessSound, Transform.Position);
+        engineLoop?.Play();
+        foreach (var r in carHeadlightRenderers) SetEmission(r, true);
+        foreach (var l in carHeadlights) l.Enabled = true;
+    }
+
+    public void StopCarEngine()
+    {
+        if (IsLocalDriver)
+        {
+            _carActions.Move.Disable();
+            _carActions.ReverseMove.Disable();
+        }
+        foreach (var l in carHeadlights) l.Enabled = false;
+        foreach (var r in carHeadlightRenderers) SetEmission(r, false);
+        engineLoop?.Stop();
+        Audio.PlayAt(engineStopSound, Transform.Position);
+    }
+
+    private static void SetEmission(MeshRenderer renderer, bool on)
+    {
+        if (on) renderer.Material.EnableKeyword(EmissionKeyword);
+        else renderer.Material.DisableKeyword(EmissionKeyword);
+    }
+
+    /// <summary>Every peer, from a car door's unlock: one key opens every door of the car's list.</summary>
+    public void UnlockCarDoors()
+    {
+        foreach (var door in doors)
+            if (!Gone(door)) door.isSealed = false;
     }
 }

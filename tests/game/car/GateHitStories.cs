@@ -20,10 +20,11 @@ public class GateHitStories
                 RenderSettings.Current.Value.FogDensity = IndoorFog;
                 peer.Find<GarageDoor>("GarageGate").isUnlocked = true;
             });
-        var guest = match.Guest;
+        // The hit comes from the host's own code here: who may send it is the car's own business.
+        var host = match.Host;
         void Hit()
         {
-            guest.Run(() => guest.Find<Car>("Car").WeakenDoorCmd());
+            host.Run(() => host.Find<Car>("Car").WeakenDoorCmd());
             match.Step(SettleFrames);
         }
 

@@ -39,6 +39,9 @@ public partial class GarageDoor : NetworkComponent
     /// <summary>The lock panel has unlocked the gate, on this peer.</summary>
     public bool isUnlocked;
 
+    /// <summary>The way from the garage to the outside, shut while the gate stands; opened as the gate breaks, so the road shows through.</summary>
+    public Portal? portal;
+
     public ClipPlayer? gateOpenAnimation;
     public string openClip = "";
 
@@ -104,5 +107,6 @@ public partial class GarageDoor : NetworkComponent
         }
         if (thisRB is not null) thisRB.Mass = LooseMassKilograms;
         environment?.SetActive(true);
+        if (portal is not null) portal.Open = true;
     }
 }

@@ -129,6 +129,27 @@ public abstract partial class GateRemote : Device
 
     public abstract void OpenGate();
 
+    public override void UseDevice()
+    {
+        base.UseDevice();
+        ShowControls();
+    }
+
+    public override void ExitDevice()
+    {
+        base.ExitDevice();
+        ShowControls();
+    }
+
+    public override void OnDropItem()
+    {
+        base.OnDropItem();
+        ShowControls();
+    }
+
+    /// <summary>The step and lock buttons are up only while the holder has the remote before the eyes.</summary>
+    private void ShowControls() => canvas?.Object.SetActive(IsInUse);
+
     public void TurnRemoteOn()
     {
         isOn = true;

@@ -1,0 +1,54 @@
+// The garage's way out for the gallery: the gate with its lock panel red and green under power, the remote held up with its buttons, the jack under the car.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+
+namespace Nightlatch.Tools;
+
+internal static class GateGallery
+{
+    /// <summary>Inside the garage, a few steps back from the gate, looking at it and the panel beside it.</summary>
+    private static readonly Vector3 s_gateEye = new(15.6f, 1.6f, 8.6f);
+    private static readonly Vector3 s_gateAt = new(17.6f, 1.2f, 11.0f);
+
+    private const float NearFieldOfView = 50;
+
+    public static IEnumerable<GalleryView> Views(float playerFieldOfView)
+    {
+        const string Scene = Lvl1Scene.SceneName;
+        yield return new GalleryView("LVL1-garage-gate-panel-red.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: PowerGallery.PoweredHouse);
+        yield return new GalleryView("LVL1-garage-gate-panel-green.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: UnlockedGate);
+        yield return new GalleryView("Item-remote-closeup.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Flashlight: true, Arrange: RemoteHeldUp);
+        yield return new GalleryView("Item-remote-closeup-buttons.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Flashlight: true, Screen: true, Arrange: RemoteHeldUp);
+    }
+
+    /// <summary>The power on, and the panel unlocked as the remote's unlock step leaves it, the fence sliding away outside.</summary>
+    private static void UnlockedGate(Peer peer)
+    {
+        PowerGallery.PoweredHouse(peer);
+        peer.Step(5);
+        Panel(peer)?.Unlock();
+    }
+
+    /// <summary>The remote in the hand, raised before the eyes as its use clip ends, its lamp lit and its buttons up.</summary>
+    private static void RemoteHeldUp(Peer peer)
+    {
+        ItemsGallery.InHand(RemoteFob.Name)(peer);
+        var remote = peer.Scenes.Find(RemoteFob.Name)!.Get<Remote>()!;
+        var clip = remote.useDeviceClip!;
+        foreach (var track in clip.Tracks)
+        {
+            var end = track.Keys[^1].Value;
+            if (track.Property == AnimatedProperty.LocalPosition) remote.Transform.LocalPosition = end;
+            else if (track.Property == AnimatedProperty.LocalEulerAngles) remote.Transform.LocalRotation = EulerMath.FromEuler(end);
+        }
+        remote.isPowered = true;
+        remote.TurnRemoteOn();
+        remote.canvas?.Object.SetActive(true);
+        remote.closeButton?.Object.SetActive(true);
+    }
+
+    private static GarageIndicator? Panel(Peer peer) => peer.Scenes.Find(GateWorks.PanelName)?.Get<GarageIndicator>();
+}

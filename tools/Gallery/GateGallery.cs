@@ -10,7 +10,7 @@ namespace Nightlatch.Tools;
 internal static class GateGallery
 {
     /// <summary>Inside the garage, a few steps back from the gate, looking at it and the panel beside it.</summary>
-    private static readonly Vector3 s_gateEye = new(15.6f, 1.6f, 8.6f);
+    private static readonly Vector3 s_gateEye = new(16.0f, 1.6f, 9.3f);
     private static readonly Vector3 s_gateAt = new(17.6f, 1.2f, 11.0f);
 
     private const float NearFieldOfView = 50;
@@ -21,7 +21,8 @@ internal static class GateGallery
         yield return new GalleryView("LVL1-garage-gate-panel-red.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: PowerGallery.PoweredHouse);
         yield return new GalleryView("LVL1-garage-gate-panel-green.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: UnlockedGate);
         yield return new GalleryView("Item-remote-closeup.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Flashlight: true, Arrange: RemoteHeldUp);
-        yield return new GalleryView("Item-remote-closeup-buttons.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Flashlight: true, Screen: true, Arrange: RemoteHeldUp);
+        // The whole window, for the close-up's buttons over the HUD.
+        yield return new GalleryView("Item-remote-closeup-buttons.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Screen: true, Arrange: RemoteHeldUp);
     }
 
     /// <summary>The power on, and the panel unlocked as the remote's unlock step leaves it, the fence sliding away outside.</summary>

@@ -43,6 +43,9 @@ public static class RemoteFob
     private static readonly Vector2 s_lockSize = new(180, 70);
     private const int ControlsSortOrder = 11;
 
+    /// <summary>The bead's light on the hand, the same whichever colour the bead shows.</summary>
+    private static readonly Vector3 s_lampLight = new(1f, 0.85f, 0.7f);
+
     private static readonly Vector3 s_red = new(1f, 0.08f, 0.05f);
     private static readonly Vector3 s_green = new(0.1f, 1f, 0.2f);
 
@@ -72,7 +75,7 @@ public static class RemoteFob
         remote.objectRenderer = remote.Transform.Find($"{Name}.{dark.Name}")!.Object.Get<MeshRenderer>();
         var lamp = new SceneObject("RemoteLamp", remote.Transform);
         lamp.Transform.LocalPosition = new Vector3(0, s.Y, s.Z / 2 + 0.01f);
-        remote.lightSource = lamp.Add(new Light { Color = s_green, Intensity = LampIntensity, RangeMetres = LampRangeMetres });
+        remote.lightSource = lamp.Add(new Light { Color = s_lampLight, Intensity = LampIntensity, RangeMetres = LampRangeMetres });
         remote.lightSource.Enabled = false;
 
         var pose = CloseUpPose.Before(remote, new Vector3(0, s.Y, 0), ViewDistanceMetres, ViewDropMetres);

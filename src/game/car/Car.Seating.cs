@@ -1,4 +1,5 @@
 // Seating this peer's own player in the car, changing seats and getting out, and how every peer shows it.
+using System.Collections;
 using System.Numerics;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
@@ -7,6 +8,9 @@ namespace Nightlatch.Game;
 
 public partial class Car
 {
+    /// <summary>Longer than a copy's pose delay and a little jitter: what a copy still plays of the seat after getting out.</summary>
+    public const float CopyCapsuleDelaySeconds = 0.5f;
+
     /// <summary>Called on every peer by a seat's client call; acts only where <paramref name="player"/> is this peer's own.</summary>
     public void EnterCar(NetworkPlayerController player, CarSeat seat)
     {
@@ -118,8 +122,20 @@ public partial class Car
             body.Position = exit.Transform.Position;
         }
         body.SetParent(null, keepWorld: true);
-        if (controller.controller is { } capsule) capsule.Enabled = true;
         controller.inventory.LocalScale = Vector3.One;
+        if (controller.controller is not { } capsule) return;
+        if (controller.IsOwned) capsule.Enabled = true;
+        else StartRoutine(EnableCopysCapsule(capsule));
+    }
+
+    /// <summary>
+    /// Another peer's copy still plays the poses it had in the seat for a moment after getting out; its capsule waits
+    /// until they have played, or it would stand inside the car and shove it.
+    /// </summary>
+    private static IEnumerator EnableCopysCapsule(CharacterController capsule)
+    {
+        yield return new WaitSeconds(CopyCapsuleDelaySeconds);
+        if (!Gone(capsule)) capsule.Enabled = true;
     }
 
     /// <summary>The seat is this car's, and the object named is the player's own body.</summary>

@@ -5,6 +5,7 @@ using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication;
 using Nightlatch.Engine.Online.Replication.Testing;
 using Nightlatch.Game.Items;
+using Key = Nightlatch.Game.Items.Key;
 
 namespace Nightlatch.Game.Tests;
 
@@ -38,6 +39,12 @@ internal static class CarStage
         finish.Transform.Position = FinishPosition;
         finish.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(6, 2, 1) });
         finish.Add(new FinishZone());
+
+        var keyHolder = new SceneObject("CarKeyHolder");
+        keyHolder.Transform.Position = new Vector3(4, 0.05f, 2);
+        var key = new SceneObject("CarKey", keyHolder.Transform) { Tag = "Item", Layer = GameLayers.ItemLying };
+        key.Add(new BoxCollider { Size = new Vector3(0.15f, 0.1f, 0.15f) });
+        key.Add(new Key { objectiveType = ObjectiveType.Car, isCompact = true });
 
         var wreck = new SceneObject("OldCar") { Tag = "Car" };
         wreck.Transform.Position = new Vector3(-10, 0.7f, -10);

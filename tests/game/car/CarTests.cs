@@ -29,7 +29,11 @@ public class CarTests
         Assert.False(car.CarActions.Move.enabled);
 
         var exitAt = guest.Find<CarSeatExit>("DriverSeatExit").Transform.Position;
+        var carAt = match.Host.Car().Transform.Position;
         match.GetOut(guest);
+        match.StepSeconds(Car.CopyCapsuleDelaySeconds);
+        // The copies of the leaving player stand up outside, where they shove nothing.
+        Assert.True(Vector3.Distance(carAt, match.Host.Car().Transform.Position) < 0.05f, "the leaving player shoved the car");
         Assert.All(match.Peers, peer =>
         {
             var me = match.PlayerOf(guest, peer);

@@ -23,7 +23,7 @@ public static class CarKit
     public const float RoofMetres = 1.45f;
 
     /// <summary>The solid chassis, floor clearance to the window line.</summary>
-    private const float ChassisBottomMetres = 0.12f;
+    private const float ChassisBottomMetres = 0f;
     private const float BeltLineMetres = 0.9f;
 
     /// <summary>A seated player's origin above the floor: the eye then sits about 1.15 m up.</summary>
@@ -38,6 +38,11 @@ public static class CarKit
     private const float WheelRadiusMetres = 0.33f;
     private const float WheelWidthMetres = 0.22f;
     private const float FlatTyreSquash = 0.72f;
+
+    /// <summary>Where the trunk's well ends, behind the rear seats, and how deep it is.</summary>
+    private const float TrunkFrontZ = -1.5f;
+    private const float TrunkFloorMetres = 0.4f;
+    private const float TrunkWallMetres = 0.06f;
 
     private const float DoorSwingDegrees = 65f;
     private const float DoorSwingSeconds = 0.6f;
@@ -54,7 +59,7 @@ public static class CarKit
 
     public static CarParts Make(Transform place, AudioClip? doorOpen = null, AudioClip? doorClose = null)
     {
-        var paint = Materials.Metal("car paint", new Vector3(0.18f, 0.24f, 0.3f), 0.4f);
+        var paint = Materials.Metal("car paint", new Vector3(0.42f, 0.5f, 0.56f), 0.4f);
         var trim = Materials.Plain("car trim", new Vector3(0.05f, 0.05f, 0.05f), 0.6f);
         var glass = Materials.Plain("car glass", new Vector3(0.1f, 0.13f, 0.15f), 0.1f);
         var seatCloth = Materials.Plain("car seat", new Vector3(0.2f, 0.17f, 0.15f), 0.9f);
@@ -73,7 +78,12 @@ public static class CarKit
         });
 
         // Body shell: the lower block, the hood and boot lids, the cabin's pillars and roof, the glass between.
-        Part(root, "Shell", Box(new(-halfW, 0.28f, -halfL), new(halfW, BeltLineMetres - 0.1f, halfL), 0.06f), paint);
+        // The shell is solid ahead of the rear seats; behind them it is the trunk's well: a floor, two sides and the tail.
+        Part(root, "Shell", Box(new(-halfW, 0.28f, TrunkFrontZ), new(halfW, BeltLineMetres - 0.1f, halfL), 0.06f), paint);
+        Part(root, "TrunkFloor", Box(new(-halfW, 0.28f, -halfL), new(halfW, TrunkFloorMetres, TrunkFrontZ), 0.03f), paint);
+        Part(root, "TrunkSides", Box(new(-halfW, TrunkFloorMetres, -halfL), new(-halfW + TrunkWallMetres, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f)
+            .Append(Box(new(halfW - TrunkWallMetres, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f))
+            .Append(Box(new(-halfW, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, -halfL + TrunkWallMetres), 0.02f)), paint);
         Part(root, "Hood", Box(new(-halfW + 0.02f, BeltLineMetres - 0.1f, 0.95f), new(halfW - 0.02f, BeltLineMetres, halfL - 0.05f), 0.04f), paint);
         Part(root, "Sills", Box(new(-halfW + 0.05f, ChassisBottomMetres + 0.08f, -halfL + 0.4f), new(halfW - 0.05f, 0.3f, halfL - 0.4f)), trim);
         Part(root, "Roof", Box(new(-halfW + 0.08f, RoofMetres - 0.06f, -1.45f), new(halfW - 0.08f, RoofMetres, 0.65f), 0.015f), paint);
@@ -90,7 +100,7 @@ public static class CarKit
 
         // Inside: a seat for each player, the dashboard that glows with the power, the wheel.
         var dash = Part(root, "Dashboard", Box(new(-halfW + 0.12f, 0.7f, 0.45f), new(halfW - 0.12f, 0.95f, 0.66f), 0.03f),
-            Materials.Glowing("dashboard", new Vector3(0.06f, 0.06f, 0.07f), new Vector3(0.15f, 0.9f, 1.2f)));
+            Materials.Glowing("dashboard", new Vector3(0.06f, 0.06f, 0.07f), new Vector3(0.01f, 0.08f, 0.1f)));
         var dials = Part(root, "Dials", Box(new(-0.62f, 0.88f, 0.44f), new(-0.22f, 0.96f, 0.47f)),
             Materials.Glowing("dials", new Vector3(0.08f, 0.08f, 0.08f), new Vector3(1.6f, 1.0f, 0.3f)));
         Part(root, "SteeringWheel", Tube.Make(Ring(0.17f, 20), 0.018f).Transformed(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.42f, 0.9f, 0.38f)), trim);
@@ -191,8 +201,12 @@ public static class CarKit
             Part(leaf, "Window", Box(new(-0.015f, BeltLineMetres, -0.45f), new(0.015f, RoofMetres - 0.08f, 0.45f)), glass).Material.Transparent = true;
             leaf.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.08f, 1.1f, 0.96f), Center = new Vector3(0, 0.85f, 0) });
             leaf.Add(new NetworkIdentity());
+            // The lock under the outer handle, where a used key stays.
+            var keySlot = new SceneObject("KeySlot", leaf.Transform);
+            keySlot.Transform.LocalPosition = new Vector3(side * 0.04f, BeltLineMetres - 0.12f, -0.3f);
             doors.Add(leaf.Add(new CarDoor
             {
+                keyInstallPosition = keySlot.Transform,
                 car = car,
                 objectiveType = ObjectiveType.Car,
                 doorPivot = pivot,
@@ -207,8 +221,8 @@ public static class CarKit
         // The trunk: its lid hinges at the rear window and lifts; the spare wheel lies flat inside.
         var lidPivot = new SceneObject("TrunkPivot", root.Transform);
         lidPivot.Transform.LocalPosition = new Vector3(0, BeltLineMetres, -1.5f);
-        var lift = new AnimationClip("TrunkOpen", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(-TrunkSwingDegrees, 0, 0))));
-        var lower = new AnimationClip("TrunkClose", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(-TrunkSwingDegrees, 0, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
+        var lift = new AnimationClip("TrunkOpen", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(TrunkSwingDegrees, 0, 0))));
+        var lower = new AnimationClip("TrunkClose", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(TrunkSwingDegrees, 0, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
         lidPivot.Add(new ClipPlayer(lift, lower) { DefaultClip = null });
         var lid = new SceneObject("Trunk", lidPivot.Transform) { Tag = "ClosedDoor" };
         Part(lid, "Lid", Box(new(-halfW + 0.03f, -0.02f, -(halfL - 1.5f) + 0.03f), new(halfW - 0.03f, 0.04f, 0), 0.015f), paint);
@@ -229,7 +243,7 @@ public static class CarKit
             isSealed = true,
         });
         var spare = new SceneObject("SpareWheelSpot", root.Transform);
-        spare.Transform.LocalPosition = new Vector3(0, 0.42f, -1.85f);
+        spare.Transform.LocalPosition = new Vector3(0, TrunkFloorMetres, -1.85f);
 
         car.doors = [.. doors, trunk];
         root.Add(car);

@@ -11,7 +11,6 @@ namespace Nightlatch.Content.Scenes.Lvl1;
 public static class HouseGarage
 {
     public const string JackPointName = "JackPoint";
-    public const string FixAreaName = "CarFixArea";
     public const string OutdoorsName = "GarageOutdoors";
 
     /// <summary>The repair spot's tag: the HUD offers "use" on it.</summary>
@@ -21,8 +20,6 @@ public static class HouseGarage
     private static readonly Vector3 s_remoteBesideKey = new(0.1f, 0, 0.02f);
 
     private static readonly Vector3 s_jackPointSize = new(0.3f, 0.2f, 0.3f);
-    private static readonly Vector3 s_fixAreaSize = new(0.5f, 0.5f, 0.5f);
-    private static readonly Vector3 s_fillerSize = new(0.14f, 0.14f, 0.14f);
 
     /// <summary>The road's own light falling in through the broken gate, and the rain heard there.</summary>
     private static readonly Vector3 s_roadLight = new(0.45f, 0.5f, 0.65f);
@@ -49,7 +46,11 @@ public static class HouseGarage
         if (Find<Car>(scene) is { } car) FitCar(car, gate.Door, jack, scene);
     }
 
-    /// <summary>The car's repair: the jack point, the spot by the flat with its hub, the spare wheel in the trunk, the filler.</summary>
+    /// <summary>
+    /// The car's repair: the jack point the jack works on, the repair spot by the flat with its hub, the spare wheel in
+    /// the trunk, the wrench that tightens it, and the filler the jerry can pours into. The car stands with its spot and
+    /// tank already made; this gives them what they work with.
+    /// </summary>
     public static void FitCar(Car car, GarageDoor door, CarJack jack, Scene scene)
     {
         var root = car.Transform;
@@ -59,22 +60,20 @@ public static class HouseGarage
 
         var hub = root.Find("tirePos")!;
         if (hub.Object.Get<NetworkIdentity>() is null) hub.Object.Add(new NetworkIdentity());
-        var spot = new SceneObject(FixAreaName, root) { Tag = FixAreaTag };
-        spot.Transform.Position = hub.Position;
-        spot.Add(new BoxCollider { Size = s_fixAreaSize, IsTrigger = true });
-        spot.Add(new NetworkIdentity());
+        var fix = car.fixArea;
+        fix.Tag = FixAreaTag;
         var wrench = Find<Wrench>(scene);
         var wheel = SpareWheelProp.Make(root.Find("SpareWheelSpot")!, car);
-        var fix = spot.Add(new CarFixArea { carJackPos = jackPoint.Transform, tirePos = hub, wheel = wheel, wrench = wrench });
-        car.fixArea = fix;
+        fix.carJackPos = jackPoint.Transform;
+        fix.tirePos = hub;
+        fix.wheel = wheel;
+        fix.wrench = wrench;
         jack.carFixArea = fix;
         if (wrench is not null) wrench.wheel = wheel;
 
-        var filler = new SceneObject(ToolItems.FuelTankTarget, root.Find("FuelFiller")!);
-        filler.Add(new BoxCollider { Size = s_fillerSize });
-        filler.Add(new NetworkIdentity());
-        var tank = filler.Add(new FuelTank { car = car });
-        car.fuelTank = tank;
+        var tank = car.fuelTank;
+        tank.car = car;
+        if (tank.Object.Get<NetworkIdentity>() is null) tank.Object.Add(new NetworkIdentity());
         if (Find<JerryCan>(scene) is { } can) can.fuelTank = tank;
     }
 

@@ -128,6 +128,7 @@ public static class Lvl1Scene
         HouseLaptop.Place(b.Groups, tools.FlashDrive);
         HouseComputers.Fit(layout);
         HouseNetwork.Fit(layout);
+        HouseCar.Place(layout);
         HouseGarage.Fit(layout);
         return layout;
     }

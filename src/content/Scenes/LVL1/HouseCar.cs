@@ -1,0 +1,43 @@
+// The family car in the garage bay, facing the gate, with its flat tyre's repair spot and its fuel filler ready for the repair work.
+using System.Numerics;
+using Nightlatch.Content.Kit;
+using Nightlatch.Engine;
+using Nightlatch.Engine.Online.Replication;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+
+namespace Nightlatch.Content.Scenes.Lvl1;
+
+/// <summary>What the repair, the fuelling and the gate wire to: the car's parts, its repair spot and its tank.</summary>
+public sealed record HouseCarParts(CarParts Parts, CarFixArea FixArea, FuelTank FuelTank);
+
+public static class HouseCar
+{
+    /// <summary>The aim volume around the flat tyre, where the jack and the spare wheel are used.</summary>
+    private static readonly Vector3 s_fixAreaSize = new(0.5f, 0.8f, 0.9f);
+
+    /// <summary>The aim volume of the fuel filler's flap.</summary>
+    private static readonly Vector3 s_fillerSize = new(0.2f, 0.25f, 0.25f);
+
+    /// <summary>Stands the car on the bay's place; the gate lies ahead along +z. Call once the house and its gate are built.</summary>
+    public static HouseCarParts Place(Lvl1Layout layout)
+    {
+        var parts = CarKit.Make(layout.Places["CarPlace"], SoundLibrary.Get("door_open"), SoundLibrary.Get("door_close"));
+        var car = parts.Car;
+        foreach (var door in parts.Doors) door.noKeyAttemp = SoundLibrary.Get("door_rattle");
+        parts.Trunk.noKeyAttemp = SoundLibrary.Get("door_rattle");
+
+        var fix = new SceneObject("CarFixArea", parts.TirePos.Parent);
+        fix.Transform.LocalPosition = parts.TirePos.LocalPosition;
+        fix.Add(new BoxCollider { IsTrigger = true, Size = s_fixAreaSize, Center = new Vector3(0, s_fixAreaSize.Y / 2 - 0.3f, 0) });
+        fix.Add(new NetworkIdentity());
+        car.fixArea = fix.Add(new CarFixArea());
+
+        var filler = new SceneObject(ToolItems.FuelTankTarget, parts.FuelFiller);
+        filler.Add(new BoxCollider { IsTrigger = true, Size = s_fillerSize });
+        car.fuelTank = filler.Add(new FuelTank());
+
+        if (layout.Places.TryGetValue("GarageGate", out var gate) && gate.Object.Get<GarageDoor>() is { } gDoor) car.gDoor = gDoor;
+        return new HouseCarParts(parts, car.fixArea, car.fuelTank);
+    }
+}

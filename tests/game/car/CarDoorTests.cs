@@ -1,0 +1,67 @@
+// The car's doors open together to one key, the trunk to none, and the decorative car only talks to its own player.
+using System.Numerics;
+using InputKey = Nightlatch.Engine.Key;
+
+namespace Nightlatch.Game.Tests;
+
+public class CarDoorTests
+{
+    [Fact]
+    public void The_car_key_in_one_door_unseals_every_door_and_the_trunk_for_everyone_and_the_trunk_lights_while_open()
+    {
+        using var match = CarMatch.Start(players: 2);
+        var guest = match.Guest;
+        var trunk = guest.Find<Trunk>("Trunk");
+
+        // Sealed, the trunk only answers with its message, whatever the hand holds.
+        guest.Run(() => trunk.Interact(match.Me(guest)));
+        Assert.Contains("CantOpenTrunk", guest.Messages());
+        Assert.True(trunk.isClosed);
+
+        match.Take(guest, "CarKey");
+        var door = guest.Find<CarDoor>("PassengerDoor");
+        match.Place(guest, door.Transform.Position + new Vector3(3, 0.95f, 0));
+        match.LookAt(guest, door.Transform.Position + new Vector3(0, 1f, 0));
+        match.Press(guest, InputKey.E);
+
+        Assert.All(match.Peers, peer =>
+        {
+            Assert.All(peer.All<CarDoor>(), d => Assert.False(d.isSealed));
+            Assert.False(peer.Find<Trunk>("Trunk").isSealed);
+            // The key stays in the door it opened, out of every hand.
+            Assert.Null(match.HeldBy(guest, peer));
+        });
+
+        guest.Run(() => trunk.Interact(match.Me(guest)));
+        match.Step(10);
+        Assert.All(match.Peers, peer =>
+        {
+            Assert.False(peer.Find<Trunk>("Trunk").isClosed);
+            Assert.True(peer.Find<Trunk>("Trunk").lightSource!.Enabled);
+        });
+
+        // Two taps while the lid still lifts: it ends shut, and its light goes out a little after it starts to close.
+        guest.Run(() => trunk.Interact(match.Me(guest)));
+        match.Step(2);
+        Assert.True(trunk.lightSource!.Enabled);
+        match.StepSeconds(Trunk.LightOffDelaySeconds);
+        Assert.All(match.Peers, peer =>
+        {
+            Assert.True(peer.Find<Trunk>("Trunk").isClosed);
+            Assert.False(peer.Find<Trunk>("Trunk").lightSource!.Enabled);
+        });
+    }
+
+    [Fact]
+    public void A_decorative_car_tells_only_the_player_who_touched_it_its_first_tip()
+    {
+        using var match = CarMatch.Start(players: 2);
+        var (host, guest) = (match.Host, match.Guest);
+        foreach (var peer in match.Peers) peer.Run(() => UIManager.Instance!.messagesQueue.Clear());
+        var wreck = guest.Find<NonDrivableCar>("OldCar");
+        guest.Run(() => wreck.Interact(match.Me(guest)));
+        host.Run(() => host.Find<NonDrivableCar>("OldCar").Interact(match.PlayerOf(guest, host)));
+        Assert.Equal(["CarTip"], guest.Messages());
+        Assert.Empty(host.Messages());
+    }
+}

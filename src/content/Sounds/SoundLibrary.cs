@@ -30,6 +30,7 @@ public static class SoundLibrary
         "laptop_open", "laptop_close", "usb_insert", "touchpad_click",
         "pc_startup", "pc_running_loop",
         "jack_work_loop", "jack_lower", "wheel_install", "gate_impact", "fence_motor", "remote_click", "battery_insert", "panel_unlock",
+        "car_power", "car_unpower", "car_crank_loop", "car_engine_start", "car_engine_stop", "car_engine_loop", "car_driving_loop", "car_door_open", "car_door_close",
     ];
 
     public const int SampleRate = 44100;
@@ -93,6 +94,15 @@ public static class SoundLibrary
         "monitor_hum_loop" => new(1, 0.25f, Electrics.MonitorHum),
         "pc_startup" => new(1, 0.8f, PcSounds.Startup),
         "pc_running_loop" => new(1, 0.3f, PcSounds.Running),
+        "car_power" => new(1, 0.6f, CarSounds.Power),
+        "car_unpower" => new(1, 0.55f, CarSounds.Unpower),
+        "car_crank_loop" => new(1, 0.7f, CarSounds.CrankLoop),
+        "car_engine_start" => new(1, 0.85f, CarSounds.EngineStart),
+        "car_engine_stop" => new(1, 0.75f, CarSounds.EngineStop),
+        "car_engine_loop" => new(1, 0.5f, CarSounds.IdleLoop),
+        "car_driving_loop" => new(1, 0.65f, CarSounds.DrivingLoop),
+        "car_door_open" => new(2, 0.65f, CarSounds.DoorOpen),
+        "car_door_close" => new(2, 0.85f, CarSounds.DoorClose),
         "radio_static_loop" => new(1, 0.5f, Electrics.RadioStatic),
         "radio_music_loop" => new(1, 0.6f, RadioMusic.Waltz),
         "ui_click" => new(1, 0.6f, Impacts.UiClick),

@@ -44,6 +44,9 @@ public static class CarKit
     private const float TrunkFloorMetres = 0.4f;
     private const float TrunkWallMetres = 0.06f;
 
+    /// <summary>Beyond this the engine is not heard.</summary>
+    private const float EngineHeardMetres = 25f;
+
     private const float DoorSwingDegrees = 65f;
     private const float DoorSwingSeconds = 0.6f;
     private const float TrunkSwingDegrees = 70f;
@@ -57,8 +60,13 @@ public static class CarKit
         ("RearRightSeat", 0.42f, -0.85f, CarSeat.SeatType.Passenger),
     ];
 
-    public static CarParts Make(Transform place, AudioClip? doorOpen = null, AudioClip? doorClose = null)
+    public static CarParts Make(Transform place)
     {
+        var doorOpen = SoundLibrary.Get("car_door_open");
+        var doorClose = SoundLibrary.Get("car_door_close");
+        var refused = SoundLibrary.Get("door_rattle");
+        var unlocked = SoundLibrary.Get("lock_unlock");
+        var wrongKey = SoundLibrary.Get("lock_wrong_key");
         var paint = Materials.Metal("car paint", new Vector3(0.42f, 0.5f, 0.56f), 0.4f);
         var trim = Materials.Plain("car trim", new Vector3(0.05f, 0.05f, 0.05f), 0.6f);
         var glass = Materials.Plain("car glass", new Vector3(0.1f, 0.13f, 0.15f), 0.1f);
@@ -154,9 +162,13 @@ public static class CarKit
             lightSources = [cabinLight],
             carHeadlights = headlights,
             carHeadlightRenderers = headRenderers,
-            engineStart = Source(root, "EngineCrank", loop: true),
-            engineLoop = Source(root, "EngineLoop", loop: true),
-            movingLoop = Source(root, "MovingLoop", loop: true),
+            powerVehicleSound = SoundLibrary.Get("car_power"),
+            unpoweringCarSound = SoundLibrary.Get("car_unpower"),
+            engineStartSuccessSound = SoundLibrary.Get("car_engine_start"),
+            engineStopSound = SoundLibrary.Get("car_engine_stop"),
+            engineStart = Source(root, "EngineCrank", "car_crank_loop"),
+            engineLoop = Source(root, "EngineLoop", "car_engine_loop"),
+            movingLoop = Source(root, "MovingLoop", "car_driving_loop"),
         };
 
         var seats = new List<CarSeat>();
@@ -214,6 +226,9 @@ public static class CarKit
                 doorClosing = close,
                 opening = doorOpen,
                 closing = doorClose,
+                noKeyAttemp = refused,
+                attemp = wrongKey,
+                success = unlocked,
                 isSealed = true,
             }));
         }
@@ -239,6 +254,9 @@ public static class CarKit
             doorClosing = lower,
             opening = doorOpen,
             closing = doorClose,
+            noKeyAttemp = refused,
+            attemp = wrongKey,
+            success = unlocked,
             lightSource = trunkLight,
             isSealed = true,
         });
@@ -270,10 +288,10 @@ public static class CarKit
         return light;
     }
 
-    private static AudioSource Source(SceneObject root, string name, bool loop)
+    private static AudioSource Source(SceneObject root, string name, string sound)
     {
         var obj = new SceneObject(name, root.Transform);
-        return obj.Add(new AudioSource { Loop = loop, MaxDistance = 20f });
+        return obj.Add(new AudioSource { Clip = SoundLibrary.Get(sound), Loop = true, MaxDistance = EngineHeardMetres });
     }
 
     private static Vector3[] Ring(float radius, int points)

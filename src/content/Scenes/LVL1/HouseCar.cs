@@ -22,10 +22,8 @@ public static class HouseCar
     /// <summary>Stands the car on the bay's place; the gate lies ahead along +z. Call once the house and its gate are built.</summary>
     public static HouseCarParts Place(Lvl1Layout layout)
     {
-        var parts = CarKit.Make(layout.Places["CarPlace"], SoundLibrary.Get("door_open"), SoundLibrary.Get("door_close"));
+        var parts = CarKit.Make(layout.Places["CarPlace"]);
         var car = parts.Car;
-        foreach (var door in parts.Doors) door.noKeyAttemp = SoundLibrary.Get("door_rattle");
-        parts.Trunk.noKeyAttemp = SoundLibrary.Get("door_rattle");
 
         var fix = new SceneObject("CarFixArea", parts.TirePos.Parent);
         fix.Transform.LocalPosition = parts.TirePos.LocalPosition;
@@ -37,7 +35,9 @@ public static class HouseCar
         filler.Add(new BoxCollider { IsTrigger = true, Size = s_fillerSize });
         car.fuelTank = filler.Add(new FuelTank());
 
-        if (layout.Places.TryGetValue("GarageGate", out var gate) && gate.Object.Get<GarageDoor>() is { } gDoor) car.gDoor = gDoor;
+        // The gate's own work fits the gate first; until it does, the car still knows which gate it faces.
+        var gate = layout.Places["GarageGate"].Object;
+        car.gDoor = gate.Get<GarageDoor>() ?? gate.Add(new GarageDoor());
         return new HouseCarParts(parts, car.fixArea, car.fuelTank);
     }
 }

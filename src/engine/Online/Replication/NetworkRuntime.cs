@@ -242,7 +242,11 @@ public sealed partial class NetworkRuntime : IFrameSystem, ITransportHandler, ID
             if (identity is null && obj.Get<NetworkComponent>() is not null && obj.Parent?.GetInParent<NetworkIdentity>() is null)
                 identity = obj.Add(new NetworkIdentity());
             if (identity is null || identity.NetId != 0) continue;
-            if (++ordinal > MaxSceneIdentities) throw new InvalidOperationException($"Scene '{scene.Name}' has more than {MaxSceneIdentities} networked objects.");
+            // A runtime made while the scene was still being built (by a component waking in it) has given the objects
+            // built so far their ids already; the rest follow on after them, as they do on every peer that builds alike.
+            do ordinal++;
+            while (_identities.TryGetValue(prefix | ordinal, out var taken) && !taken.IsDestroyed);
+            if (ordinal > MaxSceneIdentities) throw new InvalidOperationException($"Scene '{scene.Name}' has more than {MaxSceneIdentities} networked objects.");
             identity.NetId = prefix | ordinal;
             identity.IsSceneObject = true;
             identity.Runtime = this;

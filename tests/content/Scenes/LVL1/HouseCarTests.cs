@@ -1,0 +1,71 @@
+// The family car as the first house builds it: in the garage bay, facing the gate and the way out, locked to all but its key.
+using System.Numerics;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Key = Nightlatch.Game.Items.Key;
+
+namespace Nightlatch.Content.Tests.Scenes.Lvl1;
+
+public sealed class HouseCarTests : IClassFixture<Lvl1Fixture>, IDisposable
+{
+    private readonly Lvl1Fixture _fixture;
+    private readonly Peer.Scope _scope;
+
+    public HouseCarTests(Lvl1Fixture fixture)
+    {
+        _fixture = fixture;
+        _scope = fixture.Peer.Enter();
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    private Car Car => _fixture.Peer.Scenes.FindComponent<Car>()!;
+
+    [Fact]
+    public void The_car_stands_in_the_garage_facing_the_gate_with_the_finish_beyond_it_along_plus_z()
+    {
+        var car = Car;
+        var garage = _fixture.Layout.Plan.Garage.Interior;
+        var body = car.Get<BoxCollider>()!;
+        var at = car.Transform.Position;
+        Assert.Equal("Car", car.Tag);
+        Assert.InRange(body.Size.Z, 4.3f, 4.7f);
+        Assert.True(at.X - body.Size.X / 2 > garage.Min.X && at.X + body.Size.X / 2 < garage.Max.X, $"the car at {at} is not inside the garage {garage}");
+        Assert.True(at.Z - body.Size.Z / 2 > garage.Min.Z && at.Z + body.Size.Z / 2 < garage.Max.Z, $"the car at {at} is not inside the garage {garage}");
+        Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation)) < 1e-3f, "the car does not face +z");
+
+        // Straight ahead of the bonnet lies the gate, and further on the finish zone.
+        var gate = _fixture.Layout.Plan.GarageGate.OpeningBounds;
+        Assert.InRange(at.X, gate.Min.X + body.Size.X / 2, gate.Max.X - body.Size.X / 2);
+        Assert.True(gate.Min.Z > at.Z);
+        var finish = _fixture.Layout.FinishZone;
+        Assert.True(finish.Transform.Position.Z > gate.Max.Z);
+        Assert.InRange(at.X, finish.Transform.Position.X - finish.Get<BoxCollider>()!.Size.X / 2, finish.Transform.Position.X + finish.Get<BoxCollider>()!.Size.X / 2);
+    }
+
+    [Fact]
+    public void Every_car_door_and_the_trunk_wait_sealed_for_the_car_key_that_lies_in_the_house_and_the_repair_spots_are_wired()
+    {
+        var car = Car;
+        Assert.Equal(5, car.doors.Count);
+        Assert.Single(car.doors.OfType<Trunk>());
+        Assert.All(car.doors, d =>
+        {
+            Assert.True(d.isSealed);
+            Assert.Equal(ObjectiveType.Car, d.objectiveType);
+        });
+        Assert.Contains(_fixture.Peer.Scenes.FindComponents<Key>(includeInactive: true), k => k.objectiveType == ObjectiveType.Car);
+        Assert.NotNull(car.fixArea);
+        Assert.NotNull(car.fuelTank);
+        Assert.Equal(CarSeat.SeatType.Driver, car.driver.Type);
+        Assert.Equal(4, _fixture.Peer.Scenes.FindComponents<CarSeat>().Count);
+
+        // A player by the driver's door aims at it, not through it at the seat.
+        var door = car.doors.OfType<CarDoor>().OrderBy(d => Vector3.Distance(d.Transform.Position, car.driver.Transform.Position)).First();
+        var target = car.driver.Transform.Position + new Vector3(0, 0.55f, 0);
+        var eye = target + new Vector3(-1.6f, 0.3f, 0);
+        Assert.True(NetworkPlayerController.AimRay(eye, Vector3.Normalize(target - eye), NetworkPlayerController.DefaultAimLayers, out var hit));
+        Assert.Same(door.Object, hit.Collider.Object);
+    }
+}

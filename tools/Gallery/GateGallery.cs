@@ -15,12 +15,17 @@ internal static class GateGallery
 
     private const float NearFieldOfView = 50;
 
+    /// <summary>Crouched beside the car's right flank, looking down at the jack under its sill.</summary>
+    private static readonly Vector3 s_jackEye = new(19.0f, 0.9f, 6.9f);
+    private static readonly Vector3 s_jackAt = new(17.7f, 0.15f, 8.3f);
+
     public static IEnumerable<GalleryView> Views(float playerFieldOfView)
     {
         const string Scene = Lvl1Scene.SceneName;
         yield return new GalleryView("LVL1-garage-gate-panel-red.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: PowerGallery.PoweredHouse);
         yield return new GalleryView("LVL1-garage-gate-panel-green.png", Scene, s_gateEye, s_gateAt, NearFieldOfView, Flashlight: true, Arrange: UnlockedGate);
         yield return new GalleryView("Item-remote-closeup.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Flashlight: true, Arrange: RemoteHeldUp);
+        yield return new GalleryView("LVL1-garage-jack-under-car.png", Scene, s_jackEye, s_jackAt, NearFieldOfView, Flashlight: true, Arrange: JackUnderCar);
         // The whole window, for the close-up's buttons over the HUD.
         yield return new GalleryView("Item-remote-closeup-buttons.png", Scene, ItemsGallery.Eye, ItemsGallery.Ahead, playerFieldOfView, Screen: true, Arrange: RemoteHeldUp);
     }
@@ -49,6 +54,18 @@ internal static class GateGallery
         remote.TurnRemoteOn();
         remote.canvas?.Object.SetActive(true);
         remote.closeButton?.Object.SetActive(true);
+    }
+
+    /// <summary>The jack set at the car's jack point and opened up, as the end of its raising leaves it.</summary>
+    private static void JackUnderCar(Peer peer)
+    {
+        var jack = peer.Scenes.Find(CarJackProp.Name)!.Get<CarJack>()!;
+        if (jack.carFixArea?.carJackPos is not { } spot) return;
+        jack.Holder.SetParent(spot, keepWorld: false);
+        jack.Holder.LocalPosition = Vector3.Zero;
+        jack.Holder.LocalRotation = Quaternion.Identity;
+        var raised = jack.operatingAnimation!.Tracks[0].Keys[^1].Value;
+        jack.Transform.LocalScale = raised;
     }
 
     private static GarageIndicator? Panel(Peer peer) => peer.Scenes.Find(GateWorks.PanelName)?.Get<GarageIndicator>();

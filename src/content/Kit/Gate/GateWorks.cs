@@ -50,16 +50,16 @@ public static class GateWorks
         triggerObject.Transform.LocalPosition = new Vector3(0, 0, side * depth);
         triggerObject.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(leafBox.Size.X, leafBox.Size.Y, TriggerDepthMetres), Center = leafBox.Center });
         outdoors.SetActive(false);
-        var door = triggerObject.Add(new GarageDoor
-        {
-            garageParent = leaf,
-            garageParentRB = body,
-            audioSource = triggerObject.Add(new AudioSource { MaxDistance = RainHeardMetres }),
-            collisionSound = SoundLibrary.Get("gate_impact"),
-            environment = outdoors,
-            carRain = triggerObject.Add(new AudioSource { Clip = SoundLibrary.Get("rain_open_loop"), Loop = true, MaxDistance = RainHeardMetres }),
-            portal = gate.Portal,
-        });
+        // The gate itself carries the component, which the car may have met first.
+        leaf.Tag = GarageDoor.DoorTag;
+        var door = leaf.Get<GarageDoor>() ?? leaf.Add(new GarageDoor());
+        door.garageParent = leaf;
+        door.garageParentRB = body;
+        door.audioSource = triggerObject.Add(new AudioSource { MaxDistance = RainHeardMetres });
+        door.collisionSound = SoundLibrary.Get("gate_impact");
+        door.environment = outdoors;
+        door.carRain = triggerObject.Add(new AudioSource { Clip = SoundLibrary.Get("rain_open_loop"), Loop = true, MaxDistance = RainHeardMetres });
+        door.portal = gate.Portal;
         var fence = Fence(fenceGate);
         var panel = Panel(gate, door);
         panel.fence = fence;

@@ -31,7 +31,7 @@ public static class HouseGarage
         var scene = plan.House.Object.Scene;
         var gate = GateWorks.Fit(plan.GarageGate, layout.FenceGate, Outdoors(plan));
         gate.Panel.Object.Add(new NetworkIdentity());
-        gate.Door.Object.Add(new NetworkIdentity());
+        if (gate.Door.Object.Get<NetworkIdentity>() is null) gate.Door.Object.Add(new NetworkIdentity());
         if (Find<Fusebox>(scene) is { } fusebox) HousePower.Connect(plan, fusebox, gate.Panel);
 
         var safeSpot = new SceneObject("RemotePlace", layout.Places["SafeInside"]);

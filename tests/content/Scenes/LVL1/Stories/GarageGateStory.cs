@@ -19,7 +19,7 @@ public class GarageGateStory
 
     private static GarageIndicator Panel(MatchPeer peer) => peer.Find<GarageIndicator>(GateWorks.PanelName);
 
-    private static GarageDoor Gate(MatchPeer peer) => peer.Find<GarageDoor>(GateWorks.TriggerName);
+    private static GarageDoor Gate(MatchPeer peer) => peer.Find<GarageDoor>("GarageGate");
 
     [Fact]
     public void A_guest_powers_the_remote_and_unlocks_the_gate_once_the_panel_has_power()

@@ -46,6 +46,8 @@ public static class CarJackProp
         var jack = ItemProp.Make(new CarJack
         {
             targetObjectTag = jackPointName,
+            // The jack point lies where the player's own aim does not look, so a take of the jack there finds the jack.
+            _keyObjectLayerMask = NetworkPlayerController.DefaultAimLayers | (1 << Physics.IgnoreRaycastLayer),
             interactOptionIndex = UsePrompt,
             isSpecialTextTag = true,
             inventoryCustomRotation = s_inHandDegrees,

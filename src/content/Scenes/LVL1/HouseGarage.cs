@@ -56,6 +56,8 @@ public static class HouseGarage
         var root = car.Transform;
         car.gDoor = door;
         var jackPoint = root.Find(JackPointName)!.Object;
+        // Seen by the jack's own ray alone: the player's aim passes through to the jack lying there.
+        jackPoint.Layer = Physics.IgnoreRaycastLayer;
         jackPoint.Add(new BoxCollider { Size = s_jackPointSize, Center = new Vector3(0, s_jackPointSize.Y / 2, 0), IsTrigger = true });
 
         var hub = root.Find("tirePos")!;
@@ -63,7 +65,12 @@ public static class HouseGarage
         var fix = car.fixArea;
         fix.Tag = FixAreaTag;
         var wrench = Find<Wrench>(scene);
-        var wheel = SpareWheelProp.Make(root.Find("SpareWheelSpot")!, car);
+        // In the trunk's well, but not of the car's body: a collider built into the body stays with it when the wheel
+        // is carried off, and the wheel would then be nowhere the aim can find it.
+        var well = root.Find("SpareWheelSpot")!;
+        var wheelPlace = new SceneObject("SpareWheelPlace", car.Transform.Parent);
+        wheelPlace.Transform.SetPositionAndRotation(well.Position, well.Rotation * SpareWheelProp.LyingFlat);
+        var wheel = SpareWheelProp.Make(wheelPlace.Transform, car);
         fix.carJackPos = jackPoint.Transform;
         fix.tirePos = hub;
         fix.wheel = wheel;

@@ -10,8 +10,8 @@ namespace Nightlatch.Tools;
 internal static class GateGallery
 {
     /// <summary>Inside the garage, a few steps back from the gate, looking at it and the panel beside it.</summary>
-    private static readonly Vector3 s_gateEye = new(16.0f, 1.6f, 9.3f);
-    private static readonly Vector3 s_gateAt = new(17.6f, 1.2f, 11.0f);
+    private static readonly Vector3 s_gateEye = new(15.6f, 1.6f, 8.6f);
+    private static readonly Vector3 s_gateAt = new(17.3f, 1.1f, 11.0f);
 
     private const float NearFieldOfView = 50;
 

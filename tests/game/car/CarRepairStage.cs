@@ -91,16 +91,7 @@ internal static class CarRepairStage
         return obj;
     }
 
-    private static T Item<T>(T item, string name, Vector3 at) where T : Item
-    {
-        var holder = new SceneObject(name + "Holder");
-        holder.Transform.Position = at;
-        var obj = new SceneObject(name, holder.Transform) { Tag = "Item", Layer = GameLayers.ItemLying };
-        obj.Add(new BoxCollider { Size = new Vector3(0.15f, 0.1f, 0.15f) });
-        var added = obj.Add(item);
-        added.invetoryCustomPosition = new Vector3(0, 0, 0.1f);
-        return added;
-    }
+    private static T Item<T>(T item, string name, Vector3 at) where T : Item => StageItems.Make(item, name, at);
 
     private static AnimationClip Lift(string name, float from, float to, float seconds) =>
         new(name, seconds, new AnimationTrack("CarJack", AnimatedProperty.LocalPosition, new Keyframe(0, new Vector3(0, from, 0)), new Keyframe(seconds, new Vector3(0, to, 0))));

@@ -82,16 +82,7 @@ internal static class GateStage
 
     private static T Item<T>(string name, Vector3 at) where T : Item, new() => Item(new T(), name, at);
 
-    private static T Item<T>(T item, string name, Vector3 at) where T : Item
-    {
-        var holder = new SceneObject(name + "Holder");
-        holder.Transform.Position = at;
-        var obj = new SceneObject(name, holder.Transform) { Tag = "Item", Layer = GameLayers.ItemLying };
-        obj.Add(new BoxCollider { Size = new Vector3(0.15f, 0.1f, 0.15f) });
-        var added = obj.Add(item);
-        added.invetoryCustomPosition = new Vector3(0, 0, 0.1f);
-        return added;
-    }
+    private static T Item<T>(T item, string name, Vector3 at) where T : Item => StageItems.Make(item, name, at);
 
     private static AnimationClip Swing(string name, float from, float to) =>
         new(name, FenceSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(0, from, 0)), new Keyframe(FenceSeconds, new Vector3(0, to, 0))));

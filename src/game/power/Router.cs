@@ -42,13 +42,19 @@ public partial class Router : LightDependentElement, IGenerable
 
     public override void OnLightTurnOn()
     {
+        isPowered = true;
         OnRouterOn?.Invoke();
         TurnRouterOn();
     }
 
+    /// <summary>
+    /// Only power that was there can be lost: the breakers that start off say so once as the level begins, and an app
+    /// told then would cover a phone that joins the network later with "no connection" until a retry.
+    /// </summary>
     public override void OnLightTurnOff()
     {
-        OnRouterOff?.Invoke();
+        if (isPowered) OnRouterOff?.Invoke();
+        isPowered = false;
         TurnRouterOff();
     }
 

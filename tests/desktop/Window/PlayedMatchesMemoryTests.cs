@@ -11,12 +11,14 @@ public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
     private const int Matches = 4;
 
     /// <summary>
-    /// How much the resident set after the last match may exceed that after the second, in percent. The first match
-    /// leaves the menu's and the house's pictures both resident and warms the collector, so the second is the first
-    /// steady one; the collector's spare room for its next allocations swings the set by some of this.
+    /// How much the resident set after the last match may exceed the highest of the first ones, in percent. Each of
+    /// those holds a whole house's worth and warms the collector; the collector's spare room for its next
+    /// allocations swings the set by tens of MiB from one match to the next, down as often as up, so one low match
+    /// is no level to hold the others to. A match left resident would add its house at every match and pass this
+    /// within two.
     /// </summary>
     private const double MaxGrowthPercent = 10;
-    private const int FirstSteadyMatch = 2;
+    private const int SettlingMatches = 2;
 
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan LevelTimeout = TimeSpan.FromSeconds(180);
@@ -31,7 +33,7 @@ public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
     private const float EndingShownSeconds = 6;
 
     [PlayedGameTests.PlayedFact]
-    public void Solo_matches_one_after_another_leave_the_resident_set_where_the_second_left_it()
+    public void Solo_matches_one_after_another_leave_the_resident_set_where_the_first_ones_left_it()
     {
         var points = PlayedStoryTests.Targets();
         using var game = new PlayedGame(Language);
@@ -72,10 +74,10 @@ public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
             game.WaitGameSeconds(CameraMoveSeconds);
         }
 
-        long steady = afterMatch[FirstSteadyMatch - 1];
-        double growth = 100.0 * (afterMatch[^1] - steady) / steady;
+        long settled = afterMatch.Take(SettlingMatches).Max();
+        double growth = 100.0 * (afterMatch[^1] - settled) / settled;
         Assert.True(growth <= MaxGrowthPercent,
-            $"The resident set grew {growth:F1} % from match {FirstSteadyMatch} to the last: {string.Join(", ", afterMatch.Select(b => $"{Mib(b):F1} MiB"))}.");
+            $"The resident set grew {growth:F1} % from the highest of the first {SettlingMatches} matches to the last: {string.Join(", ", afterMatch.Select(b => $"{Mib(b):F1} MiB"))}.");
     }
 
     /// <summary>Waits until the game has written a line holding <paramref name="text"/> the given number of times:

@@ -51,11 +51,21 @@ internal sealed class XdoTool : IDisposable
     /// <summary>A left click whose press and release are sent back to back.</summary>
     public void Click() => Send("mousedown 1 mouseup 1");
 
+    /// <summary>Types a word of no blanks as the keyboard would, shift and all, one key after another.</summary>
+    public void Type(string word)
+    {
+        if (word.Length == 0 || word.Any(char.IsWhiteSpace)) throw new ArgumentException($"'{word}' is not one word.", nameof(word));
+        Send($"type --delay {TypeGapMilliseconds} {word}");
+    }
+
     /// <summary>Puts the pointer at a point of the window of that title, in pixels from its top left.</summary>
     public void PointAt(string windowTitle, int x, int y) => Send($"search --name ^{windowTitle}$ mousemove --window %1 {Text(x)} {Text(y)}");
 
     /// <summary>Moves the pointer by pixels, right and down positive, as a mouse does.</summary>
     public void MoveBy(int dx, int dy) => Send($"mousemove_relative -- {Text(dx)} {Text(dy)}");
+
+    /// <summary>A quick typist's gap between keys.</summary>
+    private const int TypeGapMilliseconds = 40;
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -98,12 +98,12 @@ public class NetworkStory
         Assert.Equal(HouseNetwork.PasscodeCharacters, passcode.Length);
         Assert.All(match.Peers, p => Assert.Contains(passcode, p.Find<GeneratedNote>(HouseNotes.WifiPasscode).generatedCodeText!.Text));
 
-        // The breakers start off: no network, the router dark, the e-mail told the connection is lost.
+        // The breakers start off: no network, the router dark; nothing was lost, so no app is told of a lost connection.
         Assert.All(match.Peers, p => Assert.False(Shows(Wifi(p).wifiPanel) || RouterOf(p).IsLit, $"{p} lists a network with the power off"));
-        Assert.All(match.Peers, p => Assert.True(Shows(Email(p).noConnectionScreen)));
+        Assert.All(match.Peers, p => Assert.False(Shows(Email(p).noConnectionScreen) || Shows(p.Find<BrowserApplication>(PhoneBrowserPage.PageName).noConnectionTab),
+            $"{p} covers an app with a connection lost before there was one"));
 
         // An e-mail launch within a second of the wifi's is refused, yet still finds the phone off the network.
-        guest.Run(() => email.noConnectionScreen!.SetActive(false));
         guest.Run(() => guest.Find<Button>(PhoneWifiPage.IconName).Press());
         Tap(match, guest, PhoneEmailPage.IconName);
         Assert.Contains(guest.Log.Lines, l => l.Text == MobileApplication.RefusedLaunchLine);

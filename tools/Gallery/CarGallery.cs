@@ -33,7 +33,7 @@ internal static class CarGallery
         PowerGallery.PoweredHouse(peer);
         if (peer.Scenes.FindComponent<Car>() is not { } car) return;
         var eye = new SceneObject("DriverEye");
-        eye.Transform.Position = s_car + new Vector3(-0.42f, SeatedEyeMetres, 0.15f);
+        eye.Transform.Position = s_car + new Vector3(-0.42f, SeatedEyeMetres, -0.05f);
         eye.Transform.LookAt(s_car + new Vector3(-0.42f, 0.9f, 4f));
         eye.Add(new Camera { FieldOfView = DriverFieldOfView, PostProcess = peer.Scenes.FindComponent<GameManager>()?.volume });
         foreach (var r in car.dashboardComponents) r.Material.EnableKeyword(Car.EmissionKeyword);

@@ -61,7 +61,7 @@ public partial class Car
     /// <summary>The power press: the labels follow the state before this press's own toggle arrives.</summary>
     public void PowerVehicle()
     {
-        if (_playerController is not { } player || Gone(player) || !player.IsLocalPlayer) return;
+        if (_playerController is not { } player || Gone(player) || !player.IsOwned) return;
         CmdPowerCar();
         if (_isPowered)
         {

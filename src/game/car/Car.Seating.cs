@@ -14,7 +14,7 @@ public partial class Car
     /// <summary>Called on every peer by a seat's client call; acts only where <paramref name="player"/> is this peer's own.</summary>
     public void EnterCar(NetworkPlayerController player, CarSeat seat)
     {
-        if (Gone(player) || !player.IsLocalPlayer) return;
+        if (Gone(player) || !player.IsOwned) return;
         if (player.isInCar && _playerSeat is { } old)
         {
             ChangeSeatAvailability();
@@ -49,7 +49,7 @@ public partial class Car
     /// <summary>Called by a seat's exit on the interacting client.</summary>
     public void ExitCar()
     {
-        if (_playerController is not { } player || Gone(player) || !player.IsLocalPlayer || !player.isInCar || _playerSeat is not { } seat) return;
+        if (_playerController is not { } player || Gone(player) || !player.IsOwned || !player.isInCar || _playerSeat is not { } seat) return;
         player.isInCar = false;
         seat.FreeOrTakeCarSeat();
         seat.carSeatExit?.EnableOrDisableExitCollider();

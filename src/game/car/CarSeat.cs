@@ -43,7 +43,7 @@ public partial class CarSeat : NetworkComponent, IInteractableRpc
     /// <summary>On the interacting client: a free seat, as this peer knows it, is asked for.</summary>
     public void Interact(NetworkPlayerController owner)
     {
-        if (!owner.IsLocalPlayer || isTaken) return;
+        if (!owner.IsOwned || isTaken) return;
         CmdInteract(owner);
     }
 

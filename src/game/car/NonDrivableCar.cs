@@ -12,7 +12,7 @@ public sealed class NonDrivableCar : Component, IInteractableRpc
 
     public void Interact(NetworkPlayerController owner)
     {
-        if (!owner.IsLocalPlayer) return;
+        if (!owner.IsOwned) return;
         var ui = UIManager.Instance;
         ui?.Message(tip);
         if (secondTip) ui?.Message(second);

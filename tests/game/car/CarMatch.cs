@@ -95,6 +95,19 @@ internal static class CarMatch
         match.Step(5);
     }
 
+    /// <summary>The repaired, fuelled car's engine started by the player in the driver's seat, ready to drive.</summary>
+    public static Game.Car StartEngine(this PlayerMatch match, MatchPeer driver)
+    {
+        match.Repair();
+        match.Sit(driver);
+        var car = driver.Car();
+        driver.Run(car.PowerVehicle);
+        match.Step(5);
+        driver.Run(car.StartCarAttemp);
+        match.StepSeconds(Game.Car.StartCrankSeconds + 0.5f);
+        return car;
+    }
+
     public static List<string> Messages(this MatchPeer peer) => peer.Run(() => UIManager.Instance!.messagesQueue.ToList());
 
     public static void StepSeconds(this PlayerMatch match, float seconds) => match.Step((int)MathF.Ceiling(seconds * 60) + 2);

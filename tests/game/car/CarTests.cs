@@ -164,13 +164,7 @@ public class CarTests
     {
         using var match = CarMatch.Start(players: 2);
         var (host, guest) = (match.Host, match.Guest);
-        match.Repair();
-        match.Sit(guest);
-        var car = guest.Car();
-        guest.Run(car.PowerVehicle);
-        match.Step(5);
-        guest.Run(car.StartCarAttemp);
-        match.StepSeconds(Car.StartCrankSeconds + 0.5f);
+        var car = match.StartEngine(guest);
         Assert.All(match.Peers, peer => Assert.True(peer.Car().HasStarted));
         Assert.True(car.carRB.IsKinematic);
         Assert.True(car.CarActions.Move.enabled);
@@ -221,5 +215,38 @@ public class CarTests
             Assert.False(peer.Seat("DriverSeat").isTaken);
             Assert.True(peer.Seat("PassengerSeat").isTaken);
         });
+    }
+
+    [Fact]
+    public void Releasing_start_mid_drive_stops_the_drive_but_keeps_the_hold_and_powering_off_darkens_the_engine_for_everyone_without_letting_go()
+    {
+        using var match = CarMatch.Start(players: 2);
+        var (host, guest) = (match.Host, match.Guest);
+        var car = match.StartEngine(guest);
+        guest.Run(car.MovePerformed);
+        match.StepSeconds(0.5f);
+        Assert.True(host.Car().carRB.Velocity.Z > 0.1f);
+
+        // Every routine of the car stops, the drive's included; the flags wait for a stop call.
+        guest.Run(car.StartCarAttempCancelled);
+        match.Step(5);
+        float z = host.Car().Transform.Position.Z;
+        host.Run(() => host.Car().carRB.Velocity = System.Numerics.Vector3.Zero);
+        match.StepSeconds(0.5f);
+        Assert.True(host.Car().Transform.Position.Z < z + 0.05f, "the car kept driving after the start was released");
+        Assert.All(match.Peers, peer => Assert.True(peer.Car().IsMoveHold));
+
+        guest.Run(car.PowerVehicle);
+        match.Step(10);
+        Assert.All(match.Peers, peer =>
+        {
+            var c = peer.Car();
+            Assert.False(c.IsPowered);
+            Assert.False(c.HasStarted);
+            Assert.True(c.carHeadlights.All(l => !l.Enabled));
+            Assert.True(c.IsMoveHold);
+        });
+        Assert.False(car.CarActions.Move.enabled);
+        Assert.Equal(Car.Grey, car.startText!.Color);
     }
 }

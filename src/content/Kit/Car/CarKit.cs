@@ -54,19 +54,14 @@ public static class CarKit
     /// <summary>Seats (x, z) from the car's middle: driver front left, passenger front right, two behind.</summary>
     private static readonly (string Name, float X, float Z, CarSeat.SeatType Type)[] s_seats =
     [
-        ("DriverSeat", -0.42f, 0.1f, CarSeat.SeatType.Driver),
-        ("PassengerSeat", 0.42f, 0.1f, CarSeat.SeatType.Passenger),
+        ("DriverSeat", -0.42f, -0.05f, CarSeat.SeatType.Driver),
+        ("PassengerSeat", 0.42f, -0.05f, CarSeat.SeatType.Passenger),
         ("RearLeftSeat", -0.42f, -0.85f, CarSeat.SeatType.Passenger),
         ("RearRightSeat", 0.42f, -0.85f, CarSeat.SeatType.Passenger),
     ];
 
     public static CarParts Make(Transform place)
     {
-        var doorOpen = SoundLibrary.Get("car_door_open");
-        var doorClose = SoundLibrary.Get("car_door_close");
-        var refused = SoundLibrary.Get("door_rattle");
-        var unlocked = SoundLibrary.Get("lock_unlock");
-        var wrongKey = SoundLibrary.Get("lock_wrong_key");
         var paint = Materials.Metal("car paint", new Vector3(0.42f, 0.5f, 0.56f), 0.4f);
         var trim = Materials.Plain("car trim", new Vector3(0.05f, 0.05f, 0.05f), 0.6f);
         var glass = Materials.Plain("car glass", new Vector3(0.1f, 0.13f, 0.15f), 0.1f);
@@ -87,31 +82,31 @@ public static class CarKit
 
         // Body shell: the lower block, the hood and boot lids, the cabin's pillars and roof, the glass between.
         // The shell is solid ahead of the rear seats; behind them it is the trunk's well: a floor, two sides and the tail.
-        Part(root, "Shell", Box(new(-halfW, 0.28f, TrunkFrontZ), new(halfW, BeltLineMetres - 0.1f, halfL), 0.06f), paint);
-        Part(root, "TrunkFloor", Box(new(-halfW, 0.28f, -halfL), new(halfW, TrunkFloorMetres, TrunkFrontZ), 0.03f), paint);
-        Part(root, "TrunkSides", Box(new(-halfW, TrunkFloorMetres, -halfL), new(-halfW + TrunkWallMetres, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f)
-            .Append(Box(new(halfW - TrunkWallMetres, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f))
-            .Append(Box(new(-halfW, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, -halfL + TrunkWallMetres), 0.02f)), paint);
-        Part(root, "Hood", Box(new(-halfW + 0.02f, BeltLineMetres - 0.1f, 0.95f), new(halfW - 0.02f, BeltLineMetres, halfL - 0.05f), 0.04f), paint);
-        Part(root, "Sills", Box(new(-halfW + 0.05f, ChassisBottomMetres + 0.08f, -halfL + 0.4f), new(halfW - 0.05f, 0.3f, halfL - 0.4f)), trim);
-        Part(root, "Roof", Box(new(-halfW + 0.08f, RoofMetres - 0.06f, -1.45f), new(halfW - 0.08f, RoofMetres, 0.65f), 0.015f), paint);
+        CarMeshes.Part(root, "Shell", CarMeshes.Box(new(-halfW, 0.28f, TrunkFrontZ), new(halfW, BeltLineMetres - 0.1f, halfL), 0.06f), paint);
+        CarMeshes.Part(root, "TrunkFloor", CarMeshes.Box(new(-halfW, 0.28f, -halfL), new(halfW, TrunkFloorMetres, TrunkFrontZ), 0.03f), paint);
+        CarMeshes.Part(root, "TrunkSides", CarMeshes.Box(new(-halfW, TrunkFloorMetres, -halfL), new(-halfW + TrunkWallMetres, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f)
+            .Append(CarMeshes.Box(new(halfW - TrunkWallMetres, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, TrunkFrontZ), 0.02f))
+            .Append(CarMeshes.Box(new(-halfW, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres - 0.1f, -halfL + TrunkWallMetres), 0.02f)), paint);
+        CarMeshes.Part(root, "Hood", CarMeshes.Box(new(-halfW + 0.02f, BeltLineMetres - 0.1f, 0.95f), new(halfW - 0.02f, BeltLineMetres, halfL - 0.05f), 0.04f), paint);
+        CarMeshes.Part(root, "Sills", CarMeshes.Box(new(-halfW + 0.05f, ChassisBottomMetres + 0.08f, -halfL + 0.4f), new(halfW - 0.05f, 0.3f, halfL - 0.4f)), trim);
+        CarMeshes.Part(root, "Roof", CarMeshes.Box(new(-halfW + 0.08f, RoofMetres - 0.06f, -1.45f), new(halfW - 0.08f, RoofMetres, 0.65f), 0.015f), paint);
         foreach (float x in new[] { -halfW + 0.1f, halfW - 0.1f })
         {
-            Part(root, "PillarA", Box(new(x - 0.04f, BeltLineMetres, 0.6f), new(x + 0.04f, RoofMetres, 0.72f)), paint);
-            Part(root, "PillarB", Box(new(x - 0.04f, BeltLineMetres, -0.4f), new(x + 0.04f, RoofMetres, -0.3f)), paint);
-            Part(root, "PillarC", Box(new(x - 0.04f, BeltLineMetres, -1.5f), new(x + 0.04f, RoofMetres, -1.38f)), paint);
+            CarMeshes.Part(root, "PillarA", CarMeshes.Box(new(x - 0.04f, BeltLineMetres, 0.6f), new(x + 0.04f, RoofMetres, 0.72f)), paint);
+            CarMeshes.Part(root, "PillarB", CarMeshes.Box(new(x - 0.04f, BeltLineMetres, -0.4f), new(x + 0.04f, RoofMetres, -0.3f)), paint);
+            CarMeshes.Part(root, "PillarC", CarMeshes.Box(new(x - 0.04f, BeltLineMetres, -1.5f), new(x + 0.04f, RoofMetres, -1.38f)), paint);
         }
-        Part(root, "Windscreen", Box(new(-halfW + 0.12f, BeltLineMetres, 0.66f), new(halfW - 0.12f, RoofMetres - 0.06f, 0.69f)), glass).Material.Transparent = true;
-        Part(root, "RearWindow", Box(new(-halfW + 0.12f, BeltLineMetres, -1.46f), new(halfW - 0.12f, RoofMetres - 0.06f, -1.43f)), glass).Material.Transparent = true;
-        Part(root, "Bumpers", Box(new(-halfW, 0.25f, halfL - 0.04f), new(halfW, 0.45f, halfL + 0.06f), 0.03f)
-            .Append(Box(new(-halfW, 0.25f, -halfL - 0.06f), new(halfW, 0.45f, -halfL + 0.04f), 0.03f)), trim);
+        CarMeshes.Part(root, "Windscreen", CarMeshes.Box(new(-halfW + 0.12f, BeltLineMetres, 0.66f), new(halfW - 0.12f, RoofMetres - 0.06f, 0.69f)), glass).Material.Transparent = true;
+        CarMeshes.Part(root, "RearWindow", CarMeshes.Box(new(-halfW + 0.12f, BeltLineMetres, -1.46f), new(halfW - 0.12f, RoofMetres - 0.06f, -1.43f)), glass).Material.Transparent = true;
+        CarMeshes.Part(root, "Bumpers", CarMeshes.Box(new(-halfW, 0.25f, halfL - 0.04f), new(halfW, 0.45f, halfL + 0.06f), 0.03f)
+            .Append(CarMeshes.Box(new(-halfW, 0.25f, -halfL - 0.06f), new(halfW, 0.45f, -halfL + 0.04f), 0.03f)), trim);
 
         // Inside: a seat for each player, the dashboard that glows with the power, the wheel.
-        var dash = Part(root, "Dashboard", Box(new(-halfW + 0.12f, 0.7f, 0.45f), new(halfW - 0.12f, 0.95f, 0.66f), 0.03f),
+        var dash = CarMeshes.Part(root, "Dashboard", CarMeshes.Box(new(-halfW + 0.12f, 0.7f, 0.45f), new(halfW - 0.12f, 0.95f, 0.66f), 0.03f),
             Materials.Glowing("dashboard", new Vector3(0.06f, 0.06f, 0.07f), new Vector3(0.01f, 0.08f, 0.1f)));
-        var dials = Part(root, "Dials", Box(new(-0.62f, 0.88f, 0.44f), new(-0.22f, 0.96f, 0.47f)),
+        var dials = CarMeshes.Part(root, "Dials", CarMeshes.Box(new(-0.62f, 0.88f, 0.44f), new(-0.22f, 0.96f, 0.47f)),
             Materials.Glowing("dials", new Vector3(0.08f, 0.08f, 0.08f), new Vector3(1.6f, 1.0f, 0.3f)));
-        Part(root, "SteeringWheel", Tube.Make(Ring(0.17f, 20), 0.018f).Transformed(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.42f, 0.9f, 0.38f)), trim);
+        CarMeshes.Part(root, "SteeringWheel", Tube.Make(Ring(0.17f, 20), 0.018f).Transformed(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(-0.42f, 0.84f, 0.42f)), trim);
         var interior = new SceneObject("CabinLight", root.Transform);
         interior.Transform.LocalPosition = new Vector3(0, RoofMetres - 0.1f, -0.3f);
         var cabinLight = interior.Add(new Light { Color = new Vector3(1f, 0.85f, 0.6f), Intensity = 0.8f, RangeMetres = 2.5f }).Off();
@@ -122,12 +117,7 @@ public static class CarKit
         Transform tirePos = null!;
         foreach (var (name, x, z) in hubs)
         {
-            var wheel = new SceneObject(name + "Wheel", root.Transform);
-            wheel.Transform.LocalPosition = new Vector3(x, WheelRadiusMetres, z);
-            var tyre = Lathe.Cylinder(WheelRadiusMetres, WheelWidthMetres, 20).Transformed(Matrix4x4.CreateTranslation(0, -WheelWidthMetres / 2, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2));
-            var hub = Lathe.Cylinder(WheelRadiusMetres * 0.55f, WheelWidthMetres + 0.02f, 16).Transformed(Matrix4x4.CreateTranslation(0, -WheelWidthMetres / 2 - 0.01f, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2));
-            Part(wheel, "Tyre", tyre, rubber);
-            Part(wheel, "Hub", hub, chrome);
+            var wheel = CarMeshes.Wheel(root, name + "Wheel", new Vector3(x, WheelRadiusMetres, z), WheelRadiusMetres, WheelWidthMetres, rubber, chrome);
             if (name != "FrontRight") continue;
             // Squashed against the floor, with the rim nearly down on it.
             wheel.Transform.LocalScale = new Vector3(1, FlatTyreSquash, 1);
@@ -148,7 +138,7 @@ public static class CarKit
         var headRenderers = new List<MeshRenderer>();
         foreach (float x in new[] { -0.62f, 0.62f })
         {
-            headRenderers.Add(Part(root, "HeadlightGlass", Box(new(x - 0.16f, 0.6f, halfL - 0.02f), new(x + 0.16f, 0.74f, halfL + 0.02f), 0.02f), headGlass));
+            headRenderers.Add(CarMeshes.Part(root, "HeadlightGlass", CarMeshes.Box(new(x - 0.16f, 0.6f, halfL - 0.02f), new(x + 0.16f, 0.74f, halfL + 0.02f), 0.02f), headGlass));
             var beam = new SceneObject("Headlight", root.Transform);
             beam.Transform.LocalPosition = new Vector3(x, 0.67f, halfL + 0.05f);
             headlights.Add(beam.Add(new Light { Kind = LightKind.Spot, Color = new Vector3(1f, 0.95f, 0.8f), Intensity = 6f, RangeMetres = 18f, SpotAngleDegrees = 50 }).Off());
@@ -176,8 +166,8 @@ public static class CarKit
         {
             var seatObject = new SceneObject(name, root.Transform) { Tag = "CarSeat" };
             seatObject.Transform.LocalPosition = new Vector3(x, SeatOriginMetres, z);
-            Part(seatObject, "Cushion", Box(new(-0.25f, 0, -0.25f), new(0.25f, 0.12f, 0.25f), 0.04f), seatCloth);
-            Part(seatObject, "Back", Box(new(-0.25f, 0.05f, -0.32f), new(0.25f, 0.75f, -0.2f), 0.04f), seatCloth);
+            CarMeshes.Part(seatObject, "Cushion", CarMeshes.Box(new(-0.25f, 0, -0.25f), new(0.25f, 0.12f, 0.25f), 0.04f), seatCloth);
+            CarMeshes.Part(seatObject, "Back", CarMeshes.Box(new(-0.25f, 0.05f, -0.32f), new(0.25f, 0.75f, -0.2f), 0.04f), seatCloth);
             seatObject.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.5f, 0.5f, 0.6f), Center = new Vector3(0, 0.6f, 0) });
             seatObject.Add(new NetworkIdentity());
             var exitObject = new SceneObject(name + "Exit", root.Transform) { Tag = "CarExit" };
@@ -204,62 +194,30 @@ public static class CarKit
             // Hinged at the front edge; the leaf swings outward about it.
             var pivot = new SceneObject(name.Replace("Seat", "DoorPivot", StringComparison.Ordinal), root.Transform);
             pivot.Transform.LocalPosition = new Vector3(side * halfW, 0, z + 0.5f);
-            var open = new AnimationClip(pivot.Name + "Open", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(0, side * DoorSwingDegrees, 0))));
-            var close = new AnimationClip(pivot.Name + "Close", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(0, side * DoorSwingDegrees, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
-            pivot.Add(new ClipPlayer(open, close) { DefaultClip = null });
             var leaf = new SceneObject(name.Replace("Seat", "Door", StringComparison.Ordinal), pivot.Transform) { Tag = "ClosedDoor" };
             leaf.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
-            Part(leaf, "Panel", Box(new(-0.03f, 0.3f, -0.5f), new(0.03f, BeltLineMetres, 0.48f), 0.02f), paint);
-            Part(leaf, "Window", Box(new(-0.015f, BeltLineMetres, -0.45f), new(0.015f, RoofMetres - 0.08f, 0.45f)), glass).Material.Transparent = true;
+            CarMeshes.Part(leaf, "Panel", CarMeshes.Box(new(-0.03f, 0.3f, -0.5f), new(0.03f, BeltLineMetres, 0.48f), 0.02f), paint);
+            CarMeshes.Part(leaf, "Window", CarMeshes.Box(new(-0.015f, BeltLineMetres, -0.45f), new(0.015f, RoofMetres - 0.08f, 0.45f)), glass).Material.Transparent = true;
             leaf.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.08f, 1.1f, 0.96f), Center = new Vector3(0, 0.85f, 0) });
             leaf.Add(new NetworkIdentity());
             // The lock under the outer handle, where a used key stays.
             var keySlot = new SceneObject("KeySlot", leaf.Transform);
             keySlot.Transform.LocalPosition = new Vector3(side * 0.04f, BeltLineMetres - 0.12f, -0.3f);
-            doors.Add(leaf.Add(new CarDoor
-            {
-                keyInstallPosition = keySlot.Transform,
-                car = car,
-                objectiveType = ObjectiveType.Car,
-                doorPivot = pivot,
-                doorOpening = open,
-                doorClosing = close,
-                opening = doorOpen,
-                closing = doorClose,
-                noKeyAttemp = refused,
-                attemp = wrongKey,
-                success = unlocked,
-                isSealed = true,
-            }));
+            var door = Hinged(leaf, new CarDoor { car = car, keyInstallPosition = keySlot.Transform }, pivot, new Vector3(0, side * DoorSwingDegrees, 0));
+            doors.Add(door);
         }
 
         // The trunk: its lid hinges at the rear window and lifts; the spare wheel lies flat inside.
         var lidPivot = new SceneObject("TrunkPivot", root.Transform);
         lidPivot.Transform.LocalPosition = new Vector3(0, BeltLineMetres, -1.5f);
-        var lift = new AnimationClip("TrunkOpen", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, new Vector3(TrunkSwingDegrees, 0, 0))));
-        var lower = new AnimationClip("TrunkClose", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, new Vector3(TrunkSwingDegrees, 0, 0)), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
-        lidPivot.Add(new ClipPlayer(lift, lower) { DefaultClip = null });
         var lid = new SceneObject("Trunk", lidPivot.Transform) { Tag = "ClosedDoor" };
-        Part(lid, "Lid", Box(new(-halfW + 0.03f, -0.02f, -(halfL - 1.5f) + 0.03f), new(halfW - 0.03f, 0.04f, 0), 0.015f), paint);
+        CarMeshes.Part(lid, "Lid", CarMeshes.Box(new(-halfW + 0.03f, -0.02f, -(halfL - 1.5f) + 0.03f), new(halfW - 0.03f, 0.04f, 0), 0.015f), paint);
         lid.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(WidthMetres - 0.1f, 0.2f, halfL - 1.55f), Center = new Vector3(0, 0.05f, -(halfL - 1.5f) / 2) });
         lid.Add(new NetworkIdentity());
         var trunkLightObject = new SceneObject("TrunkLight", root.Transform);
         trunkLightObject.Transform.LocalPosition = new Vector3(0, BeltLineMetres - 0.05f, -1.9f);
         var trunkLight = trunkLightObject.Add(new Light { Color = new Vector3(1f, 0.85f, 0.6f), Intensity = 0.9f, RangeMetres = 1.6f }).Off();
-        var trunk = lid.Add(new Trunk
-        {
-            objectiveType = ObjectiveType.Car,
-            doorPivot = lidPivot,
-            doorOpening = lift,
-            doorClosing = lower,
-            opening = doorOpen,
-            closing = doorClose,
-            noKeyAttemp = refused,
-            attemp = wrongKey,
-            success = unlocked,
-            lightSource = trunkLight,
-            isSealed = true,
-        });
+        var trunk = Hinged(lid, new Trunk { lightSource = trunkLight }, lidPivot, new Vector3(TrunkSwingDegrees, 0, 0));
         var spare = new SceneObject("SpareWheelSpot", root.Transform);
         spare.Transform.LocalPosition = new Vector3(0, TrunkFloorMetres, -1.85f);
 
@@ -269,23 +227,26 @@ public static class CarKit
         return new CarParts(car, seats, doors, trunk, tirePos, jack.Transform, spare.Transform, filler.Transform, flat);
     }
 
-    private static MeshRenderer Part(SceneObject parent, string name, MeshBuilder mesh, Material material)
+    /// <summary>
+    /// Fits a car door or the trunk on its leaf: sealed for the car key, swinging about its pivot to
+    /// <paramref name="openDegrees"/> and back, with the car's door sounds.
+    /// </summary>
+    private static T Hinged<T>(SceneObject leaf, T door, SceneObject pivot, Vector3 openDegrees) where T : Nightlatch.Game.Door
     {
-        var obj = new SceneObject(name, parent.Transform);
-        return obj.Add(new MeshRenderer(mesh.Build($"{parent.Name}.{name}"), material.Clone()) { Zone = -1 });
-    }
-
-    /// <summary>A box between two corners whose bevel never outgrows its thinnest side.</summary>
-    private static MeshBuilder Box(Vector3 min, Vector3 max, float bevel = 0)
-    {
-        var size = max - min;
-        return BevelledBox.Between(min, max, MathF.Min(bevel, 0.4f * MathF.Min(size.X, MathF.Min(size.Y, size.Z))));
-    }
-
-    private static Light Off(this Light light)
-    {
-        light.Enabled = false;
-        return light;
+        var open = new AnimationClip(pivot.Name + "Open", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, Vector3.Zero), new Keyframe(DoorSwingSeconds, openDegrees)));
+        var close = new AnimationClip(pivot.Name + "Close", DoorSwingSeconds, new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0, openDegrees), new Keyframe(DoorSwingSeconds, Vector3.Zero)));
+        pivot.Add(new ClipPlayer(open, close) { DefaultClip = null });
+        door.objectiveType = ObjectiveType.Car;
+        door.isSealed = true;
+        door.doorPivot = pivot;
+        door.doorOpening = open;
+        door.doorClosing = close;
+        door.opening = SoundLibrary.Get("car_door_open");
+        door.closing = SoundLibrary.Get("car_door_close");
+        door.noKeyAttemp = SoundLibrary.Get("door_rattle");
+        door.attemp = SoundLibrary.Get("lock_wrong_key");
+        door.success = SoundLibrary.Get("lock_unlock");
+        return leaf.Add(door);
     }
 
     private static AudioSource Source(SceneObject root, string name, string sound)

@@ -18,11 +18,14 @@ public partial class Car
         return null;
     }
 
-    /// <summary>On the host: the running command came from the player the host gave the driver's seat to.</summary>
+    /// <summary>
+    /// On the host: the running command came from the player the host gave the driver's seat to. The claim counts from
+    /// the moment it is given, since a driver sitting in a running car asks for its nudge before its seat is confirmed.
+    /// </summary>
     private bool FromDriver(string command)
     {
         var player = CommandPlayer();
-        if (player is not null && !Gone(driver) && driver.Occupant == player && driver.OccupantSeated) return true;
+        if (player is not null && !Gone(driver) && driver.Occupant == player) return true;
         RefuseCommand(RefusalKind.Unearned, $"Refused {command}: its sender does not sit in the driver's seat.");
         return false;
     }

@@ -249,4 +249,22 @@ public class CarTests
         Assert.False(car.CarActions.Move.enabled);
         Assert.Equal(Car.Grey, car.startText!.Color);
     }
+
+    [Fact]
+    public void A_guest_who_sits_again_in_a_running_car_may_drive_at_once_and_the_car_is_nudged_back()
+    {
+        using var match = CarMatch.Start(players: 2);
+        var (host, guest) = (match.Host, match.Guest);
+        var car = match.StartEngine(guest);
+        match.GetOut(guest);
+        Assert.False(car.CarActions.Move.enabled);
+        match.Step(60);
+        float z = host.Car().Transform.Position.Z;
+
+        // The guest's ask for the nudge reaches the host before its seat is confirmed, and still counts.
+        match.Sit(guest);
+        Assert.True(car.CarActions.Move.enabled);
+        Assert.Equal(Car.White, car.moveText!.Color);
+        Assert.True(host.Car().Transform.Position.Z < z - 0.02f, "the driver's nudge back did not reach the car");
+    }
 }

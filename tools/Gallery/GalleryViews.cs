@@ -107,6 +107,7 @@ internal static class GalleryViews
         foreach (var view in CodeLockGallery.Views()) yield return view;
         foreach (var view in NetworkGallery.Views(PlayerFieldOfView)) yield return view;
         foreach (var view in MessengerGallery.Views(PlayerFieldOfView)) yield return view;
+        foreach (var view in GateGallery.Views(PlayerFieldOfView)) yield return view;
         foreach (var view in CarGallery.Views(PlayerFieldOfView)) yield return view;
     }
 }

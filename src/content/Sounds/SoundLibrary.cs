@@ -29,6 +29,7 @@ public static class SoundLibrary
         "phone_tap", "phone_wrong", "phone_home", "phone_unlock",
         "laptop_open", "laptop_close", "usb_insert", "touchpad_click",
         "pc_startup", "pc_running_loop",
+        "jack_work_loop", "jack_lower", "wheel_install", "gate_impact", "fence_motor", "remote_click", "battery_insert", "panel_unlock",
         "car_power", "car_unpower", "car_crank_loop", "car_engine_start", "car_engine_stop", "car_engine_loop", "car_driving_loop", "car_door_open", "car_door_close",
     ];
 
@@ -182,6 +183,14 @@ public static class SoundLibrary
         "screw_fall" => new(2, 0.55f, ToolSounds.ScrewFall),
         "grille_fall" => new(1, 0.85f, ToolSounds.GrilleFall),
         "fan_hum_loop" => new(1, 0.3f, ToolSounds.FanHum),
+        "jack_work_loop" => new(1, 0.55f, GateSounds.JackWork),
+        "jack_lower" => new(1, 0.75f, GateSounds.JackLower),
+        "wheel_install" => new(1, 0.8f, GateSounds.WheelInstall),
+        "gate_impact" => new(1, 0.95f, GateSounds.GateImpact),
+        "fence_motor" => new(1, 0.6f, GateSounds.FenceUnlocking),
+        "remote_click" => new(1, 0.45f, GateSounds.RemoteClick),
+        "battery_insert" => new(1, 0.55f, GateSounds.BatteryInsert),
+        "panel_unlock" => new(1, 0.6f, GateSounds.PanelUnlock),
         _ => throw new ArgumentException($"No sound is called '{name}'.", nameof(name)),
     };
 }

@@ -39,7 +39,7 @@ public partial class Car
     private static readonly Vector3 WorldBack = -Vector3.UnitZ;
 
     /// <summary>The fuel rule of a start, on this peer's own level.</summary>
-    public bool HasEnoughFuelToStart => fuelTank is not null && fuelLevel > StartFuelShare * fuelTank.capacity;
+    public bool HasEnoughFuelToStart => fuelTank is not null && fuelLevel > StartFuelShare * fuelTank.maxCapacity;
 
     [Command]
     private partial void CmdStartCarEngineAttemp();

@@ -30,7 +30,7 @@ internal static class CarStage
         fix.Add(new NetworkIdentity());
         car.fixArea = fix.Add(new CarFixArea());
         var tank = new SceneObject("FuelTank");
-        car.fuelTank = tank.Add(new FuelTank { capacity = 10 });
+        car.fuelTank = tank.Add(new FuelTank { maxCapacity = 10 });
         var gate = new SceneObject("GarageDoor");
         gate.Add(new NetworkIdentity());
         car.gDoor = gate.Add(new GarageDoor());
@@ -91,7 +91,7 @@ internal static class CarMatch
             car.hasWheel = true;
         });
         foreach (var peer in match.Peers)
-            peer.Run(() => peer.Car().fuelLevel = fuel ? peer.Car().fuelTank.capacity : 0);
+            peer.Run(() => peer.Car().fuelLevel = fuel ? peer.Car().fuelTank.maxCapacity : 0);
         match.Step(5);
     }
 

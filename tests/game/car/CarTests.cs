@@ -136,7 +136,7 @@ public class CarTests
         var host = match.Host;
         var car = host.Car();
         match.Repair();
-        host.Run(() => car.fuelLevel = share * car.fuelTank.capacity);
+        host.Run(() => car.fuelLevel = share * car.fuelTank.maxCapacity);
         match.Sit(host);
         host.Run(car.PowerVehicle);
         match.Step(5);

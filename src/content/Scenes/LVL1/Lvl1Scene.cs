@@ -129,6 +129,7 @@ public static class Lvl1Scene
         HouseComputers.Fit(layout);
         HouseNetwork.Fit(layout);
         HouseCar.Place(layout);
+        HouseGarage.Fit(layout);
         return layout;
     }
 

@@ -57,8 +57,12 @@ public class NewLaptopMessengerStory
     private static WifiDesktopApplication Wifi(MatchPeer p) => Wifi(On(p));
     private static MessangerDesktopApplication Messenger(MatchPeer p) => Messenger(On(p));
     private static MessangerApplication PhoneMessenger(MatchPeer p) => p.Find<MessangerApplication>(PhoneMessengerPage.PageName);
-    /// <summary>The code as the peer's phone draws it.</summary>
-    private static string PhoneCode(MatchPeer p) => p.Run(() => PhoneMessenger(p).textField!.Text);
+    /// <summary>The code as the peer's phone draws it, once its message shows.</summary>
+    private static string PhoneCode(MatchPeer p)
+    {
+        Assert.True(Shows(PhoneMessenger(p).codeMessage), $"{p}'s phone shows no code to read");
+        return p.Run(() => PhoneMessenger(p).textField!.Text);
+    }
     private static GameRouter RouterOf(MatchPeer p) => p.Find<GameRouter>(RouterName);
     private static bool Shows(SceneObject? panel) => panel is { ActiveSelf: true };
 
@@ -243,7 +247,7 @@ public class NewLaptopMessengerStory
         match.Step(SettleFrames);
         Assert.All(match.Peers, p => Assert.False(Messenger(p).IsVerified || Shows(PhoneMessenger(p).codeMessage), $"{p} took a refused press"));
 
-        TypeInto(match, guest, NewLaptopApps.CodeFieldName, PhoneCode(guest));
+        TypeInto(match, guest, NewLaptopApps.CodeFieldName, code);
         Do(match, guest, NewLaptopApps.CodeApplyName);
         Assert.All(match.Peers, p => Assert.True(Messenger(p).IsVerified, $"{p} does not see the chat"));
         Assert.All(match.Peers, p => Assert.False(Shows(PhoneMessenger(p).codeMessage)));

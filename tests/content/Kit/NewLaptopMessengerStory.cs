@@ -20,6 +20,8 @@ public class NewLaptopMessengerStory
     private const string NetworkName = "Stage_Net";
     private const int PasscodeCharacters = 8;
     private const int VaultDigits = 4;
+    /// <summary>The bar along a laptop window's top that carries its close button.</summary>
+    private const string TitleBarName = "TitleBar";
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
     private static readonly InputKey[] s_walkingKeys =
@@ -82,7 +84,7 @@ public class NewLaptopMessengerStory
 
     /// <summary>Clicks the close button on the title bar of the app's window.</summary>
     private static void Close(Match match, MatchPeer peer, string window) =>
-        PointerAndKeys.Click(match, peer, peer.Run(() => peer.Find<UIElement>(window).Transform.Find("TitleBar")!.Find(LaptopScreenParts.CloseButtonName)!.Object.Get<UIElement>()!));
+        PointerAndKeys.Click(match, peer, peer.Run(() => peer.Find<UIElement>(window).Transform.Find(TitleBarName)!.Find(LaptopScreenParts.CloseButtonName)!.Object.Get<UIElement>()!));
 
     /// <summary>The whole set-up by pointer and typing, the drivers command read from the console: the guest ends on the desktop.</summary>
     private static NewLaptop ToDesktop(Match match)

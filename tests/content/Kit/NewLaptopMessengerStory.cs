@@ -20,6 +20,8 @@ public class NewLaptopMessengerStory
     private const string NetworkName = "Stage_Net";
     private const int PasscodeCharacters = 8;
     private const int VaultDigits = 4;
+    /// <summary>The bar along a laptop window's top that carries its close button.</summary>
+    private const string TitleBarName = "TitleBar";
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
     private static readonly InputKey[] s_walkingKeys =
@@ -57,6 +59,12 @@ public class NewLaptopMessengerStory
     private static WifiDesktopApplication Wifi(MatchPeer p) => Wifi(On(p));
     private static MessangerDesktopApplication Messenger(MatchPeer p) => Messenger(On(p));
     private static MessangerApplication PhoneMessenger(MatchPeer p) => p.Find<MessangerApplication>(PhoneMessengerPage.PageName);
+    /// <summary>The code as the peer's phone draws it, once its message shows.</summary>
+    private static string PhoneCode(MatchPeer p)
+    {
+        Assert.True(Shows(PhoneMessenger(p).codeMessage), $"{p}'s phone shows no code to read");
+        return p.Run(() => PhoneMessenger(p).textField!.Text);
+    }
     private static GameRouter RouterOf(MatchPeer p) => p.Find<GameRouter>(RouterName);
     private static bool Shows(SceneObject? panel) => panel is { ActiveSelf: true };
 
@@ -72,26 +80,11 @@ public class NewLaptopMessengerStory
         match.Step(SettleFrames);
     }
 
-    /// <summary>Clicks into the field and types, as the keyboard would.</summary>
-    private static void TypeInto(Match match, MatchPeer peer, TextField field, string text)
-    {
-        peer.Run(() =>
-        {
-            field.Text = "";
-            EventSystem.Of(peer.Peer).Focus(field);
-        });
-        match.Step();
-        peer.Peer.Input.TypedText = text;
-        match.Step();
-        peer.Peer.Input.TypedText = "";
-        match.Step(2);
-    }
+    private static void Do(Match match, MatchPeer peer, string button) => Click(match, peer, button);
 
-    private static void Do(Match match, MatchPeer peer, string button)
-    {
-        Click(peer, button);
-        match.Step(SettleFrames);
-    }
+    /// <summary>Clicks the close button on the title bar of the app's window.</summary>
+    private static void Close(Match match, MatchPeer peer, string window) =>
+        PointerAndKeys.Click(match, peer, peer.Run(() => peer.Find<UIElement>(window).Transform.Find(TitleBarName)!.Find(LaptopScreenParts.CloseButtonName)!.Object.Get<UIElement>()!));
 
     /// <summary>The whole set-up by pointer and typing, the drivers command read from the console: the guest ends on the desktop.</summary>
     private static NewLaptop ToDesktop(Match match)
@@ -100,7 +93,7 @@ public class NewLaptopMessengerStory
         var laptop = DiscInAndOpen(match);
         Do(match, guest, NewLaptopScreens.InstallButtonName);
         Seconds(match, NewLaptop.ProgressEnd / NewLaptop.InstallStep * NewLaptop.StepSeconds);
-        TypeInto(match, guest, laptop.consoleInputField!, laptop.consoleTextField!.Text);
+        TypeInto(match, guest, NewLaptopScreens.CommandFieldName, ShownCommand(guest));
         Do(match, guest, NewLaptopScreens.ApplyButtonName);
         Seconds(match, NewLaptop.ProgressEnd / NewLaptop.DriversStep * NewLaptop.StepSeconds);
         Do(match, guest, NewLaptopScreens.RebootButtonName);
@@ -150,12 +143,12 @@ public class NewLaptopMessengerStory
         Assert.False(Shows(Wifi(host).passcodeInputHolder), "the passcode entry opened on the other peer");
         foreach (var miss in new[] { passcode.ToUpperInvariant(), passcode + " ", "" })
         {
-            TypeInto(match, guest, Wifi(laptop).inputField!, miss);
+            TypeInto(match, guest, NewLaptopApps.PasscodeFieldName, miss);
             Do(match, guest, NewLaptopApps.PasscodeApplyName);
             Assert.False(laptop.hasWifi, $"'{miss}' joined the network");
             Assert.True(Shows(Wifi(laptop).passcodeInputHolder));
         }
-        TypeInto(match, guest, Wifi(laptop).inputField!, passcode);
+        TypeInto(match, guest, NewLaptopApps.PasscodeFieldName, passcode);
         Do(match, guest, NewLaptopApps.PasscodeApplyName);
         Assert.True(laptop.hasWifi && Shows(Wifi(laptop).onWifi) && !Shows(Wifi(laptop).passcodeInputHolder));
         Assert.Equal(WifiDesktopApplication.ConnectedText, Wifi(laptop).connectButtonText!.Text);
@@ -179,12 +172,15 @@ public class NewLaptopMessengerStory
         match.Step(SettleFrames);
         Assert.All(match.Peers, p => Assert.True(Shows(Messenger(p).noConnectionPanel), $"a retry during the cut lifted the panel on {p}"));
 
-        // Power back: the panel stays until the guest's laptop is on the wifi again, which one click does.
+        // Power back: the panel stays until the guest's laptop is on the wifi again, which one click in the wifi window does.
         Power(match, on: true);
         Do(match, guest, NewLaptopApps.RetryName);
         Assert.True(Shows(Messenger(laptop).noConnectionPanel), "a laptop off the wifi lifted the panel");
+        // The messenger's window lies over the wifi's, which stayed open under it: the player shuts the messenger to reach it.
+        Close(match, guest, NewLaptopApps.MessengerName);
         Do(match, guest, NewLaptopApps.ConnectButtonName);
         Assert.True(laptop.hasWifi && !Shows(Wifi(laptop).passcodeInputHolder), "one click did not reconnect");
+        Do(match, guest, NewLaptopApps.MessengerIconName);
         Do(match, guest, NewLaptopApps.RetryName);
         Assert.All(match.Peers, p => Assert.False(Shows(Messenger(p).noConnectionPanel), $"the connected retry left the panel on {p}"));
 
@@ -194,19 +190,17 @@ public class NewLaptopMessengerStory
         Power(match, on: true);
         Do(match, host, NewLaptopApps.RetryName);
         Assert.All(match.Peers, p => Assert.True(Shows(Messenger(p).noConnectionPanel), $"the unconnected host lifted the panel on {p}"));
-        Do(match, host, NewLaptopApps.WifiIconName);
+        Close(match, host, NewLaptopApps.MessengerName);
         Do(match, host, NewLaptopApps.ConnectButtonName);
         Assert.True(Shows(Wifi(host).passcodeInputHolder), "the host was let on without the passcode");
-        TypeInto(match, host, Wifi(host).inputField!, passcode);
-        Do(match, host, NewLaptopApps.PasscodeApplyName);
+        TypeInto(match, host, NewLaptopApps.PasscodeFieldName, passcode, enter: true);
         Assert.True(On(host).hasWifi);
         Do(match, host, NewLaptopApps.MessengerIconName);
         Do(match, host, NewLaptopApps.RetryName);
         Assert.All(match.Peers, p => Assert.False(Shows(Messenger(p).noConnectionPanel), $"the host's connected retry left the panel on {p}"));
 
         // The host reads the code on the phone and types it: the chat opens for everyone, and layla's chat ends with the vault's code.
-        string read = host.Run(() => PhoneMessenger(host).textField!.Text);
-        TypeInto(match, host, Messenger(host).codeInputField!, read);
+        TypeInto(match, host, NewLaptopApps.CodeFieldName, PhoneCode(host));
         Do(match, host, NewLaptopApps.CodeApplyName);
         Assert.All(match.Peers, p => Assert.True(Messenger(p).IsVerified && !Shows(Messenger(p).authPanel), $"{p} does not see the chat"));
         string vault = host.Find<Keypad>(VaultName).properCombination;
@@ -223,16 +217,14 @@ public class NewLaptopMessengerStory
     {
         using var match = Start(Stage);
         var (host, guest) = (match.Host, match.Guest);
-        DiscInAndOpen(match);
-        foreach (var p in match.Peers) p.Run(() => On(p).EnterSystem());
-        match.Step(SettleFrames);
+        ToDesktop(match);
         Do(match, guest, NewLaptopApps.MessengerIconName);
         string code = Messenger(guest).generatedCode;
 
         // The space and the letters of walking and of the HUD only type into the code field.
         var me = Me(guest);
         var from = me.Transform.Position;
-        guest.Run(() => EventSystem.Of(guest.Peer).Focus(Messenger(guest).codeInputField));
+        Click(match, guest, NewLaptopApps.CodeFieldName, 2);
         foreach (var key in s_walkingKeys) guest.Peer.Input[key] = true;
         guest.Peer.Input.TypedText = " wasdqe";
         match.Step();
@@ -245,7 +237,7 @@ public class NewLaptopMessengerStory
         Assert.True(On(guest).IsInUse, "a letter closed the laptop");
 
         // A wrong code does nothing and keeps the field; a forged wrong code and any press from the player without the laptop are refused by the host.
-        TypeInto(match, guest, Messenger(guest).codeInputField!, "0000" == code ? "1111" : "0000");
+        TypeInto(match, guest, NewLaptopApps.CodeFieldName, "0000" == code ? "1111" : "0000");
         Do(match, guest, NewLaptopApps.CodeApplyName);
         Assert.NotEqual("", Messenger(guest).codeInputField!.Text);
         guest.Run(() => typeof(MessangerDesktopApplication).GetMethod("ApplyCmd", Private)!.Invoke(Messenger(guest), [code + "0"]));
@@ -257,7 +249,7 @@ public class NewLaptopMessengerStory
         match.Step(SettleFrames);
         Assert.All(match.Peers, p => Assert.False(Messenger(p).IsVerified || Shows(PhoneMessenger(p).codeMessage), $"{p} took a refused press"));
 
-        TypeInto(match, guest, Messenger(guest).codeInputField!, code);
+        TypeInto(match, guest, NewLaptopApps.CodeFieldName, code);
         Do(match, guest, NewLaptopApps.CodeApplyName);
         Assert.All(match.Peers, p => Assert.True(Messenger(p).IsVerified, $"{p} does not see the chat"));
         Assert.All(match.Peers, p => Assert.False(Shows(PhoneMessenger(p).codeMessage)));

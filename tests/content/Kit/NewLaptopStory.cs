@@ -61,13 +61,7 @@ public class NewLaptopStory
 
     internal static NewLaptop On(MatchPeer peer) => peer.Find<NewLaptop>(OSDisc.TargetName);
 
-    internal static void Press(Match match, MatchPeer peer, InputKey key, int settle = SettleFrames)
-    {
-        peer.Peer.Input[key] = true;
-        match.Step();
-        peer.Peer.Input[key] = false;
-        match.Step(settle);
-    }
+    internal static void Press(Match match, MatchPeer peer, InputKey key, int settle = SettleFrames) => PointerAndKeys.Press(match, peer, key, settle);
 
     /// <summary>Stands south of the thing on the floor and presses E at the middle of its shape.</summary>
     internal static void Tap(Match match, MatchPeer peer, string name)
@@ -97,7 +91,8 @@ public class NewLaptopStory
         match.Step(12);
     }
 
-    internal static void Click(MatchPeer peer, string name) => peer.Run(() => peer.Find<Button>(name).Press());
+    /// <summary>Clicks the control with the mouse where the peer's screen shows it.</summary>
+    internal static void Click(Match match, MatchPeer peer, string name, int settle = SettleFrames) => PointerAndKeys.Click(match, peer, name, settle);
 
     internal static void Seconds(Match match, float seconds) => match.Step((int)(seconds * FramesPerSecond) + SettleFrames);
 
@@ -119,18 +114,19 @@ public class NewLaptopStory
         return laptop;
     }
 
-    private static void Type(Match match, MatchPeer peer, string text)
+    /// <summary>Clicks into the field, rubs out what it holds with End and Backspace, and types the text as the keyboard would.</summary>
+    internal static void TypeInto(Match match, MatchPeer peer, string field, string text, bool enter = false)
     {
-        peer.Run(() =>
-        {
-            On(peer).consoleInputField!.Text = "";
-            EventSystem.Of(peer.Peer).Focus(On(peer).consoleInputField);
-        });
-        peer.Peer.Input.TypedText = text;
-        match.Step();
-        peer.Peer.Input.TypedText = "";
-        match.Step(2);
+        var box = PointerAndKeys.Shown(peer, field);
+        PointerAndKeys.Click(match, peer, box, settleFrames: 2);
+        int held = peer.Run(() => box.Object.Get<TextField>()!.Text.Length);
+        PointerAndKeys.Press(match, peer, InputKey.End, settleFrames: 1);
+        for (int i = 0; i < held; i++) PointerAndKeys.Press(match, peer, InputKey.Backspace, settleFrames: 1);
+        PointerAndKeys.Type(match, peer, text, enter);
     }
+
+    /// <summary>The drivers command as the console draws it for the peer.</summary>
+    internal static string ShownCommand(MatchPeer peer) => peer.Run(() => On(peer).consoleTextField!.Text);
 
     [Fact]
     public void The_disc_the_install_the_typed_drivers_command_the_reboot_and_the_sign_in_play_out_alike_for_everyone()
@@ -155,8 +151,7 @@ public class NewLaptopStory
         });
 
         // Fifty seconds of install, then the console for everyone.
-        Click(guest, NewLaptopScreens.InstallButtonName);
-        match.Step(SettleFrames);
+        Click(match, guest, NewLaptopScreens.InstallButtonName);
         Assert.All(match.Peers, p => Assert.False(On(p).installButton!.Object.ActiveSelf));
         Seconds(match, NewLaptop.ProgressEnd / NewLaptop.InstallStep * NewLaptop.StepSeconds - 2);
         Assert.All(match.Peers, p => Assert.True(On(p).osInstallSlider!.Value < NewLaptop.ProgressEnd));
@@ -171,7 +166,7 @@ public class NewLaptopStory
         // The space and the letters of walking and of the HUD only type into the field.
         var me = Me(guest);
         var from = me.Transform.Position;
-        guest.Run(() => EventSystem.Of(guest.Peer).Focus(laptop.consoleInputField));
+        Click(match, guest, NewLaptopScreens.CommandFieldName, 2);
         foreach (var key in s_walkingKeys) guest.Peer.Input[key] = true;
         guest.Peer.Input.TypedText = " wasdqefgm";
         match.Step();
@@ -187,17 +182,15 @@ public class NewLaptopStory
         // Only the command exactly as shown starts the drivers; each near miss shows the wrong-command line and empties the field.
         foreach (var miss in new[] { command + " ", command.ToUpperInvariant(), command.Replace(" -", " ", StringComparison.Ordinal), "" })
         {
-            Type(match, guest, miss);
-            Click(guest, NewLaptopScreens.ApplyButtonName);
-            match.Step(SettleFrames);
+            TypeInto(match, guest, NewLaptopScreens.CommandFieldName, miss);
+            Click(match, guest, NewLaptopScreens.ApplyButtonName);
             Assert.True(laptop.wrongCommandText!.Enabled, $"'{miss}' was not refused");
             Assert.Equal("", laptop.consoleInputField.Text);
             Assert.All(match.Peers, p => Assert.False(On(p).consoleInstall!.ActiveSelf, $"'{miss}' started the drivers on {p}"));
         }
-        Type(match, guest, command);
+        TypeInto(match, guest, NewLaptopScreens.CommandFieldName, ShownCommand(guest));
         Assert.Equal(command, laptop.consoleInputField.Text);
-        Click(guest, NewLaptopScreens.ApplyButtonName);
-        match.Step(SettleFrames);
+        Click(match, guest, NewLaptopScreens.ApplyButtonName);
         Assert.Equal("", laptop.consoleInputField.Text);
         Assert.All(match.Peers, p =>
         {
@@ -208,8 +201,7 @@ public class NewLaptopStory
         Assert.All(match.Peers, p => Assert.True(On(p).rebootPanel!.ActiveSelf, $"{p} is not offered the reboot"));
 
         // Rebooting with the lid shut: the screen still comes back on after its five dark seconds, then the sign-in.
-        Click(guest, NewLaptopScreens.RebootButtonName);
-        match.Step(2);
+        Click(match, guest, NewLaptopScreens.RebootButtonName, 2);
         Press(match, guest, InputKey.F, ClipFrames);
         Assert.False(laptop.IsInUse);
         Assert.All(match.Peers, p => Assert.False(On(p).canvas!.Enabled || On(p).OSInstallScreen!.ActiveSelf));
@@ -219,8 +211,7 @@ public class NewLaptopStory
         Assert.All(match.Peers, p => Assert.True(On(p).welcomeScreen!.ActiveSelf && !On(p).OSLoadingScreen!.ActiveSelf));
 
         Press(match, guest, InputKey.F, ClipFrames);
-        Click(guest, NewLaptopScreens.SignInButtonName);
-        match.Step(SettleFrames);
+        Click(match, guest, NewLaptopScreens.SignInButtonName);
         Assert.All(match.Peers, p => Assert.True(On(p).IsOnDesktop && !On(p).welcomeScreen!.ActiveSelf, $"{p} does not see the desktop"));
     }
 
@@ -246,13 +237,11 @@ public class NewLaptopStory
 
         // Bars standing at their end when their routine starts finish without waiting.
         foreach (var p in match.Peers) p.Run(() => On(p).osInstallSlider!.Value = NewLaptop.ProgressEnd);
-        Click(guest, NewLaptopScreens.InstallButtonName);
-        match.Step(SettleFrames);
+        Click(match, guest, NewLaptopScreens.InstallButtonName);
         Assert.All(match.Peers, p => Assert.Contains(p.Log.Lines, l => l.Text == NewLaptop.InstallCompletedLine));
         foreach (var p in match.Peers) p.Run(() => On(p).consoleInstallSlider!.Value = NewLaptop.ProgressEnd);
-        Type(match, guest, laptop.installDriversCommand);
-        Click(guest, NewLaptopScreens.ApplyButtonName);
-        match.Step(SettleFrames);
+        TypeInto(match, guest, NewLaptopScreens.CommandFieldName, ShownCommand(guest));
+        Click(match, guest, NewLaptopScreens.ApplyButtonName);
         Assert.All(match.Peers, p => Assert.True(On(p).rebootPanel!.ActiveSelf, $"{p} waited on a full bar"));
     }
 }

@@ -130,13 +130,7 @@ internal sealed class Lvl1Match : IDisposable
         Match.StepUntil(() => Vector3.Distance(me.Transform.Position, seen.Transform.Position) < SameMetres, MaxFrames);
     }
 
-    public void Press(MatchPeer peer, InputKey key, int settleFrames = SettleFrames)
-    {
-        peer.Peer.Input[key] = true;
-        Step();
-        peer.Peer.Input[key] = false;
-        Step(settleFrames);
-    }
+    public void Press(MatchPeer peer, InputKey key, int settleFrames = SettleFrames) => PointerAndKeys.Press(Match, peer, key, settleFrames);
 
     /// <summary>Holds the key down for <paramref name="frames"/> frames and lets it go.</summary>
     public void Hold(MatchPeer peer, InputKey key, int frames)
@@ -147,52 +141,13 @@ internal sealed class Lvl1Match : IDisposable
         Step();
     }
 
-    /// <summary>
-    /// Where the visible middle of a laid-out control shows on the peer's screen, in pixels from the bottom left: on a
-    /// screen canvas by its scale, on a world canvas (a phone, a laptop's lid) as the peer's live camera projects it.
-    /// </summary>
-    public static Vector2 ScreenPoint(MatchPeer peer, UIElement element) => peer.Run(() =>
-    {
-        var canvas = element.Canvas ?? throw new InvalidOperationException($"'{element.Object.Name}' has not been laid out.");
-        var middle = element.Rect.Intersect(element.Clip).Center;
-        if (canvas.Mode == CanvasMode.Screen) return middle * canvas.ScaleFactor;
-        var screen = peer.Peer.Input.ScreenSize;
-        var viewProjection = EventSystem.Of(peer.Peer).ViewProjection(peer.Peer, screen)
-            ?? throw new InvalidOperationException($"{peer} has no camera to see '{element.Object.Name}' with.");
-        var clip = Vector4.Transform(Vector3.Transform(new Vector3(middle, 0), canvas.CanvasToWorld), viewProjection);
-        if (clip.W <= 0) throw new InvalidOperationException($"'{element.Object.Name}' lies behind {peer}'s camera.");
-        return (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2 * screen;
-    });
+    public static Vector2 ScreenPoint(MatchPeer peer, UIElement element) => PointerAndKeys.ScreenPoint(peer, element);
 
-    /// <summary>Puts the mouse on the control where the screen shows it and clicks its left button, as a player does.</summary>
-    public void Click(MatchPeer peer, UIElement element, int settleFrames = SettleFrames)
-    {
-        var input = peer.Peer.Input;
-        var at = ScreenPoint(peer, element);
-        // A control drawn off the screen is one no player can reach with the mouse.
-        if (at.X < 0 || at.Y < 0 || at.X > input.ScreenSize.X || at.Y > input.ScreenSize.Y)
-            throw new InvalidOperationException($"'{element.Object.Name}' lies off {peer}'s screen, at {at}.");
-        input.PointerPosition = at;
-        Step();
-        input.PointerButtons[(int)PointerButton.Left] = true;
-        Step();
-        input.PointerButtons[(int)PointerButton.Left] = false;
-        Step(settleFrames);
-    }
+    public void Click(MatchPeer peer, UIElement element, int settleFrames = SettleFrames) => PointerAndKeys.Click(Match, peer, element, settleFrames);
 
-    /// <summary>Clicks the one control of that name that shows on the peer.</summary>
-    public void Click(MatchPeer peer, string control, int settleFrames = SettleFrames) =>
-        Click(peer, peer.Run(() => peer.Peer.Scenes.FindComponents<UIElement>().Single(e => e.Object.Name == control && e.Object.ActiveInHierarchy)), settleFrames);
+    public void Click(MatchPeer peer, string control, int settleFrames = SettleFrames) => PointerAndKeys.Click(Match, peer, control, settleFrames);
 
-    /// <summary>Types the text in one frame, as the keyboard's characters arrive, and then presses Enter when asked.</summary>
-    public void Type(MatchPeer peer, string text, bool enter = false)
-    {
-        peer.Peer.Input.TypedText = text;
-        Step();
-        peer.Peer.Input.TypedText = "";
-        if (enter) Press(peer, InputKey.Enter, settleFrames: 1);
-        Step(SettleFrames);
-    }
+    public void Type(MatchPeer peer, string text, bool enter = false) => PointerAndKeys.Type(Match, peer, text, enter);
 
     /// <summary>
     /// Walks with W held, turning the body towards each waypoint in turn (on the floor plan, x and z), as a player

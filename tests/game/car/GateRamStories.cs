@@ -1,5 +1,6 @@
 // The car driven or rolling into the garage gate's trigger on the car stage, with a guest at the wheel: what the host decides and what every peer then sees.
 using System.Numerics;
+using Nightlatch.Content.Kit;
 using Nightlatch.Engine;
 using Nightlatch.Engine.Online.Replication.Testing;
 
@@ -9,6 +10,7 @@ public class GateRamStories
 {
     private const float GateZ = -8f;
     private const float TriggerDepth = 0.35f;
+    private const float BumperDepth = 0.3f;
     private const int SettleFrames = 10;
     private const int ContactFrames = 60 * 5;
     private const float PushTolerance = 0.3f;
@@ -20,6 +22,10 @@ public class GateRamStories
         PlayerMatch.Start(players, extras: scene =>
         {
             CarStage.Build(scene);
+            // A second collider of the car meeting the trigger with the body, as a door or seat of a car driven deep can.
+            var bumper = new SceneObject("Bumper", scene.Find("Car")!.Transform);
+            bumper.Transform.LocalPosition = new Vector3(0, 0.5f, CarKit.LengthMetres / 2 - BumperDepth / 2);
+            bumper.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(CarKit.WidthMetres, 0.5f, BumperDepth) });
             var gate = scene.Find("GarageDoor")!;
             gate.Transform.Position = new Vector3(CarStage.CarPosition.X, 0, GateZ);
             var trigger = new SceneObject("GarageGateTrigger", gate.Transform) { Tag = GarageDoor.DoorTag };

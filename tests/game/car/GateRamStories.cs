@@ -58,6 +58,8 @@ public class GateRamStories
         return thrown;
     }
 
+    private static int Refusals(MatchPeer host) => host.Log.Lines.Count(l => l.Text.Contains("Refused", StringComparison.Ordinal));
+
     private static float ThrownSpeed(MatchPeer host, float multiplier) => multiplier / host.Run(() => host.Car().carRB.Mass);
 
     [Fact]
@@ -79,6 +81,13 @@ public class GateRamStories
         }
 
         foreach (var peer in match.Peers) peer.Run(() => Door(peer).isUnlocked = true);
+        // The host meets the gate itself, so a hit that the driver's client sends on its own is a forgery.
+        guest.Run(car.WeakenDoorCmd);
+        match.Step(SettleFrames);
+        Assert.All(match.Peers, p => Assert.Equal(3, Door(p).collisionsAmount));
+        Assert.True(host.Log.Contains("Refused WeakenDoorCmd"));
+        int refusals = Refusals(host);
+
         string[] words = ["GottaTryAgain", "ItsWorking", "AlmostThere"];
         for (int hit = 0; hit < words.Length; hit++)
         {
@@ -106,7 +115,7 @@ public class GateRamStories
         });
         Assert.All(match.Peers, p => Assert.DoesNotContain(p.Messages(), m => !said.Contains(m)));
         match.Match.StepUntil(() => match.Peers.All(p => p.Run(() => Ending.ending.endingType == Ending.EndingType.Escaped)), ContactFrames);
-        Assert.False(host.Log.Contains("Refused"));
+        Assert.Equal(refusals, Refusals(host));
     }
 
     [Fact]

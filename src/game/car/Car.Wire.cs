@@ -30,13 +30,17 @@ public partial class Car
         return false;
     }
 
-    /// <summary>A hit on the gate, asked by the driver's peer or by the host's own physics.</summary>
+    /// <summary>
+    /// A hit on the gate, asked by the host's own code: the host meets the gate itself, so a hit from a client's wire
+    /// would be one without any contact.
+    /// </summary>
     [Command]
     public partial void WeakenDoorCmd();
 
     private void OnWeakenDoorCmd()
     {
-        if (CommandSender is { IsLocal: true } || FromDriver(nameof(WeakenDoorCmd))) WeakenDoorRpc();
+        if (CommandSender is { IsLocal: true }) WeakenDoorRpc();
+        else RefuseCommand(RefusalKind.Unearned, $"Refused {nameof(WeakenDoorCmd)}: the host alone sees the car meet the gate.");
     }
 
     [ClientCall]

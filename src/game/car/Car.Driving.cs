@@ -180,7 +180,7 @@ public partial class Car
         _isReversedMoveHold = false;
     }
 
-    /// <summary>The driver's peer asks every peer to push; the gate's pushes come from the host or the driver.</summary>
+    /// <summary>The driver's peer asks every peer to push: the nudge back as driving becomes possible. The gate's pushes the host makes itself, at the contact it simulates.</summary>
     [Command]
     public partial void PushCarBackCmd(Vector3 direction, float forceMultiplier, bool impact);
 

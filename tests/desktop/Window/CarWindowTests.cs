@@ -9,8 +9,6 @@ namespace Nightlatch.Desktop.Tests;
 public sealed class CarWindowTests(WindowFixture fixture)
 {
     private const int Seed = 5;
-    private const float FadeInSeconds = 2;
-    private const float MaxIntroSeconds = 20;
 
     /// <summary>Game time a tap may take to show what it did: a call round the host and back.</summary>
     private const float ReactSeconds = 2;
@@ -22,10 +20,7 @@ public sealed class CarWindowTests(WindowFixture fixture)
     public void The_player_sits_in_the_drivers_seat_with_E_and_powers_the_car_with_F_and_the_power_label_turns_green()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        var walker = WaypointFollower.AfterIntro(level);
 
         var me = level.Me;
         var car = level.Host.Run(() => level.Host.Scenes.FindComponent<Car>()!);

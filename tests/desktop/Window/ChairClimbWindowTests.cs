@@ -13,12 +13,6 @@ public sealed class ChairClimbWindowTests(WindowFixture fixture)
     // The seed also draws every code and what the house does once they are drawn; it was chosen again when the phone's code joined them.
     private const int Seed = 5;
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its keys.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Game time a tap may take to show what it did: a call round the host and back, a climber settling.</summary>
     private const float ReactSeconds = 2;
 
@@ -38,10 +32,7 @@ public sealed class ChairClimbWindowTests(WindowFixture fixture)
     public void The_chair_is_taken_with_E_put_down_with_Space_before_the_wardrobe_climbed_with_F_and_the_key_on_top_taken_with_E()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        var walker = WaypointFollower.AfterIntro(level);
 
         var me = level.Me;
         var key = level.Host.Run(() => level.Host.Scenes.Find("LockerKey")!.Get<Key>()!);

@@ -15,12 +15,6 @@ public sealed class FlashlightWindowTests(WindowFixture fixture)
     /// <summary>The X name of the key the flashlight button stands for.</summary>
     private const string FlashlightKey = "Alt_L";
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key; the torches are lit well before.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Game time a tap may take to show what it did.</summary>
     private const float ReactSeconds = 1;
 
@@ -37,10 +31,7 @@ public sealed class FlashlightWindowTests(WindowFixture fixture)
     public void A_torch_on_the_coffee_table_is_taken_with_a_quick_E_and_a_quick_left_Alt_switches_it_on_and_off()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone && OnTheTable(level) is not null, MaxIntroSeconds, "the intro to end and a torch to lie on the coffee table");
+        var walker = WaypointFollower.AfterIntro(level, () => OnTheTable(level) is not null, "the intro to end and a torch to lie on the coffee table");
 
         var torch = OnTheTable(level)!;
         var button = level.Host.Run(() => MobileUIManager.instance!.flashlightBttn!);

@@ -10,12 +10,6 @@ public sealed class HuntWindowTests(WindowFixture fixture)
 {
     private const int Seed = 2;
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>A hunt this short keeps the test's game time small: the ghost's idle delay and as long again on the move.</summary>
     private const int HuntSeconds = 10;
 
@@ -141,9 +135,9 @@ public sealed class HuntWindowTests(WindowFixture fixture)
     /// <summary>Waits out the intro, opens the kitchen door and goes through, past the trigger that wakes the house's ghost.</summary>
     private static void IntoTheKitchen(WindowedLevel level, WaypointFollower walker, Lvl1WalkthroughRoute route)
     {
-        level.Wait(FadeInSeconds);
+        level.Wait(WaypointFollower.FadeInSeconds);
         walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        level.WaitUntil(() => level.Me.IntroDone, WaypointFollower.MaxIntroSeconds, "the intro to end");
         route.UseDoor("KitchenLivingDoor");
         route.GoThrough("KitchenLivingDoor");
     }

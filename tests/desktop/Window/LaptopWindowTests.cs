@@ -18,8 +18,6 @@ public sealed class LaptopWindowTests(WindowFixture fixture)
     private static readonly Vector3 Spot = new(4.2f, FloorPlan.GroundFloor, 3.0f);
     private static readonly Vector2 StandAt = new(4.2f, 2.3f);
 
-    private const float FadeInSeconds = 2;
-    private const float MaxIntroSeconds = 20;
 
     /// <summary>Game time a tap or a click may take to show what it did, the raise and lid clips included.</summary>
     private const float ReactSeconds = 1.5f;
@@ -31,10 +29,7 @@ public sealed class LaptopWindowTests(WindowFixture fixture)
     public void The_laptop_taken_and_opened_with_F_lets_the_mouse_enter_its_desktop_and_open_the_pictures()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        var walker = WaypointFollower.AfterIntro(level);
 
         // The laptop is laid on open floor, as the spawner would lay it on one of its points.
         var laptop = level.Host.Run(() =>

@@ -14,12 +14,6 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
     /// <summary>Time spent walking into something that should stop the player.</summary>
     private const float PushSeconds = 1.5f;
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Where a player stands to reach the kitchen chair, and how high over its feet it aims at it.</summary>
     private static readonly Vector2 BesideTheChair = new(3.3f, 6.6f);
     private const float ChairAimMetres = 0.45f;
@@ -50,7 +44,7 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
         var route = new Lvl1WalkthroughRoute(level, walker);
         var key = Lvl1WalkthroughRoute.FindKey(level.Host, "BathroomKey");
 
-        level.Wait(FadeInSeconds);
+        level.Wait(WaypointFollower.FadeInSeconds);
         var woken = level.Picture($"walk-{seed}-woken");
         Assert.True(ViewChecks.ShowsAScene(woken), $"The player wakes to one flat colour: its view varies by {ViewChecks.BlockSpread(woken):F2} levels.");
         Assert.True(walker.Calibrate() > 0);
@@ -62,7 +56,7 @@ public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
         walker.WalkTo(kitchenDoor.Near);
         Assert.True(walker.Push(kitchenDoor.Far + new Vector2(0, 1), WindowedLevel.DrawsFor(PushSeconds)).Z < 6, "the closed kitchen door let the player through");
 
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        level.WaitUntil(() => level.Me.IntroDone, WaypointFollower.MaxIntroSeconds, "the intro to end");
         // The host has placed the keys by the time the intro ends.
         var keyRoom = Lvl1WalkthroughRoute.RoomOf(key.Transform);
         route.UseDoor("KitchenLivingDoor");

@@ -7,8 +7,6 @@ namespace Nightlatch.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class Lvl1WalkthroughWatchedTests(WindowFixture fixture)
 {
-    private const float FadeInSeconds = 2;
-
     /// <summary>Walking straight on from the slot for this long stays clear of the living room's furniture.</summary>
     private const float WalkSeconds = 1;
 
@@ -24,7 +22,7 @@ public sealed class Lvl1WalkthroughWatchedTests(WindowFixture fixture)
     public void Walking_with_W_in_the_window_animates_the_players_body_on_the_other_peer()
     {
         using var level = WindowedLevel.WatchedBy(fixture.Window, seed: 1);
-        level.Wait(FadeInSeconds);
+        level.Wait(WaypointFollower.FadeInSeconds);
         var watched = level.Observer!.Run(() => CustomNetworkManager.Instance!.GamePlayers.Single(p => !p.IsOwned));
         var start = watched.Transform.Position;
         Assert.InRange(Forward(level, watched), -StandingBody, StandingBody);

@@ -16,12 +16,6 @@ public sealed class NoteWindowTests(WindowFixture fixture)
     private static readonly Vector3 Spot = new(4.2f, FloorPlan.GroundFloor, 3.0f);
     private static readonly Vector2 StandAt = new(4.2f, 2.3f);
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Game time a tap may take to show what it did, the journal's clip included.</summary>
     private const float ReactSeconds = 1;
 
@@ -29,10 +23,7 @@ public sealed class NoteWindowTests(WindowFixture fixture)
     public void A_note_read_with_E_and_collected_with_F_is_the_page_the_journal_opens_on_with_F1()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        var walker = WaypointFollower.AfterIntro(level);
 
         // The note is laid on open floor, as the spawner would lay it on one of its points.
         var note = level.Host.Run(() =>

@@ -10,12 +10,6 @@ public sealed class PcWindowTests(WindowFixture fixture)
 {
     private const int Seed = 2;
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Game time a key press or a breaker's call may take to show.</summary>
     private const float ReactSeconds = 1;
 
@@ -32,11 +26,8 @@ public sealed class PcWindowTests(WindowFixture fixture)
     public void The_powered_CRT_switched_on_with_the_interaction_key_lights_at_once_and_shows_its_QR_code_once_warm()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
+        var walker = WaypointFollower.AfterIntro(level);
         var route = new Lvl1WalkthroughRoute(level, walker);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
 
         var crt = level.Host.Run(() => level.Host.Scenes.FindComponent<CRTMonitor>()!);
         // The fusebox is another story's: its breakers are thrown here as an unlocked box's press does.

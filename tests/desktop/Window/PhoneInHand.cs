@@ -15,19 +15,16 @@ internal static class PhoneInHand
     private static readonly Vector3 Spot = new(4.2f, FloorPlan.GroundFloor, 3.0f);
     private static readonly Vector2 StandAt = new(4.2f, 2.3f);
 
-    private const float FadeInSeconds = 2;
-    private const float MaxIntroSeconds = 20;
 
     /// <summary>Game time a tap may take to show what it did, the raise clip included.</summary>
     public const float ReactSeconds = 1.5f;
 
     /// <summary>From the level's start to the phone raised before the eyes, woken, on its lock screen.</summary>
-    public static Smartphone TakeAndRaise(WindowedLevel level)
+    public static Smartphone TakeAndRaise(WindowedLevel level) => TakeAndRaise(level, WaypointFollower.AfterIntro(level));
+
+    /// <summary>The same, with the walker that went on from the level's start, for a player who walks on afterwards.</summary>
+    public static Smartphone TakeAndRaise(WindowedLevel level, WaypointFollower walker)
     {
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
 
         // The phone is laid on open floor, as the spawner would lay it on one of its points.
         var phone = level.Host.Run(() =>

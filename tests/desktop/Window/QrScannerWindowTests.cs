@@ -34,7 +34,8 @@ public sealed class QrScannerWindowTests(WindowFixture fixture)
     public void The_scanner_held_up_to_the_warm_CRT_gives_the_link_and_the_link_opens_the_page_with_the_mail_login()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var phone = PhoneInHand.TakeAndRaise(level);
+        var walker = WaypointFollower.AfterIntro(level);
+        var phone = PhoneInHand.TakeAndRaise(level, walker);
         PhoneInHand.Unlock(level, phone);
         PhoneInHand.ConnectWifi(level, phone);
         PhoneInHand.Click(level, PhoneWifiPage.BackName);
@@ -42,8 +43,6 @@ public sealed class QrScannerWindowTests(WindowFixture fixture)
         level.Press("Escape", ReactSeconds);
         level.WaitUntil(() => !phone.IsInUse, ReactSeconds, "Escape to put the phone down");
 
-        var walker = new WaypointFollower(level);
-        walker.Calibrate();
         new Lvl1WalkthroughRoute(level, walker).IntoStudy();
         walker.WalkTo(BeforeDesk);
         var crt = level.Host.Run(() => level.Host.Scenes.FindComponent<CRTMonitor>()!);

@@ -10,12 +10,6 @@ public sealed class SafeWindowTests(WindowFixture fixture)
 {
     private const int Seed = 2;
 
-    /// <summary>Time for the level's fade from black to pass.</summary>
-    private const float FadeInSeconds = 2;
-
-    /// <summary>Time the intro may take to hand the player its interact key.</summary>
-    private const float MaxIntroSeconds = 20;
-
     /// <summary>Game time a key press may take to reach the display.</summary>
     private const float ReactSeconds = 1;
 
@@ -36,11 +30,8 @@ public sealed class SafeWindowTests(WindowFixture fixture)
     public void The_study_safe_opens_for_its_code_pressed_key_by_key_with_the_crosshair()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
+        var walker = WaypointFollower.AfterIntro(level);
         var route = new Lvl1WalkthroughRoute(level, walker);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
 
         route.UseDoor("LivingRoomDoor");
         route.GoThrough("LivingRoomDoor");

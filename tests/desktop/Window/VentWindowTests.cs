@@ -12,8 +12,6 @@ public sealed class VentWindowTests(WindowFixture fixture)
 {
     private const int Seed = 2;
 
-    private const float FadeInSeconds = 2;
-    private const float MaxIntroSeconds = 20;
     private const float ReactSeconds = 1;
 
     /// <summary>A screw's turning time, with the round trip and a few drawn frames over.</summary>
@@ -29,10 +27,7 @@ public sealed class VentWindowTests(WindowFixture fixture)
     public void Holding_E_on_a_vent_screw_with_the_screwdriver_turns_it_until_it_falls()
     {
         using var level = WindowedLevel.Solo(fixture.Window, Seed);
-        var walker = new WaypointFollower(level);
-        level.Wait(FadeInSeconds);
-        walker.Calibrate();
-        level.WaitUntil(() => level.Me.IntroDone, MaxIntroSeconds, "the intro to end");
+        var walker = WaypointFollower.AfterIntro(level);
 
         var screw = level.Host.Run(() => level.Host.Scenes.FindComponents<Screw>().OrderBy(s => s.NetId).First());
         var vent = level.Host.Run(() => level.Host.Scenes.FindComponents<Vent>().Single());

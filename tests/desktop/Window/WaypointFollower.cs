@@ -36,10 +36,29 @@ internal sealed class WaypointFollower(WindowedLevel level)
     private const int MaxRestDraws = 30;
     private const int MaxAimDraws = 120;
 
+    /// <summary>Time for the level's fade from black to pass.</summary>
+    public const float FadeInSeconds = 2;
+
+    /// <summary>Time the intro may take to hand the player its interact key.</summary>
+    public const float MaxIntroSeconds = 20;
+
     private bool _walking;
 
     /// <summary>How far one pixel of mouse motion turns the view; measured by <see cref="Calibrate"/>.</summary>
     public float DegreesPerPixel { get; private set; }
+
+    /// <summary>
+    /// A walker for a level just started: the fade waited out, the feel of the mouse measured, and the intro let end,
+    /// with whatever else <paramref name="alsoReady"/> waits for.
+    /// </summary>
+    public static WaypointFollower AfterIntro(WindowedLevel level, Func<bool>? alsoReady = null, string what = "the intro to end")
+    {
+        var walker = new WaypointFollower(level);
+        level.Wait(FadeInSeconds);
+        walker.Calibrate();
+        level.WaitUntil(() => level.Me.IntroDone && (alsoReady?.Invoke() ?? true), MaxIntroSeconds, what);
+        return walker;
+    }
 
     /// <summary>Turns the player by a known mouse motion and measures the turn, as a person gets the feel of a mouse.</summary>
     public float Calibrate()

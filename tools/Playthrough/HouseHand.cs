@@ -12,7 +12,7 @@ using KitDoor = Nightlatch.Content.Kit.Door;
 namespace Nightlatch.Tools;
 
 /// <summary>One player of a scripted run: its hands, its walk, and its own peer's copy of the house to read.</summary>
-internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout layout)
+internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout layout, Notebook notebook)
 {
     /// <summary>A drawer's slide or a cupboard door's swing.</summary>
     private const float SwingSeconds = 1;
@@ -24,6 +24,9 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     public Walker Walker => walker;
     public Lvl1Layout Layout => layout;
     public string Name => hands.Peer.Name;
+
+    /// <summary>What the players have read and told each other: a code read by one is typed by another.</summary>
+    public Notebook Notebook => notebook;
 
     public T Find<T>(string name) where T : class => hands.Peer.TryFind<T>(name) ?? throw new StuckException(hands.Clock.Step, $"{Name} sees no '{name}' in the house");
 

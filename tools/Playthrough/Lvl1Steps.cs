@@ -12,7 +12,7 @@ namespace Nightlatch.Tools;
 internal static class Lvl1Steps
 {
     /// <summary>Time enough to cross the house twice and open a door or two on the way.</summary>
-    private const float FetchSeconds = 120;
+    public const float FetchSeconds = 120;
 
     public static IReadOnlyList<PlaythroughStep> All { get; } =
     [
@@ -27,7 +27,8 @@ internal static class Lvl1Steps
         }) { ForHost = true },
         new("the phone's code", FetchSeconds, UnlockPhone),
         new("the fusebox", FetchSeconds, PowerOn) { WithPrevious = true },
-        new("the car", 1, _ => throw new StuckException("the car", "the house has no car yet")),
+        .. Lvl1DeviceSteps.All,
+        .. Lvl1GarageSteps.All,
     ];
 
     /// <summary>Reads the phone's code off its note, takes the phone, wakes it with F and types the code.</summary>

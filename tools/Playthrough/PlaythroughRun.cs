@@ -31,7 +31,8 @@ internal static class PlaythroughRun
                     if (!options.Ghost) Disarm(layout);
                 });
             var clock = new StepClock(match);
-            var players = match.Peers.Select(peer => Player(clock, peer, layouts[peer.Peer])).ToList();
+            var notebook = new Notebook();
+            var players = match.Peers.Select(peer => Player(clock, peer, layouts[peer.Peer], notebook)).ToList();
             foreach (var player in players)
             {
                 clock.Begin("the start", 5);
@@ -136,10 +137,10 @@ internal static class PlaythroughRun
         return 1 + turn % (players - 1);
     }
 
-    private static HouseHand Player(StepClock clock, MatchPeer peer, Lvl1Layout layout)
+    private static HouseHand Player(StepClock clock, MatchPeer peer, Lvl1Layout layout, Notebook notebook)
     {
         var hands = new PlayerHands(clock, peer);
-        return new HouseHand(hands, new Walker(hands, layout), layout);
+        return new HouseHand(hands, new Walker(hands, layout), layout, notebook);
     }
 
     /// <summary>Without the ghost the living room's way-out trigger, the one thing that arms the haunting, is taken away.</summary>

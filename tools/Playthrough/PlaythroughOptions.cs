@@ -1,5 +1,6 @@
 // The playthrough's command line: --level LVL1 --players N --difficulty NAME --seeds LIST [--ghost] [--shots DIR].
 using System.Globalization;
+using Nightlatch.Content.Scenes.Menu;
 using Nightlatch.Game;
 
 namespace Nightlatch.Tools;
@@ -11,8 +12,8 @@ public sealed record PlaythroughOptions(string Level, int Players, LevelDifficul
     /// <summary>The houses the scripted player knows its way through.</summary>
     public static readonly IReadOnlyList<string> Levels = ["LVL1"];
 
-    /// <summary>The first house has four car seats.</summary>
-    public const int MaxPlayers = 4;
+    /// <summary>The most the menu lets play the first house: its play button refuses a fifth with "Max players: 4".</summary>
+    public const int MaxPlayers = MenuLevels.FirstHousePlayerCap;
 
     /// <summary>The difficulties by the names the menu's buttons show.</summary>
     private static readonly IReadOnlyDictionary<string, LevelDifficultyType> s_difficulties = new Dictionary<string, LevelDifficultyType>(StringComparer.OrdinalIgnoreCase)

@@ -19,20 +19,21 @@ internal static class PlaythroughRun
     public static RunResult Play(PlaythroughOptions options, int seed, Action<string> say, IReadOnlyList<PlaythroughStep>? steps = null, ShotTaker? shots = null)
     {
         var done = new List<string>();
-        string step = "the start";
+        string step = "the menu";
         try
         {
             var layouts = new Dictionary<Peer, Lvl1Layout>();
-            using var match = Lvl1Harness.Start(options.Players, seed,
-                beforeLevel: _ => SetupPanel.LevelSettings = options.Settings with { GameMode = options.Players > 1 ? GameMode.Coop : GameMode.Solo },
-                built: layout =>
-                {
-                    layouts[Peer.Current] = layout;
-                    if (!options.Ghost) Disarm(layout);
-                });
+            using var match = MenuStart.Open(options.Players, seed, layout =>
+            {
+                layouts[Peer.Current] = layout;
+                if (!options.Ghost) Disarm(layout);
+            });
             var clock = new StepClock(match);
+            var hands = match.Peers.Select(peer => new PlayerHands(clock, peer)).ToList();
+            clock.Begin(step, MenuSeconds);
+            MenuStart.Enter(hands, options.Difficulty);
             var notebook = new Notebook();
-            var players = match.Peers.Select(peer => Player(clock, peer, layouts[peer.Peer], notebook)).ToList();
+            var players = hands.Select(h => new HouseHand(h, new Walker(h, layouts[h.Peer.Peer]), layouts[h.Peer.Peer], notebook)).ToList();
             foreach (var player in players)
             {
                 clock.Begin("the start", 5);
@@ -137,11 +138,8 @@ internal static class PlaythroughRun
         return 1 + turn % (players - 1);
     }
 
-    private static HouseHand Player(StepClock clock, MatchPeer peer, Lvl1Layout layout, Notebook notebook)
-    {
-        var hands = new PlayerHands(clock, peer);
-        return new HouseHand(hands, new Walker(hands, layout), layout, notebook);
-    }
+    /// <summary>From the boot of the menu to every player awake in the house: the lobby, a join or four, the load.</summary>
+    private const float MenuSeconds = 120;
 
     /// <summary>Without the ghost the living room's way-out trigger, the one thing that arms the haunting, is taken away.</summary>
     private static void Disarm(Lvl1Layout layout)

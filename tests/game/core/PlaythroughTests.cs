@@ -1,4 +1,4 @@
-// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, and a solo run's first step.
+// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, a solo run's first step, and whole matches from the menu alone and in co-op.
 using Nightlatch.Engine;
 using Nightlatch.Tools;
 
@@ -38,6 +38,7 @@ public class PlaythroughTests
 
     [Theory]
     [InlineData("--players", "0")]
+    // The menu lets no more than four play the first house.
     [InlineData("--players", "5")]
     [InlineData("--level", "LVL9")]
     [InlineData("--difficulty", "Hard")]
@@ -95,7 +96,8 @@ public class PlaythroughTests
 
         Assert.Equal((RunEnd.Stuck, stuck.Name, why), (result.End, result.Step, result.Detail));
         Assert.Equal(["the first look"], result.StepsDone);
-        Assert.Equal(["seed 1: step 1 'the first look' done by host at 0.0 min"], lines);
+        // The clock counts from the menu's boot, so the minute is whatever the way in took.
+        Assert.Matches(@"^seed 1: step 1 'the first look' done by host at \d+\.\d min$", Assert.Single(lines));
         Assert.Equal("0 escaped, 0 died, 1 stuck", PlaythroughCommand.Summary([result]));
     }
 
@@ -128,5 +130,23 @@ public class PlaythroughTests
         var result = PlaythroughRun.Play(s_solo, seed: 1, _ => { }, [first]);
         Assert.True(result.End == RunEnd.Escaped, $"{result.Step}: {result.Detail}");
         Assert.Equal([first.Name], result.StepsDone);
+    }
+
+    /// <summary>
+    /// How a whole match played by the tool ends, and at which step when it does not escape: the house's later steps
+    /// are not played yet, so a match goes as far as the letters and stops there.
+    /// </summary>
+    private static readonly (RunEnd End, string Step) s_wholeMatchEnds = (RunEnd.Stuck, "the letters");
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_whole_match_from_the_menu_is_played_as_far_as_the_house_goes(int players)
+    {
+        var options = PlaythroughOptions.Parse(["--level", "LVL1", "--players", players.ToString(System.Globalization.CultureInfo.InvariantCulture), "--difficulty", "Normal", "--seeds", "1"], out string error)
+            ?? throw new InvalidOperationException(error);
+        var result = Assert.Single(PlaythroughCommand.PlayAll(options, _ => { }, shots: null));
+        Assert.True((result.End, result.Step) == s_wholeMatchEnds, $"the match ended {result.End} at {result.Step}: {result.Detail}");
+        if (result.End != RunEnd.Escaped) Assert.Contains("the fusebox", result.StepsDone);
     }
 }

@@ -22,8 +22,10 @@ internal static class Lvl1Steps
         // The host keeps one step, so that in co-op it too has a hand in the way out.
         new("the fusebox key", FetchSeconds, p =>
         {
-            p.Take(HouseKeys.NameOf(ObjectiveType.Fusebox));
-            p.OpenLock(p.Layout.Furniture.Locks["FuseboxCabinet"]);
+            var cabinet = p.Layout.Furniture.Locks["FuseboxCabinet"];
+            // Played again after a flight from the ghost, the key may be in the cabinet's lock already.
+            if (cabinet.isSealed) p.Take(HouseKeys.NameOf(ObjectiveType.Fusebox));
+            p.OpenLock(cabinet);
         }) { ForHost = true },
         new("the phone's code", FetchSeconds, UnlockPhone),
         new("the fusebox", FetchSeconds, PowerOn) { WithPrevious = true },
@@ -60,6 +62,16 @@ internal static class Lvl1Steps
         var phone = p.Find<Smartphone>(Smartphone.ObjectName);
         var fusebox = p.Hands.Peer.Run(() => Fusebox.Instance) ?? throw new StuckException("the fusebox", "the house has no fusebox");
         var breaker = fusebox.switchers.FirstOrDefault() ?? throw new StuckException("the fusebox", "the fusebox has no breakers");
+        // Played again after a flight from the ghost, the breakers may be unlocked already; the button would lock them.
+        if (fusebox.isLocked) UnlockBreakers(p, phone, fusebox, breaker);
+        p.Reach(breaker.Object, breaker.Transform);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => breaker.isOn, 3, $"the breakers did not switch on for {p.Name}");
+    }
+
+    /// <summary>Stands by the fusebox with the phone up, opens its light manager and presses unlock, and lowers the phone.</summary>
+    private static void UnlockBreakers(HouseHand p, Smartphone phone, Fusebox fusebox, FuseboxSwitcher breaker)
+    {
         p.Reach(breaker.Object, breaker.Transform);
         var app = p.Find<LightManagerApplication>(PhoneScreens.LightManagerName);
         if (!phone.IsInUse) p.Hands.Press(Key.F);
@@ -70,9 +82,6 @@ internal static class Lvl1Steps
         if (!p.Hands.Tap(app.unlockButton!.Object)) throw new StuckException("the fusebox", $"{p.Name} cannot see the light manager's unlock button");
         p.Hands.Clock.Until(() => !fusebox.isLocked, 3, $"the light manager's button did not unlock {p.Name}'s fusebox");
         PutDown(p, phone);
-        p.Reach(breaker.Object, breaker.Transform);
-        p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => breaker.isOn, 3, $"the breakers did not switch on for {p.Name}");
     }
 
     /// <summary>The note that carries the phone's code.</summary>

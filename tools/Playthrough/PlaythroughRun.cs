@@ -40,16 +40,17 @@ internal static class PlaythroughRun
                 player.Walker.Calibrate();
                 player.Walker.MakeWay = (held, going) => StepAside(players, held, going);
             }
+            var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
+            var homes = players.Select(p => p.Walker.Position).ToList();
             steps ??= Lvl1Steps.All;
             for (int i = 0; i < steps.Count; i++)
             {
                 var s = steps[i];
                 step = s.Name;
                 var player = players[Share(i, steps, players.Count)];
-                clock.Begin(s.Name, s.LimitSeconds);
                 try
                 {
-                    s.Play(player);
+                    PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
                 }
                 catch (StuckException) when (Dead(players) is { } dead)
                 {
@@ -64,6 +65,7 @@ internal static class PlaythroughRun
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 player.Hands.Release();
                 player.Walker.Stop();
+                if (players.Count > 1) GoHome(player, homes[players.IndexOf(player)], clock, s.Name);
                 clock.Tick(PeerDisagreement.SettleFrames);
                 if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
@@ -85,6 +87,66 @@ internal static class PlaythroughRun
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
         }
     }
+
+    /// <summary>A hunt or a sighting may send the players running this many times in one step before the run gives up.</summary>
+    private const int MaxFlightsPerStep = 12;
+
+    /// <summary>
+    /// Plays the step; with the ghost armed, a player who sees it or hears a hunt begin drops the step, every player
+    /// flees and hides until it is over, and the step is played again from where the players then stand.
+    /// </summary>
+    private static void PlayHeedingTheGhost(PlaythroughStep step, HouseHand player, IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses,
+        IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, Action<string> say)
+    {
+        for (int flights = 0; ; flights++)
+        {
+            clock.Begin(step.Name, step.LimitSeconds);
+            clock.Alarm = senses is null ? null : () => senses.Any(s => s.Alarmed());
+            try
+            {
+                step.Play(player);
+                return;
+            }
+            catch (GhostAlarm) when (senses is not null)
+            {
+                if (flights >= MaxFlightsPerStep) throw new StuckException(step.Name, $"the ghost sent the players running {flights} times and they never finished the step");
+                clock.Alarm = null;
+                clock.Begin(step.Name, FlightSeconds);
+                say(senses.Any(s => s.HuntBegan || s.Hunting) ? "a hunt began: the players hid" : "the ghost was seen: the players hid");
+                GhostFlight.Flee(players, senses, clock);
+                say("the players came out of hiding");
+                if (players.Count > 1)
+                    for (int i = 0; i < players.Count; i++)
+                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name);
+            }
+            finally
+            {
+                clock.Alarm = null;
+            }
+        }
+    }
+
+    /// <summary>A run to a locker, the longest hunt and the way out again.</summary>
+    private const float FlightSeconds = 180;
+
+    /// <summary>
+    /// In co-op a player whose step is done walks back to where it woke, so that it stands in nobody's way in a
+    /// bathroom or a doorway while the others play theirs. A walk that fails leaves it where it got to.
+    /// </summary>
+    private static void GoHome(HouseHand player, System.Numerics.Vector3 home, StepClock clock, string step)
+    {
+        clock.Begin(step, Lvl1Steps.FetchSeconds);
+        try
+        {
+            player.Walker.TryGoTo(home, HomeMetres, replans: 2);
+        }
+        catch (StuckException) when (player.Walker.Me.isAlive) { }
+        player.Walker.Stop();
+        player.Hands.Release();
+    }
+
+    /// <summary>Near enough the place a player woke at.</summary>
+    private const float HomeMetres = 0.5f;
 
     /// <summary>Within this of a held walker, another player may be what holds it.</summary>
     private const float InTheWayMetres = 1.2f;
@@ -113,7 +175,12 @@ internal static class PlaythroughRun
     /// <summary>A run ends as a death when a player has died, whatever the step was doing when it happened.</summary>
     private const string DiedReason = "the ghost took a player";
 
-    private static HouseHand? Dead(IReadOnlyList<HouseHand> players) => players.FirstOrDefault(p => !p.Walker.Me.isAlive);
+    /// <summary>
+    /// The first player who has fallen. One whose peer has no player any more counts too: a night lost to the ghost
+    /// sends every peer back to the menu, and the fallen player's body goes with the house.
+    /// </summary>
+    private static HouseHand? Dead(IReadOnlyList<HouseHand> players) =>
+        players.FirstOrDefault(p => p.Hands.Peer.Run(() => NetworkPlayerController.NetworkPlayer) is not { isAlive: true });
 
     /// <summary>"seed-3-step-02-the-child-s-room-key-done": sorted by seed and step, and readable as a list.</summary>
     public static string ShotName(int seed, int index, string step, string how)

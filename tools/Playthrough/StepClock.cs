@@ -47,12 +47,23 @@ internal sealed class StepClock
     {
         for (int f = 0; f < frames; f++)
         {
-            if (Frame >= _deadline) throw new StuckException(Step, "no progress within the step's time");
-            _match.Step();
-            Frame++;
-
-            ThrowIfErrorLogged();
+            if (_together is { } together)
+            {
+                together.Beat();
+                continue;
+            }
+            StepOnce();
+            if (Alarm is { } alarm && Frame % AlarmEveryFrames == 0 && alarm()) throw new GhostAlarm(Step);
         }
+    }
+
+    private void StepOnce()
+    {
+        if (Frame >= _deadline) throw new StuckException(Step, "no progress within the step's time");
+        _match.Step();
+        Frame++;
+
+        ThrowIfErrorLogged();
     }
 
     /// <summary>Steps until the condition holds, or fails the step with <paramref name="what"/> after <paramref name="maxSeconds"/>.</summary>
@@ -71,5 +82,83 @@ internal sealed class StepClock
     {
         lock (_errors)
             if (_errors.Count > 0) throw new StuckException(Step, $"an error was logged: {_errors[0]}");
+    }
+
+    /// <summary>
+    /// Asked every few frames while one player plays a step: true when a player has seen or heard the ghost, and the
+    /// step is dropped for a flight (see <see cref="GhostAlarm"/>).
+    /// </summary>
+    public Func<bool>? Alarm { get; set; }
+
+    /// <summary>A person's start at a sight or a sound: a tenth of a second.</summary>
+    private const int AlarmEveryFrames = 6;
+
+    private Lockstep? _together;
+
+    /// <summary>
+    /// Lets several players act at once, each on a thread of its own: every frame waits until each of them has asked
+    /// for it, and the match steps once. Returns when all are done; the first one stuck makes the whole stuck.
+    /// </summary>
+    public void Together(IReadOnlyList<Action> players)
+    {
+        if (_together is not null) throw new InvalidOperationException("Players already act together.");
+        using var together = new Lockstep(players.Count, StepOnce);
+        _together = together;
+        var failures = new Exception?[players.Count];
+        try
+        {
+            var threads = players.Select((act, i) => new Thread(() =>
+            {
+                try
+                {
+                    act();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    failures[i] = e;
+                }
+                finally
+                {
+                    together.Leave();
+                }
+            })).ToList();
+            foreach (var thread in threads) thread.Start();
+            foreach (var thread in threads) thread.Join();
+        }
+        finally
+        {
+            _together = null;
+        }
+        if (failures.FirstOrDefault(e => e is not null) is { } first) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+    }
+
+    /// <summary>The frame barrier of players acting together; the last to arrive steps the match for all.</summary>
+    private sealed class Lockstep(int players, Action step) : IDisposable
+    {
+        private readonly Barrier _barrier = new(players, _ => step());
+
+        public void Beat()
+        {
+            try
+            {
+                _barrier.SignalAndWait();
+            }
+            catch (BarrierPostPhaseException e) when (e.InnerException is { } inner)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            }
+        }
+
+        /// <summary>A player done with its part; if it was the last awaited, the frame is stepped here, and what that frame throws is the waiting players' to hear.</summary>
+        public void Leave()
+        {
+            try
+            {
+                _barrier.RemoveParticipant();
+            }
+            catch (BarrierPostPhaseException) { }
+        }
+
+        public void Dispose() => _barrier.Dispose();
     }
 }

@@ -450,4 +450,24 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     private static float Wrap(float degrees) => (degrees % 360 + 540) % 360 - 180;
+
+    /// <summary>
+    /// Walks straight at a point off the nav mesh's ways, as into a locker, minding no doors and asking nobody to make
+    /// way; false where something holds the player short of it.
+    /// </summary>
+    public bool WalkStraightTo(Vector3 point, float within)
+    {
+        var makeWay = MakeWay;
+        MakeWay = null;
+        try
+        {
+            bool arrived = Steer(point, within, []);
+            Stop();
+            return arrived || Flat(Position - point).Length() < within;
+        }
+        finally
+        {
+            MakeWay = makeWay;
+        }
+    }
 }

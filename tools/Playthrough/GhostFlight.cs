@@ -1,0 +1,182 @@
+// The players' flight from the ghost: all at once, each runs to the nearest free locker it can reach before the ghost, shuts itself in, waits out the hunt and steps out again.
+using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Engine;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Key = Nightlatch.Engine.Key;
+
+namespace Nightlatch.Tools;
+
+internal static class GhostFlight
+{
+    /// <summary>A step before the locker's front, where a player reaches its door.</summary>
+    private const float BeforeLockerMetres = 0.9f;
+
+    /// <summary>Near enough the step before a locker to reach its leaf from there.</summary>
+    private const float BeforeArriveMetres = 0.3f;
+
+    /// <summary>Inside once this close to the locker's middle, on the floor plan.</summary>
+    private const float InsideMetres = 0.2f;
+
+    /// <summary>A locker door's swing, with room for its call to go round.</summary>
+    private const float SwingSeconds = 1.5f;
+
+    /// <summary>A sighting with no hunt: a walk or an appearance is over well within this.</summary>
+    private const float SightingHideSeconds = HouseHaunting.GhostWalkingActiveSeconds + 3;
+
+    /// <summary>A hunt's length and its end's way round the peers, with room to spare.</summary>
+    private const float HuntHideSeconds = 90;
+
+    /// <summary>How much faster than a walk the ghost is taken to be, so a locker the ghost is nearer is passed over.</summary>
+    private const float GhostPaceShare = 1.0f;
+
+    /// <summary>
+    /// Every living player flees at once, on a frame they share. A dead one stays where it fell. Each player's walker
+    /// lets no other make way for it meanwhile, as that other is running for its own life.
+    /// </summary>
+    public static void Flee(IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses> senses, StepClock clock)
+    {
+        var claimed = new HashSet<int>();
+        var ways = players.Select(p => p.Walker.MakeWay).ToList();
+        foreach (var p in players)
+        {
+            p.Hands.Release();
+            p.Walker.Stop();
+            p.Walker.MakeWay = null;
+        }
+        var ghost = senses.Select(s => s.Seen()).FirstOrDefault(g => g is not null);
+        try
+        {
+            clock.Together([.. players.Select((p, i) => (Action)(() =>
+            {
+                if (!p.Walker.Me.isAlive) return;
+                Hide(p, senses[i], ghost, claimed);
+            }))]);
+        }
+        finally
+        {
+            for (int i = 0; i < players.Count; i++)
+            {
+                players[i].Walker.MakeWay = ways[i];
+                players[i].Hands.Release();
+                senses[i].Heeded();
+            }
+        }
+    }
+
+    /// <summary>Puts the phone away if it is up, runs to a locker, shuts itself in and waits; then steps out.</summary>
+    private static void Hide(HouseHand p, GhostSenses senses, Vector3? ghost, HashSet<int> claimed)
+    {
+        LowerPhone(p);
+        var tried = new HashSet<int>();
+        while (p.Walker.Me.isAlive && Choose(p, ghost, claimed, tried) is { } index)
+        {
+            var place = p.Layout.HidingPlaces[index];
+            if (TryShutIn(p, place))
+            {
+                WaitOut(p, senses);
+                StepOut(p, place);
+                return;
+            }
+            tried.Add(index);
+            lock (claimed) claimed.Remove(index);
+        }
+        // Nowhere to hide: the player stands where it is and waits, as one caught in the open would.
+        WaitOut(p, senses);
+    }
+
+    /// <summary>A phone in the hand and up covers the view and keeps the player from its keys: Esc lowers it.</summary>
+    private static void LowerPhone(HouseHand p)
+    {
+        if (p.Held is not Smartphone { IsInUse: true } phone) return;
+        p.Hands.Press(Key.Escape);
+        p.Hands.Clock.Until(() => !phone.IsInUse, 3, $"{p.Name}'s phone stayed in use after Esc");
+    }
+
+    /// <summary>
+    /// The nearest locker by the way there that nobody else has run for, nor this player tried; passed over where the
+    /// ghost the players saw stands nearer it than the player. None when every locker is taken.
+    /// </summary>
+    private static int? Choose(HouseHand p, Vector3? ghost, HashSet<int> claimed, HashSet<int> tried)
+    {
+        var from = p.Walker.Position;
+        var ranked = new List<(int Index, float Way, bool Safe)>();
+        for (int i = 0; i < p.Layout.HidingPlaces.Count; i++)
+        {
+            if (tried.Contains(i)) continue;
+            var before = Before(p.Layout.HidingPlaces[i]);
+            var corners = new List<Vector3>();
+            if (!p.Layout.NavMesh.CalculatePath(from, before, corners)) continue;
+            float way = 0;
+            for (int c = 1; c < corners.Count; c++) way += Vector3.Distance(corners[c - 1], corners[c]);
+            bool safe = ghost is not { } g || Vector3.Distance(g, before) > way * GhostPaceShare;
+            ranked.Add((i, way, safe));
+        }
+        lock (claimed)
+        {
+            foreach (var (index, _, _) in ranked.OrderBy(r => r.Safe ? 0 : 1).ThenBy(r => r.Way))
+                if (claimed.Add(index)) return index;
+        }
+        return null;
+    }
+
+    private static Vector3 Before(HidingPlace place)
+    {
+        var front = Vector3.Normalize(place.Locker.Object.Transform.Forward with { Y = 0 });
+        return place.Inside.Position + front * (place.Locker.Size.Z / 2 + BeforeLockerMetres);
+    }
+
+    /// <summary>Where a hand takes the locker's leaf: its middle.</summary>
+    private static Vector3 Handle(HidingPlace place)
+    {
+        var size = place.Locker.DoorSize;
+        return place.Door.Object.Transform.TransformPoint(new Vector3(size.X / 2, size.Y / 2, 0));
+    }
+
+    /// <summary>
+    /// Runs to the locker with shift held, opens it with E, walks in, turns to the leaf and shuts it with E. False
+    /// where the door stays shut (the hunt has sealed it) or the player cannot get in.
+    /// </summary>
+    private static bool TryShutIn(HouseHand p, HidingPlace place)
+    {
+        var hands = p.Hands;
+        hands.KeyDown(Key.LeftShift);
+        bool there = p.Walker.TryGoTo(Before(place), BeforeArriveMetres, replans: 2);
+        hands.KeyUp(Key.LeftShift);
+        if (!there) return false;
+        // One press: a door that stays shut to it is sealed, and the next locker is nearer than the hunt's end.
+        if (!SwingTo(p, place, shut: false, tries: 1)) return false;
+        return p.Walker.WalkStraightTo(place.Inside.Position, InsideMetres) && SwingTo(p, place, shut: true, tries: 2);
+    }
+
+    /// <summary>Aims at the locker's leaf and presses E until it stands shut or open as asked, or the tries run out.</summary>
+    private static bool SwingTo(HouseHand p, HidingPlace place, bool shut, int tries)
+    {
+        for (int t = 0; t < tries && place.Door.isClosed != shut; t++)
+        {
+            if (!p.Walker.TryAimAt(Handle(place), place.Door.Object)) continue;
+            p.Hands.Press(Key.E, StepClock.FramesFor(SwingSeconds));
+        }
+        return place.Door.isClosed == shut;
+    }
+
+    /// <summary>Waits for the hunt's song to stop, or, for a ghost only seen, long enough for it to go.</summary>
+    private static void WaitOut(HouseHand p, GhostSenses senses)
+    {
+        var clock = p.Hands.Clock;
+        clock.Until(() => !p.Walker.Me.isAlive || !senses.Hunting, HuntHideSeconds, $"{p.Name} hid, and the hunt never ended");
+        if (!senses.HuntBegan) clock.Tick(StepClock.FramesFor(SightingHideSeconds));
+        clock.Until(() => !p.Walker.Me.isAlive || !senses.Hunting, HuntHideSeconds, $"{p.Name} hid, and the hunt never ended");
+    }
+
+    /// <summary>Opens the locker from inside and steps out before it.</summary>
+    private static void StepOut(HouseHand p, HidingPlace place)
+    {
+        if (!p.Walker.Me.isAlive) return;
+        if (!SwingTo(p, place, shut: false, tries: 3)) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} cannot open the locker it hid in, in {place.Room.Name}");
+        p.Walker.WalkStraightTo(Before(place), BeforeArriveMetres);
+        // Left open, the leaf stands out into the room, in the way of the aim and the walk.
+        SwingTo(p, place, shut: true, tries: 2);
+    }
+}

@@ -10,6 +10,9 @@ namespace Nightlatch.Tools;
 
 internal static class GhostFlight
 {
+    /// <summary>Frames between one player setting off and the next.</summary>
+    private const int StaggerFrames = 20;
+
     /// <summary>A step before the locker's front, where a player reaches its door.</summary>
     private const float BeforeLockerMetres = 0.9f;
 
@@ -51,6 +54,8 @@ internal static class GhostFlight
             clock.Together([.. players.Select((p, i) => (Action)(() =>
             {
                 if (!p.Walker.Me.isAlive) return;
+                // Not all through one doorway in the same instant: each sets off a moment after the one before.
+                p.Hands.Clock.Tick(i * StaggerFrames);
                 Hide(p, senses[i], ghost, claimed);
             }))]);
         }
@@ -140,15 +145,37 @@ internal static class GhostFlight
     /// </summary>
     private static bool TryShutIn(HouseHand p, HidingPlace place)
     {
-        var hands = p.Hands;
-        hands.KeyDown(Key.LeftShift);
-        bool there = p.Walker.TryGoTo(Before(place), BeforeArriveMetres, replans: 2);
-        hands.KeyUp(Key.LeftShift);
-        if (!there) return false;
+        if (!RunTo(p, Before(place)) && !RunTo(p, Before(place))) return false;
         // One press: a door that stays shut to it is sealed, and the next locker is nearer than the hunt's end.
         if (!SwingTo(p, place, shut: false, tries: 1)) return false;
         return p.Walker.WalkStraightTo(place.Inside.Position, InsideMetres) && SwingTo(p, place, shut: true, tries: 2);
     }
+
+    /// <summary>
+    /// Runs with shift held. Players running at once may meet at a door, where one's press shuts what the other's
+    /// opened: a way that fails so is given up for now, and the player gets its breath before it tries again.
+    /// </summary>
+    private static bool RunTo(HouseHand p, Vector3 point)
+    {
+        p.Hands.KeyDown(Key.LeftShift);
+        try
+        {
+            return p.Walker.TryGoTo(point, BeforeArriveMetres, replans: 2);
+        }
+        catch (StuckException) when (p.Walker.Me.isAlive)
+        {
+            p.Walker.Stop();
+            p.Hands.Clock.Tick(StepClock.FramesFor(DoorClashSeconds));
+            return false;
+        }
+        finally
+        {
+            p.Hands.KeyUp(Key.LeftShift);
+        }
+    }
+
+    /// <summary>Long enough for the other player at a door to have gone through it.</summary>
+    private const float DoorClashSeconds = 1.5f;
 
     /// <summary>Aims at the locker's leaf and presses E until it stands shut or open as asked, or the tries run out.</summary>
     private static bool SwingTo(HouseHand p, HidingPlace place, bool shut, int tries)

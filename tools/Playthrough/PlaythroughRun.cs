@@ -32,6 +32,7 @@ internal static class PlaythroughRun
             var hands = match.Peers.Select(peer => new PlayerHands(clock, peer)).ToList();
             clock.Begin(step, MenuSeconds);
             MenuStart.Enter(hands, options.Difficulty);
+            shots?.Take(hands[0].Peer.Peer, ShotName(seed, -1, step, "done"));
             var notebook = new Notebook();
             var players = hands.Select(h => new HouseHand(h, new Walker(h, layouts[h.Peer.Peer]), layouts[h.Peer.Peer], notebook)).ToList();
             foreach (var player in players)

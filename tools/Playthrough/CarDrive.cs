@@ -75,6 +75,14 @@ internal static class CarDrive
             hands.Hold(Key.W, () => gate.collisionsAmount < before, DriveSeconds, $"the car did not hit the gate ({before} hits to go)");
             hands.Clock.Until(() => hands.Peer.Run(() => MathF.Abs(car.carRB.Velocity.Z)) < AtRestMetresPerSecond, SettleSeconds, "the car did not come to rest after the hit");
         }
-        hands.Hold(Key.W, () => p.Crew.All(f => f.Hands.Peer.Run(() => Ending.ending.endingType) == Ending.EndingType.Escaped), DriveSeconds, $"the car did not reach the road: it stands at {hands.Peer.Run(() => car.Transform.Position):F1} move {car.CarActions.Move.enabled} hold {car.IsMoveHold} gate {gate.collisionsAmount} said {string.Join(" / ", hands.Peer.Run(() => UIManager.Instance!.messagesQueue.TakeLast(3)))}");
+        bool escaped = false;
+        try
+        {
+            hands.Hold(Key.W, () => escaped = p.Crew.All(f => f.Hands.Peer.Run(() => Ending.ending.endingType) == Ending.EndingType.Escaped), DriveSeconds, "");
+        }
+        catch (StuckException) when (!escaped)
+        {
+            throw new StuckException(hands.Clock.Step, $"the car did not reach the road: it stands at {hands.Peer.Run(() => car.Transform.Position):F1}, the gate at {hands.Peer.Run(() => gate.Transform.Position):F1}");
+        }
     }
 }

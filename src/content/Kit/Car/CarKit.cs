@@ -22,8 +22,11 @@ public static class CarKit
     public const float WidthMetres = 1.8f;
     public const float RoofMetres = 1.45f;
 
-    /// <summary>The solid chassis, floor clearance to the window line.</summary>
-    private const float ChassisBottomMetres = 0f;
+    /// <summary>The solid chassis, floor clearance to the window line: the body rides on its wheels' round feet, so a seam in the floor does not catch its edge.</summary>
+    private const float ChassisBottomMetres = 0.2f;
+
+    /// <summary>The round foot under each wheel the body slides on.</summary>
+    private const float FootRadiusMetres = 0.2f;
     private const float BeltLineMetres = 0.9f;
 
     /// <summary>A seated player's origin above the floor: the eye then sits about 1.15 m up.</summary>
@@ -82,6 +85,13 @@ public static class CarKit
             Size = new Vector3(WidthMetres, BeltLineMetres - ChassisBottomMetres, frontLength),
             Center = new Vector3(0, (BeltLineMetres + ChassisBottomMetres) / 2, (halfL + TrunkFrontZ) / 2),
         });
+        foreach (float x in new[] { -halfW + 0.2f, halfW - 0.2f })
+            foreach (float z in new[] { -1.35f, 1.4f })
+            {
+                var foot = new SceneObject("WheelFoot", root.Transform);
+                foot.Transform.LocalPosition = new Vector3(x, FootRadiusMetres, z);
+                foot.Add(new SphereCollider { Radius = FootRadiusMetres });
+            }
         SolidPart(root, "TrunkWellFloor", new(-halfW, ChassisBottomMetres, -halfL), new(halfW, TrunkFloorMetres, TrunkFrontZ));
         SolidPart(root, "TrunkWellLeft", new(-halfW, TrunkFloorMetres, -halfL), new(-halfW + TrunkWallMetres, BeltLineMetres, TrunkFrontZ));
         SolidPart(root, "TrunkWellRight", new(halfW - TrunkWallMetres, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres, TrunkFrontZ));

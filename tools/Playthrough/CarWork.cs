@@ -23,7 +23,7 @@ internal static class CarWork
     private const float AnswerSeconds = 2;
 
     /// <summary>Places beside a part a player tries before it gives up on aiming a tool at it.</summary>
-    private const int MaxToolTries = 6;
+    private const int MaxToolTries = 3;
 
     private static readonly float[] s_nudges = [0, -3, 3, -6, 6, -9, 9];
 
@@ -121,7 +121,7 @@ internal static class CarWork
             p.Hands.KeyUp(Key.E);
             p.Hands.Clock.Tick(PlayerHands.SettleFrames);
             if (done()) return;
-            why = $"{what} within {seconds} s";
+            why = $"{what} within {seconds} s; the tool's ray meets {p.Hands.Peer.Run(() => Physics.Raycast(p.Walker.Eye, p.Walker.Me.playerCamera.Transform.Forward, PlayerAttributes.interactRange, tool._keyObjectLayerMask, out var hit) ? hit.Collider.Object.Name : "nothing")} from {p.Walker.Position:F2}, the tool at {p.Hands.Peer.Run(() => tool.Transform.Position):F2}, held {tool.IsHolding}";
         }
         throw new StuckException(p.Hands.Clock.Step, why);
     }

@@ -200,4 +200,28 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// <summary>The middle of a part's box, where the ray is aimed: an origin may lie at an edge or a key's tip.</summary>
     private static Vector3 MiddleOf(SceneObject part) =>
         part.Get<BoxCollider>() is { } box ? part.Transform.TransformPoint(box.Center) : part.Transform.Position;
+    /// <summary>
+    /// Reaches a part from one of the given places for the feet, nearest first, walking there by
+    /// <paramref name="walkTo"/> (false where it could not): for a part the floor plan's pieces do not stand before,
+    /// as a car in the middle of its bay.
+    /// </summary>
+    public void ReachFrom(SceneObject part, IReadOnlyList<Vector3> feet, Func<Vector3, bool> walkTo)
+    {
+        var up = new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0);
+        var places = hands.Peer.Run(() =>
+        {
+            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : BoxPoints(part);
+            return feet.Select(f => (Feet: f, Point: points.FirstOrDefault(p => Meets(f + up, p, part), new Vector3(float.NaN))))
+                .Where(e => !float.IsNaN(e.Point.X)).ToList();
+        });
+        foreach (var (foot, point) in places.Take(MaxStandTries))
+        {
+            if (!walkTo(foot)) continue;
+            if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
+        }
+        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} of {feet.Count} places)");
+    }
+
+    /// <summary>Everyone playing the run, this player too: friends who leave the house together.</summary>
+    public IReadOnlyList<HouseHand> Crew { get; set; } = [];
 }

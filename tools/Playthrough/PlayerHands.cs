@@ -92,4 +92,22 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
         Array.Clear(Input.PointerButtons);
         Input.TypedText = "";
     }
+
+    /// <summary>
+    /// Holds a key down until <paramref name="done"/> holds, as a player keeps a finger on a tool's button, and lets
+    /// go; the step is stuck with <paramref name="what"/> if it never does within <paramref name="maxSeconds"/>.
+    /// </summary>
+    public void Hold(Key key, Func<bool> done, float maxSeconds, string what)
+    {
+        Input[key] = true;
+        try
+        {
+            clock.Until(done, maxSeconds, what);
+        }
+        finally
+        {
+            Input[key] = false;
+        }
+        clock.Tick(SettleFrames);
+    }
 }

@@ -40,6 +40,7 @@ internal static class PlaythroughRun
                 clock.Begin("the start", 5);
                 player.Walker.Calibrate();
                 player.Walker.MakeWay = (held, going) => StepAside(players, held, going);
+                player.Crew = players;
             }
             var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
             var homes = players.Select(p => p.Walker.Position).ToList();

@@ -217,7 +217,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // one is shut from wherever its leaf is in reach.
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
         bool near = Flat(Position - stand).Length() <= within && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
-        if (!near) GoTo(stand);
+        if (!near) GoToDoorStand(stand, middle with { Y = opening.Min.Y });
         // Shut, the leaf fills the opening and the hand goes to its handle; open, it stands out into the room.
         var aim = door.isClosed ? new Vector3(middle.X, opening.Min.Y + HandleHeightMetres, middle.Z) : LeafMiddle(kit.Leaf);
         // From the side of a doorway the wall may be in the way: then square before it.
@@ -469,5 +469,22 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         {
             MakeWay = makeWay;
         }
+    }
+
+    /// <summary>Nearer stands before a door, tried in turn where something (a locker by the doorway) stands on the first.</summary>
+    private static readonly float[] s_nearerStandMetres = [1.1f, 0.8f];
+
+    /// <summary>
+    /// Walks to the place square before a door; where something the floor plan does not show holds the player short
+    /// of it, to a place nearer the door on the same line, still outside most of the leaf's swing.
+    /// </summary>
+    private void GoToDoorStand(Vector3 stand, Vector3 doorway)
+    {
+        if (TryGoTo(stand, SquareStandMetres, replans: 1)) return;
+        var out_ = stand - doorway;
+        float length = Flat(out_).Length();
+        foreach (float metres in s_nearerStandMetres)
+            if (length > metres && TryGoTo(doorway + out_ * (metres / length), SquareStandMetres, replans: 1)) return;
+        throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} stuck at {Position:F1} on its way to the door at {doorway:F1}");
     }
 }

@@ -79,7 +79,7 @@ public partial class CarJack : Tool
         _didHit = CastFromView(out _);
         while (_isHold && _didHit)
         {
-            if (!CastFromView(out var hit) || hit.Collider.Object.Name != targetObjectTag)
+            if (!CastPastItself(out var hit) || hit.Collider.Object.Name != targetObjectTag)
             {
                 _operateAudioSource?.Stop();
                 break;
@@ -99,6 +99,34 @@ public partial class CarJack : Tool
         }
         if (_hasBeenOperated && _ownerCopy is { } holder) CmdInstall(holder);
         _hasBeenOperated = false;
+    }
+
+    private readonly List<RaycastHit> _hits = [];
+
+    /// <summary>
+    /// The view's ray as the tool casts it, passing through the jack itself: at work the jack stands on the jack
+    /// point, where the view rests, and from above its own body would hide the point it works on.
+    /// </summary>
+    private bool CastPastItself(out RaycastHit hit)
+    {
+        hit = default;
+        if (_ownerCopy is not { } holder || Gone(holder)) return false;
+        var eye = holder.playerCamera.Transform;
+        int count = Physics.RaycastAll(eye.Position, eye.Forward, _hits, PlayerAttributes.interactRange, _keyObjectLayerMask);
+        for (int i = 0; i < count; i++)
+        {
+            if (IsOwnPart(_hits[i].Collider.Transform)) continue;
+            hit = _hits[i];
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsOwnPart(Transform part)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+            if (at == Holder) return true;
+        return false;
     }
 
     [Command]

@@ -99,9 +99,22 @@ public partial class Device : Item, IHasControls
         IsInUse = false;
     }
 
-    public virtual void DisableItemControls() => UseDeviceAction?.Disable();
+    /// <summary>
+    /// Another view has the player's keys (a seat in the car, a note held up): the device's use button goes too, or
+    /// its key would raise the device's close-up under that view, from a hand that may not even show it.
+    /// </summary>
+    public virtual void DisableItemControls()
+    {
+        UseDeviceAction?.Disable();
+        if (!IsInUse) MobileUIManager.Show(useButton, false);
+    }
 
-    public virtual void ReturnControls() => UseDeviceAction?.Enable();
+    public virtual void ReturnControls()
+    {
+        UseDeviceAction?.Enable();
+        if (!IsInUse && _owner is { IsOwned: true } owner && !Gone(owner) && Inventory.Instance?.GetMainItem(owner) == this)
+            MobileUIManager.Show(useButton, true);
+    }
 
     /// <summary>The close-up may be entered or left now: on the holder's client, with no drop pending and no clip playing.</summary>
     protected bool MayUseOrExit() =>

@@ -46,6 +46,22 @@ public class CarRepairStories
     }
 
     [Fact]
+    public void The_jack_works_on_where_it_stands_between_the_view_and_the_jack_point()
+    {
+        using var match = Start();
+        var guest = match.Guest;
+        match.Take(guest, "CarJack");
+        match.LookAt(guest, CarRepairStage.JackPointAt);
+        // Its spot lies on the line of view just before the point, as a jack under a sill stands seen from above.
+        var eye = guest.Run(() => match.Me(guest).playerCamera.Transform.Position);
+        var spot = CarRepairStage.JackPointAt + Vector3.Normalize(eye - CarRepairStage.JackPointAt) * 0.3f;
+        foreach (var peer in match.Peers) peer.Run(() => peer.Peer.Scenes.AllObjects.First(o => o.Name == "JackSpot").Transform.Position = spot);
+        guest.Run(Jack(guest).OperatePerformed);
+        match.Match.StepUntil(() => match.Peers.All(p => p.Find<CarFixArea>("CarFixArea").isCarJackInstalled), 6 * SecondFrames);
+        Assert.All(match.Peers, p => Assert.True(p.Find<CarFixArea>("CarFixArea").isCarJackInstalled, $"{p} sees the car not up on the jack"));
+    }
+
+    [Fact]
     public void The_jack_raises_the_car_only_after_its_full_time_on_the_jack_point_and_a_take_lowers_it()
     {
         using var match = Start();

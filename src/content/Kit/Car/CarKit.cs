@@ -22,8 +22,11 @@ public static class CarKit
     public const float WidthMetres = 1.8f;
     public const float RoofMetres = 1.45f;
 
-    /// <summary>The solid chassis, floor clearance to the window line.</summary>
-    private const float ChassisBottomMetres = 0f;
+    /// <summary>The solid chassis, floor clearance to the window line: the body rides on its wheels' round feet, so a seam in the floor does not catch its edge.</summary>
+    private const float ChassisBottomMetres = 0.2f;
+
+    /// <summary>The round foot under each wheel the body slides on.</summary>
+    private const float FootRadiusMetres = 0.2f;
     private const float BeltLineMetres = 0.9f;
 
     /// <summary>A seated player's origin above the floor: the eye then sits about 1.15 m up.</summary>
@@ -74,11 +77,25 @@ public static class CarKit
         root.Add(new NetworkTransform());
         var body = root.Add(new RigidBody { Mass = MassKilograms, Constraints = RigidBodyConstraints.FreezeRotation });
         float halfL = LengthMetres / 2, halfW = WidthMetres / 2;
+        // Solid to the belt line ahead of the trunk; behind it only the well's floor and walls, so the aim reaches
+        // down into the open trunk to the spare wheel lying there.
+        float frontLength = halfL - TrunkFrontZ;
         root.Add(new BoxCollider
         {
-            Size = new Vector3(WidthMetres, BeltLineMetres - ChassisBottomMetres, LengthMetres),
-            Center = new Vector3(0, (BeltLineMetres + ChassisBottomMetres) / 2, 0),
+            Size = new Vector3(WidthMetres, BeltLineMetres - ChassisBottomMetres, frontLength),
+            Center = new Vector3(0, (BeltLineMetres + ChassisBottomMetres) / 2, (halfL + TrunkFrontZ) / 2),
         });
+        foreach (float x in new[] { -halfW + 0.2f, halfW - 0.2f })
+            foreach (float z in new[] { -1.35f, 1.4f })
+            {
+                var foot = new SceneObject("WheelFoot", root.Transform);
+                foot.Transform.LocalPosition = new Vector3(x, FootRadiusMetres, z);
+                foot.Add(new SphereCollider { Radius = FootRadiusMetres });
+            }
+        SolidPart(root, "TrunkWellFloor", new(-halfW, ChassisBottomMetres, -halfL), new(halfW, TrunkFloorMetres, TrunkFrontZ));
+        SolidPart(root, "TrunkWellLeft", new(-halfW, TrunkFloorMetres, -halfL), new(-halfW + TrunkWallMetres, BeltLineMetres, TrunkFrontZ));
+        SolidPart(root, "TrunkWellRight", new(halfW - TrunkWallMetres, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres, TrunkFrontZ));
+        SolidPart(root, "TrunkWellTail", new(-halfW, TrunkFloorMetres, -halfL), new(halfW, BeltLineMetres, -halfL + TrunkWallMetres));
 
         // Body shell: the lower block, the hood and boot lids, the cabin's pillars and roof, the glass between.
         // The shell is solid ahead of the rear seats; behind them it is the trunk's well: a floor, two sides and the tail.
@@ -247,6 +264,13 @@ public static class CarKit
         door.attemp = SoundLibrary.Get("lock_wrong_key");
         door.success = SoundLibrary.Get("lock_unlock");
         return leaf.Add(door);
+    }
+
+    /// <summary>A solid box of the car's body between two corners, in the car's own metres, moving with its body.</summary>
+    private static void SolidPart(SceneObject root, string name, Vector3 min, Vector3 max)
+    {
+        var part = new SceneObject(name, root.Transform);
+        part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
     }
 
     private static AudioSource Source(SceneObject root, string name, string sound)

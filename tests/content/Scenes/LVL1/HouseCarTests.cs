@@ -27,7 +27,7 @@ public sealed class HouseCarTests : IClassFixture<Lvl1Fixture>, IDisposable
     {
         var car = Car;
         var garage = _fixture.Layout.Plan.Garage.Interior;
-        var body = car.Get<BoxCollider>()!;
+        var body = SolidBounds(car);
         var at = car.Transform.Position;
         Assert.Equal("Car", car.Tag);
         Assert.InRange(body.Size.Z, 4.3f, 4.7f);
@@ -67,5 +67,41 @@ public sealed class HouseCarTests : IClassFixture<Lvl1Fixture>, IDisposable
         var eye = target + new Vector3(-1.6f, 0.3f, 0);
         Assert.True(NetworkPlayerController.AimRay(eye, Vector3.Normalize(target - eye), NetworkPlayerController.DefaultAimLayers, out var hit));
         Assert.Same(door.Object, hit.Collider.Object);
+    }
+
+    private static IEnumerable<T> Parts<T>(Transform root) where T : class
+    {
+        foreach (var c in root.Object.Components.OfType<T>()) yield return c;
+        for (int i = 0; i < root.ChildCount; i++)
+            foreach (var c in Parts<T>(root.GetChild(i))) yield return c;
+    }
+
+    /// <summary>The car's solid body as one box about its origin: the chassis and the trunk well's floor and walls.</summary>
+    private static Bounds SolidBounds(Car car)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var box in Parts<BoxCollider>(car.Transform).Where(b => !b.IsTrigger))
+        {
+            var centre = box.Transform.TransformPoint(box.Center) - car.Transform.Position;
+            min = Vector3.Min(min, centre - box.Size / 2);
+            max = Vector3.Max(max, centre + box.Size / 2);
+        }
+        return new Bounds((min + max) / 2, max - min);
+    }
+
+    [Fact]
+    public void The_spare_wheel_in_the_trunk_well_is_seen_from_above_and_the_body_rides_on_round_feet_clear_of_the_floor()
+    {
+        var car = Car;
+        var wheel = _fixture.Peer.Scenes.FindComponent<Wheel>()!;
+        // From under the shut lid, straight down into the well.
+        var above = wheel.Transform.Position + new Vector3(0, 0.4f, 0);
+        Assert.True(NetworkPlayerController.AimRay(above, -Vector3.UnitY, NetworkPlayerController.DefaultAimLayers, out var hit));
+        Assert.True(Parts<Collider>(wheel.Holder).Contains(hit.Collider), $"looking down into the trunk the ray meets '{hit.Collider.Object.Name}', not the wheel");
+        // Only round feet touch the floor: a box's edge would catch on the seam under the gate.
+        foreach (var box in Parts<BoxCollider>(car.Transform).Where(b => !b.IsTrigger))
+            Assert.True(box.Transform.TransformPoint(box.Center - box.Size / 2).Y - car.Transform.Position.Y > 0.1f, $"'{box.Object.Name}' reaches down to the floor");
+        Assert.Equal(4, Parts<SphereCollider>(car.Transform).Count());
     }
 }

@@ -1,0 +1,69 @@
+// Fetching the key on top of the parents' wardrobe as a person would: carrying the kitchen chair up to it, putting it down before it, climbing it and taking the key from up there.
+using System.Numerics;
+using Nightlatch.Content.Scenes.Lvl1;
+using Nightlatch.Game;
+using Nightlatch.Game.Items;
+using Key = Nightlatch.Engine.Key;
+
+namespace Nightlatch.Tools;
+
+internal static class ChairClimb
+{
+    /// <summary>
+    /// Where the chair goes down, from the wardrobe's middle: clear of its doors by more than a climber's girth, so
+    /// the one who stands on it is not pushed off by the wardrobe.
+    /// </summary>
+    private const float ChairBeforeWardrobeMetres = 0.7f;
+
+    /// <summary>The chair is carried this far ahead of its carrier.</summary>
+    private const float CarryMetres = 0.7f;
+
+    /// <summary>Where a player aims at a chair: its seat, a little above its feet.</summary>
+    private const float SeatAboveFeetMetres = 0.4f;
+
+    /// <summary>A climber falls onto the chair and settles in this long.</summary>
+    private const float SettleOnChairSeconds = 1.5f;
+
+    /// <summary>Up on a chair, the feet stand at least this far above the floor.</summary>
+    private const float UpMetres = 0.3f;
+
+    private const float AnswerSeconds = 2;
+
+    /// <summary>Carries the chair to the wardrobe the locker key lies on, climbs it and takes the key.</summary>
+    public static void TakeLockerKey(HouseHand p)
+    {
+        var key = p.Find<Item>(Lvl1GarageSteps.GameKeyName(ObjectiveType.Locker));
+        var chair = p.Layout.Furniture.Chair;
+        var (front, away, floor) = p.Hands.Peer.Run(() =>
+        {
+            var wardrobe = key.Holder.Parent!.Parent!;
+            var room = p.Layout.Plan.Rooms.First(r => r.Pieces.Any(piece => piece.Object.Transform == wardrobe));
+            return (wardrobe.Position, Vector3.Normalize(wardrobe.Forward with { Y = 0 }), room.FloorHeight);
+        });
+        var me = p.Walker.Me;
+
+        p.Reach(chair.Object, chair.Transform);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => chair.Transform.Parent == me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair");
+
+        var put = (front + away * (ChairBeforeWardrobeMetres + CarryMetres)) with { Y = floor };
+        p.Walker.GoTo(put, 0.15f);
+        p.Walker.LookAt(front with { Y = floor });
+        p.Hands.Press(Key.Space);
+        p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down");
+
+        var seat = p.Hands.Peer.Run(() => chair.Transform.Position) + new Vector3(0, SeatAboveFeetMetres, 0);
+        p.Walker.AimAt(seat, chair.Object);
+        p.Hands.Press(Key.F, StepClock.FramesFor(SettleOnChairSeconds));
+        if (p.Walker.Position.Y - PlayerRig.CapsuleHeightMetres / 2 < floor + UpMetres)
+            throw new StuckException(p.Hands.Clock.Step, $"{p.Name} did not get up on the chair: it stands at {p.Walker.Position:F2}");
+
+        var top = p.Hands.Peer.Run(() => AimReachPoint(key));
+        p.Walker.AimAt(top, key.Object);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => p.Held == key, AnswerSeconds, $"{p.Name} could not take the key from on top of the wardrobe");
+    }
+
+    /// <summary>The first of the key's points the aim ray from the eyes meets.</summary>
+    private static Vector3 AimReachPoint(Item key) => Nightlatch.Tools.ContentCheck.AimReach.Samples(key)[0];
+}

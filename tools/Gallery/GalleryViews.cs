@@ -55,6 +55,7 @@ internal static class GalleryViews
         yield return new GalleryView("Player-face.png", Menu, PlayerGallery.Face + new Vector3(0.15f, 0, 0.75f), PlayerGallery.Face, 30, Arrange: PlayerGallery.Stand);
         yield return new GalleryView("Player-face-side.png", Menu, PlayerGallery.Face + new Vector3(0.75f, 0.1f, 0.2f), PlayerGallery.Face, 30, Arrange: PlayerGallery.Stand);
         yield return new GalleryView("Menu-den-seat-view-quality2.png", Menu, Quality: 2, SceneCamera: MenuScene.CameraName, Arrange: MenuGallery.MonitorOn);
+        yield return new GalleryView("Menu-den-window-quality2.png", Menu, Quality: 2, Arrange: MenuGallery.MonitorOn, Screen: true);
         yield return new GalleryView("Menu-den-from-door-wide.png", Menu, new Vector3(3.9f, 1.65f, 0.35f), new Vector3(1.8f, 0.9f, 3.2f), 75, Arrange: MenuGallery.MonitorOn);
         yield return new GalleryView("Menu-den-window-and-tv.png", Menu, new Vector3(4.4f, 1.5f, 1.2f), new Vector3(0.6f, 1.1f, 2.6f), 70, Arrange: MenuGallery.EndingOnTv);
         yield return new GalleryView("Menu-den-desk-and-radio.png", Menu, new Vector3(2.5f, 1.4f, 2.6f), new Vector3(3.7f, 0.85f, 3.8f), 60, Arrange: MenuGallery.RadioMessage);

@@ -10,6 +10,7 @@ internal sealed class PostProcessor : IDisposable
 {
     private readonly ShaderProgram _bright = new(null, PostShaderSource.BrightPass, "bloom bright pass");
     private readonly ShaderProgram _blur = new(null, PostShaderSource.Blur, "blur");
+    private readonly ShaderProgram _copy = new(null, PostShaderSource.Copy, "stretch");
     private readonly CompositeProgram?[] _composites = new CompositeProgram?[CompositeVariant.Count];
     private readonly int _brightTexel, _brightThreshold, _blurStep;
 
@@ -46,6 +47,7 @@ internal sealed class PostProcessor : IDisposable
             if (p.BlurEnabled && p.BlurRadiusPixels > 0) variant |= CompositeVariant.Blur;
             if (p.ChromaticAberration > 0) variant |= CompositeVariant.Chroma;
             if (p.FishEye != 0) variant |= CompositeVariant.FishEye;
+            if (p.Contrast != 0) variant |= CompositeVariant.Contrast;
         }
         var c = Program(variant);
 
@@ -72,6 +74,17 @@ internal sealed class PostProcessor : IDisposable
         if (c.BloomTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.BloomTex, buffers.BloomA.Texture);
         if (c.MaskTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.MaskTex, buffers.Mask.Texture);
         DrawFlipped(buffers.Scene.Texture, drawWidth, drawHeight);
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="width"/> × <paramref name="height"/> of the current target with a finished picture, filtered:
+    /// the copy shader leaves out the default one's tint and vertex colour, which software GL multiplied into every pixel.
+    /// </summary>
+    public void Stretch(Texture2D picture, int width, int height)
+    {
+        Raylib.BeginShaderMode(_copy.Shader);
+        DrawFlipped(picture, width, height);
         Raylib.EndShaderMode();
     }
 
@@ -125,6 +138,7 @@ internal sealed class PostProcessor : IDisposable
     {
         _bright.Dispose();
         _blur.Dispose();
+        _copy.Dispose();
         foreach (var c in _composites) c?.Program.Dispose();
     }
 }

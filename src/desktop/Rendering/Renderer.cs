@@ -132,10 +132,12 @@ public sealed unsafe class Renderer : IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // A view's picture covers every pixel of the window, so a clear under it would only be drawn over; software GL
+        // spent about as long clearing the window as on the rest of an empty frame.
+        if (main is null) Raylib.ClearBackground(Color.Black);
         if (stretch)
         {
-            PostProcessor.DrawFlipped(buffers!.Stretched().Texture, w, h);
+            _post.Stretch(buffers!.Stretched().Texture, w, h);
             timing?.End(RenderPass.Post);
             DrawWorldUI(buffers, w, h);
         }

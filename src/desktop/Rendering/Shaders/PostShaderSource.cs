@@ -1,4 +1,4 @@
-// The screen passes: bloom's bright pass and blur, and the composite that grades, tone-maps once, adds the effects and dithers.
+// The screen passes: bloom's bright pass and blur, the composite that grades, tone-maps once, adds the effects and dithers, and the stretch's copy.
 namespace Nightlatch.Desktop.Rendering.Shaders;
 
 internal static class PostShaderSource
@@ -45,8 +45,20 @@ internal static class PostShaderSource
         }
         """;
 
+    /// <summary>A finished picture drawn as it is, for the stretch to the window.</summary>
+    public const string Copy = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
     /// <summary>
-    /// Compiled once for each set of effects in use (the defines EFFECTS, BLOOM, BLUR, CHROMA, FISHEYE, OUTLINES): software GL
+    /// Compiled once for each set of effects in use (the defines EFFECTS, BLOOM, BLUR, CHROMA, FISHEYE, OUTLINES, CONTRAST): software GL
     /// runs both sides of a branch, so an effect that is off must not be in the program at all.
     /// </summary>
     public const string CompositeBody = """
@@ -71,7 +83,29 @@ internal static class PostShaderSource
         uniform float frame;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Noise from integer mixing of the pixel's coordinates: a few multiplies and shifts, where noise made from sin()
+        // cost software GL a long polynomial in every pixel.
+        uint scramble(uint h)
+        {
+            h ^= h >> 16;
+            h *= 0x7feb352du;
+            h ^= h >> 15;
+            h *= 0x846ca68bu;
+            h ^= h >> 16;
+            return h;
+        }
+
+        uint pixelKey(uvec2 p) { return p.x * 0x27d4eb2fu + p.y * 0x165667b1u; }
+
+        // Sixteen bits of noise as 0 to 1.
+        float unit16(uint bits) { return float(int(bits & 0xffffu)) * (1.0 / 65536.0); }
+
+        // pow(y, 1 / 2.2) on 0 to 1 within half a step of eight bits, from two square roots instead of three powers.
+        vec3 toGamma(vec3 y)
+        {
+            vec3 s = sqrt(y);
+            return 0.9990878 * s + 0.0731761 * sqrt(s) - 0.0742325 * y;
+        }
 
         vec3 aces(vec3 x)
         {
@@ -111,12 +145,13 @@ internal static class PostShaderSource
         #endif
         #ifdef EFFECTS
             c *= exposure * colorFilter;
+        #ifdef CONTRAST
             c = pow(max(c, 0.0) / 0.18, vec3(contrast)) * 0.18;
+        #endif
             float grey = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = max(mix(vec3(grey), c, saturation), 0.0);
         #endif
-            c = aces(c);
-            c = pow(c, vec3(1.0 / 2.2));
+            c = toGamma(aces(c));
 
         #ifdef OUTLINES
             if (texture(maskTex, uv).a <= 0.0)
@@ -132,7 +167,7 @@ internal static class PostShaderSource
                         vec4 m = texture(maskTex, uv + vec2(cos(a), sin(a)) * radius * sceneTexel);
                         if (m.a > 0.0 && radius <= m.a * outlineWidth + 0.5)
                         {
-                            c = pow(m.rgb, vec3(1.0 / 2.2));
+                            c = toGamma(m.rgb);
                             found = true;
                             break;
                         }
@@ -146,11 +181,12 @@ internal static class PostShaderSource
             c = mix(c, vec3(0.35 + 0.65 * luma, 0.12 * luma, 0.1 * luma), redMix);
             float r = length(d) * 1.4142;
             c *= 1.0 - vignette * smoothstep(0.25, 0.25 + 0.75 * max(vignetteSmooth, 0.05), r);
-            float n = hash(gl_FragCoord.xy + vec2(frame * 17.0, frame * 31.0)) - 0.5;
+            float n = unit16(scramble(pixelKey(uvec2(gl_FragCoord.xy)) ^ (uint(frame) * 0x9e3779b9u))) - 0.5;
             c += n * grain * 0.22 * (1.0 - 0.6 * luma);
         #endif
             // Triangular noise of one step breaks the bands that eight bits leave in dark gradients.
-            float dither = hash(gl_FragCoord.xy + 0.37) + hash(gl_FragCoord.yx + 1.91) - 1.0;
+            uint still = scramble(pixelKey(uvec2(gl_FragCoord.xy)));
+            float dither = unit16(still) + unit16(still >> 16) - 1.0;
             c += dither / 255.0;
             finalColor = vec4(c, 1.0);
         }
@@ -165,12 +201,13 @@ internal static class PostShaderSource
         if ((variant & CompositeVariant.Chroma) != 0) sb.Append("#define CHROMA\n");
         if ((variant & CompositeVariant.FishEye) != 0) sb.Append("#define FISHEYE\n");
         if ((variant & CompositeVariant.Outlines) != 0) sb.Append("#define OUTLINES\n");
+        if ((variant & CompositeVariant.Contrast) != 0) sb.Append("#define CONTRAST\n");
         return sb.Append(CompositeBody).ToString();
     }
 }
 
 internal static class CompositeVariant
 {
-    public const int Effects = 1, Bloom = 2, Blur = 4, Chroma = 8, FishEye = 16, Outlines = 32;
-    public const int Count = 64;
+    public const int Effects = 1, Bloom = 2, Blur = 4, Chroma = 8, FishEye = 16, Outlines = 32, Contrast = 64;
+    public const int Count = 128;
 }

@@ -54,8 +54,25 @@ internal sealed class CarRounds(HouseHand p)
         var from = Local(p.Walker.Position);
         var to = Local(feet);
         foreach (var corner in Round(from, to, corners, half + new Vector2(ClearMetres)))
-            if (!p.Walker.TryGoTo(World(corner), 0.3f, replans: 2)) return false;
-        return p.Walker.TryGoTo(feet, ArriveMetres, replans: 1);
+            if (!Persist(World(corner), 0.3f)) return false;
+        return Persist(feet, ArriveMetres);
+    }
+
+    /// <summary>A long way on, walks of its own tried again while each gets nearer: a big thing carried catches on a door frame now and then.</summary>
+    private const int MaxWalks = 4;
+
+    /// <summary>A walk that brought the player at least this much nearer was worth another.</summary>
+    private const float NearerMetres = 0.5f;
+
+    private bool Persist(Vector3 point, float arriveMetres)
+    {
+        for (int walk = 0; walk < MaxWalks; walk++)
+        {
+            float before = Vector3.Distance(p.Walker.Position, point);
+            if (p.Walker.TryGoTo(point, arriveMetres, replans: 1)) return true;
+            if (before - Vector3.Distance(p.Walker.Position, point) < NearerMetres) return false;
+        }
+        return false;
     }
 
     /// <summary>The corners to pass from one place to another, the shorter way round, none where the way is clear.</summary>

@@ -77,9 +77,22 @@ internal static class CarWork
     {
         var car = new CarRounds(p).Car;
         p.Take(ToolItems.WrenchName);
+        ShutBehind(p, p.Layout.Furniture.Locks["ToolCabinet"]);
         var wrench = p.Find<Wrench>(ToolItems.WrenchName);
         var wheel = p.Find<Wheel>(SpareWheelProp.Name);
         WorkTool(p, wrench, p.Hands.Peer.Run(() => wheel.Transform.Position), () => car.hasWheel, wheel.wheelInstalationTime + WorkSpareSeconds, "the wrench did not tighten the wheel");
+    }
+
+    /// <summary>
+    /// Shuts a cabinet the player took something from: its doors stand out into the garage where the floor plan does
+    /// not show them, and would catch whoever walks by.
+    /// </summary>
+    private static void ShutBehind(HouseHand p, Nightlatch.Game.Door door)
+    {
+        if (door.isClosed) return;
+        p.Reach(door.Object, door.Transform);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => door.isClosed, SwingSeconds, $"{p.Name} could not shut '{door.Name}'");
     }
 
     /// <summary>Presses E at the jack standing under the sill, which lets it down.</summary>
@@ -138,9 +151,14 @@ internal static class CarWork
         var up = new Vector3(0, Nightlatch.Tools.ContentCheck.StandingEyes.EyeAboveFeetMetres, 0);
         var places = p.Hands.Peer.Run(() => rounds.FeetAround(point).Where(f => Meets(f + up, point - (f + up), tool)).ToList());
         int aimed = 0;
+        var held = new List<string>();
         foreach (var feet in places.Take(MaxToolTries))
         {
-            if (!rounds.WalkTo(feet)) continue;
+            if (!rounds.WalkTo(feet))
+            {
+                held.Add($"{p.Walker.Position:F2}");
+                continue;
+            }
             p.Walker.LookAt(point);
             float pitch = p.Walker.Pitch;
             foreach (float nudge in s_nudges)
@@ -153,7 +171,7 @@ internal static class CarWork
                 break;
             }
         }
-        if (aimed == 0) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} finds nowhere to aim the {tool.Name} at its '{tool.targetObjectTag}' (tried {Math.Min(places.Count, MaxToolTries)} of {places.Count} places)");
+        if (aimed == 0) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} finds nowhere to aim the {tool.Name} at its '{tool.targetObjectTag}' (tried {Math.Min(places.Count, MaxToolTries)} of {places.Count} places; from the last its ray meets {p.Hands.Peer.Run(() => Physics.Raycast(p.Walker.Eye, p.Walker.Me.playerCamera.Transform.Forward, PlayerAttributes.interactRange, tool._keyObjectLayerMask, out var hit) ? $"{hit.Collider.Object.Name} at {hit.Distance:F2}" : "nothing")}; the car at {p.Hands.Peer.Run(() => rounds.Car.Transform.Position):F2}, the player at {p.Walker.Position:F2}, aiming at {point:F2}, held at {string.Join(", ", held)})");
     }
 
     /// <summary>A point along the view's heading to <paramref name="point"/>, tilted to <paramref name="pitch"/> degrees down.</summary>

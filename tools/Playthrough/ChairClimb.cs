@@ -62,7 +62,20 @@ internal static class ChairClimb
         p.Walker.AimAt(top, key.Object);
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => p.Held == key, AnswerSeconds, $"{p.Name} could not take the key from on top of the wardrobe");
+
+        // Down again, and the chair out of the way of the wardrobe's doors: things may lie inside it.
+        p.Walker.GoTo(put, 0.3f);
+        seat = p.Hands.Peer.Run(() => chair.Transform.Position) + new Vector3(0, SeatAboveFeetMetres, 0);
+        p.Walker.AimAt(seat, chair.Object);
+        p.Hands.Press(Key.E);
+        p.Hands.Clock.Until(() => chair.Transform.Parent == me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair again");
+        p.Walker.GoTo((put + away * AsideMetres) with { Y = floor }, 0.3f);
+        p.Hands.Press(Key.Space);
+        p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down again");
     }
+
+    /// <summary>How much further out from the wardrobe the chair is put away again.</summary>
+    private const float AsideMetres = 1.0f;
 
     /// <summary>The first of the key's points the aim ray from the eyes meets.</summary>
     private static Vector3 AimReachPoint(Item key) => Nightlatch.Tools.ContentCheck.AimReach.Samples(key)[0];

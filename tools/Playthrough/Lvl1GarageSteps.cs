@@ -17,7 +17,7 @@ internal static class Lvl1GarageSteps
     /// <summary>Time enough to cross the house twice and work a lock on the way.</summary>
     private const float FetchSeconds = Lvl1Steps.FetchSeconds;
 
-    /// <summary>A chair carried from the kitchen up to the bedroom, through three doors.</summary>
+    /// <summary>A chair carried from the kitchen up to the bedroom through three doors, or a big tool across the house.</summary>
     private const float CarrySeconds = 240;
 
     /// <summary>The safe's delay before its door swings, the swing, and the calls' way round the peers.</summary>
@@ -36,11 +36,11 @@ internal static class Lvl1GarageSteps
         new("the car's trunk", FetchSeconds, CarWork.OpenTrunk) { WithPrevious = true },
         new("the locker key", CarrySeconds, ChairClimb.TakeLockerKey),
         new("the tool cabinet", FetchSeconds, OpenToolCabinet) { WithPrevious = true },
-        new("the jack", FetchSeconds, CarWork.JackUp),
+        new("the jack", CarrySeconds, CarWork.JackUp),
         new("the spare wheel", FetchSeconds, CarWork.MountWheel),
         new("the wrench", FetchSeconds, CarWork.Tighten),
         new("the jack down", FetchSeconds, CarWork.JackDown) { WithPrevious = true },
-        new("the fuel", FetchSeconds, CarWork.Fuel),
+        new("the fuel", CarrySeconds, CarWork.Fuel),
         new("the gate's remote", FetchSeconds, GateWork.UnlockGate),
         new("the road", FetchSeconds, CarDrive.DriveOut),
     ];

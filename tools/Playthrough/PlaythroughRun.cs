@@ -38,6 +38,7 @@ internal static class PlaythroughRun
                 clock.Begin("the start", 5);
                 player.Walker.Calibrate();
                 player.Walker.MakeWay = (held, going) => StepAside(players, held, going);
+                player.Crew = players;
             }
             steps ??= Lvl1Steps.All;
             for (int i = 0; i < steps.Count; i++)

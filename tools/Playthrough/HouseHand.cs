@@ -42,7 +42,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         if (Held == item) return;
         InSight(item.Object, () =>
         {
-            hands.Press(Key.E);
+            PressE();
             hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
         });
     }
@@ -80,6 +80,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     {
         DrawerCabinet drawer => drawer.IsOpen,
         Shelf cupboard => cupboard.isOpen,
+        GameDoor door => !door.isClosed,
         _ => true,
     };
 
@@ -87,7 +88,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     private void Toggle(Component opener, Transform spot, bool open)
     {
         Reach(opener.Object, spot);
-        hands.Press(Key.E);
+        PressE();
         hands.Clock.Until(() => IsOpen(opener) == open, SwingSeconds, $"{Name} cannot {(open ? "open" : "shut")} '{opener.Object.Name}'");
         hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
     }
@@ -106,6 +107,9 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
                 .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
                 .Where(e => !float.IsNaN(e.Point.X)).ToList();
         });
+        // Across the house, each shut door on the way costs the short walk below a plan: the way there is walked first.
+        if (places.Count > 0 && Vector3.Distance(places[0].Eye, walker.Eye) > FarMetres)
+            walker.TryGoTo(places[0].Eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), FarMetres / 2, replans: Walker.MaxReplans);
         foreach (var (eye, point) in places.Take(MaxStandTries))
         {
             walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: 1);
@@ -154,6 +158,9 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
     private const float ReachArriveMetres = 0.12f;
 
+    /// <summary>Further than this from the nearest place before a piece, the player first walks there with a walk's full patience.</summary>
+    private const float FarMetres = 3;
+
     /// <summary>Places before a piece a player tries before it gives up on reaching it.</summary>
     private const int MaxStandTries = 4;
 
@@ -172,7 +179,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++)
         {
             Reach(door.Object, door.Transform);
-            hands.Press(Key.E);
+            PressE();
             hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
         }
         if (door.isClosed)
@@ -192,7 +199,10 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             var eyes = new StandingEyes(layout);
             var piece = eyes.PieceOf(t);
             if (piece is null) return null;
-            return layout.Furniture.Cupboards.Where(c => eyes.PieceOf(c.Transform) == piece)
+            // The fridge's door is a door of its own kind, not one of the cupboards' doors.
+            var fridgeDoors = new List<FridgeDoor>();
+            piece.Object.GetAllInChildren(fridgeDoors);
+            return layout.Furniture.Cupboards.Where(c => eyes.PieceOf(c.Transform) == piece).Cast<Component>().Concat(fridgeDoors)
                 .OrderBy(c => Vector3.Distance(MiddleOf(c.Object), t.Position)).FirstOrDefault();
         });
     }
@@ -222,6 +232,75 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} of {feet.Count} places)");
     }
 
-    /// <summary>Everyone playing the run, this player too: friends who leave the house together.</summary>
+
+    /// <summary>Everyone in the run, this player too: friends hand each other things and leave the house together.</summary>
     public IReadOnlyList<HouseHand> Crew { get; set; } = [];
+
+    /// <summary>How far a player steps back from a thing it put down for a friend, so it does not stand over it.</summary>
+    private const float StepBackSeconds = 0.6f;
+
+    /// <summary>
+    /// Gets a thing into this player's hand wherever it is: a friend who holds it lowers it if it is up, puts it down
+    /// with G at its feet and steps back, and this player takes it from there, as from wherever else it lies.
+    /// </summary>
+    public void TakeFromAnyone(string itemName)
+    {
+        var item = Find<Item>(itemName);
+        if (Held == item) return;
+        foreach (var friend in Crew)
+        {
+            if (friend == this || friend.Held?.Object.Name != itemName) continue;
+            if (friend.Held is Device { IsInUse: true }) friend.Hands.Press(Key.Escape);
+            friend.Hands.Press(Key.G);
+            friend.Hands.Clock.Until(() => friend.Held is null, 2, $"{friend.Name} could not put '{itemName}' down for {Name}");
+            friend.Hands.KeyDown(Key.S);
+            friend.Hands.Clock.Tick(StepClock.FramesFor(StepBackSeconds));
+            friend.Hands.KeyUp(Key.S);
+            friend.Hands.Release();
+        }
+        Take(itemName);
+    }
+
+    /// <summary>
+    /// Reads a code of letters and digits off a note where it lies, as <see cref="ReadCode"/> reads digits: the run
+    /// of letters and digits its code line shows.
+    /// </summary>
+    public string ReadPasscode(string noteName)
+    {
+        var note = Find<GeneratedNote>(noteName);
+        string text = "";
+        InSight(note.Object, () => text = hands.Peer.Run(() => note.generatedCodeText?.Text ?? ""));
+        return ScreenText.LastCode(text) ?? throw new StuckException(hands.Clock.Step, $"{Name} reads no code on '{noteName}': it says \"{text}\"");
+    }
+
+    /// <summary>
+    /// Reaches a thing where it lies, opening what it lies in, presses E at it and waits for <paramref name="done"/>:
+    /// a drive put into a laptop with the drive in hand, a monitor switched on.
+    /// </summary>
+    public void PressAt(SceneObject part, Func<bool> done, float seconds, string what) => InSight(part, () =>
+    {
+        PressE();
+        hands.Clock.Until(done, seconds, $"{Name} pressed E at '{part.Name}', and {what}");
+    });
+
+    /// <summary>Puts down what the player holds with G, where it stands, when it has done with it.</summary>
+    public void PutDown()
+    {
+        if (Held is null) return;
+        hands.Press(Key.G);
+        hands.Clock.Until(() => Held is null, 2, $"{Name} could not put '{Held?.Object.Name}' down");
+    }
+
+    /// <summary>The HUD's prompt for what the crosshair has just come onto shows within a frame or two.</summary>
+    private const float PromptSeconds = 0.5f;
+
+    /// <summary>
+    /// Presses E once the prompt for what the crosshair is on shows, as a person does: E works through the HUD's
+    /// prompt, so a press in the frame the aim lands, before the prompt shows, does nothing.
+    /// </summary>
+    public void PressE()
+    {
+        hands.Within(() => hands.Peer.Run(() => UIManager.Instance?.InteractPrompt) is not null, PromptSeconds);
+        hands.Press(Key.E);
+    }
 }

@@ -28,7 +28,7 @@ internal static class Lvl1GarageSteps
 
     public static IReadOnlyList<PlaythroughStep> All { get; } =
     [
-        .. CodeStandIn.All,
+
         new("the safe", FetchSeconds, OpenSafe),
         new("the armoured shelf", FetchSeconds, OpenShelf) { WithPrevious = true },
         new("the garage door", FetchSeconds, OpenGarage) { WithPrevious = true },

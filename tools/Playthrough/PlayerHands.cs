@@ -110,4 +110,44 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
         }
         clock.Tick(SettleFrames);
     }
+
+    /// <summary>Steps until the condition holds, for at most <paramref name="seconds"/>; false if it never did, for a player who then tries again.</summary>
+    public bool Within(Func<bool> condition, float seconds)
+    {
+        int frames = StepClock.FramesFor(seconds);
+        for (int f = 0; f < frames && !condition(); f++) clock.Tick();
+        return condition();
+    }
+
+    /// <summary>Long enough for a control just shown to be laid out and drawn.</summary>
+    private const float LayoutSeconds = 0.1f;
+
+    /// <summary>Taps the one control of that name that shows on this peer; false where none shows or it is off the screen.</summary>
+    public bool TapShown(string control, int settleFrames = SettleFrames)
+    {
+        var shown = peer.Run(() => peer.Peer.Scenes.FindComponents<UIElement>().Where(e => e.Object.Name == control && e.Object.ActiveInHierarchy).ToList());
+        if (shown.Count != 1) return false;
+        // A control shown this frame is drawn, and laid out, only on the next.
+        Within(() => shown[0].Canvas is not null, LayoutSeconds);
+        return Tap(shown[0].Object, settleFrames);
+    }
+
+    /// <summary>Holds a key down until the condition holds or <paramref name="seconds"/> pass, and lets it go; whether it held.</summary>
+    public bool HoldUntil(Key key, Func<bool> condition, float seconds)
+    {
+        KeyDown(key);
+        bool held = Within(condition, seconds);
+        KeyUp(key);
+        clock.Tick(SettleFrames);
+        return held;
+    }
+
+    /// <summary>The text a label shows on this peer, or null where it does not show: all a reader learns from a screen.</summary>
+    public string? ReadShown(Label? label) => peer.Run(() => label is { Object.ActiveInHierarchy: true } ? label.Text : null);
+
+    /// <summary>Taps the control of that name where it shows, on <paramref name="where"/>; stuck where it does not show.</summary>
+    public void TapOn(string control, string where)
+    {
+        if (!TapShown(control)) throw new StuckException(clock.Step, $"{peer.Name} sees no '{control}' on {where}");
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     private const float StalledMetres = 0.15f;
 
     /// <summary>Times a walk plans again from where it stands before it gives up.</summary>
-    private const int MaxReplans = 4;
+    public const int MaxReplans = 4;
 
     /// <summary>Where the player stops before a shut door: outside the leaf's swing, inside the hand's reach.</summary>
     private const float DoorStandOffMetres = 1.5f;
@@ -211,8 +211,12 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // Square before the door on the player's side; on the other where the player's side cannot be reached from
         // where it stands (a door upstairs seen from below).
         var stand = new Vector3(middle.X, opening.Min.Y, middle.Z) + across * side * DoorStandOffMetres;
+        var other = new Vector3(middle.X, opening.Min.Y, middle.Z) - across * side * DoorStandOffMetres;
         var path = new List<Vector3>();
-        if (!layout.NavMesh.CalculatePath(Position, stand, path)) stand = new Vector3(middle.X, opening.Min.Y, middle.Z) - across * side * DoorStandOffMetres;
+        if (!layout.NavMesh.CalculatePath(Position, stand, path)) stand = other;
+        // In another doorway of the same wall the player stands on neither side of it: the side to stand on is the
+        // one its way reaches without going through this door.
+        else if (ThroughOpening(path, opening) && layout.NavMesh.CalculatePath(Position, other, path) && !ThroughOpening(path, opening)) stand = other;
         // A shut door is opened from square before it: from beside it, the leaf would swing into the player. An open
         // one is shut from wherever its leaf is in reach.
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
@@ -419,13 +423,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         if (!_walking) return;
         hands.KeyUp(Key.W);
         _walking = false;
-        const float AtRestMetres = 0.001f;
-        for (int f = 0; f < SettleRestFrames; f++)
-        {
-            var before = Position;
-            hands.Clock.Tick();
-            if (Vector3.Distance(before, Position) < AtRestMetres) return;
-        }
+        AtRest();
     }
 
     private const int SettleRestFrames = 30;
@@ -486,5 +484,59 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         foreach (float metres in s_nearerStandMetres)
             if (length > metres && TryGoTo(doorway + out_ * (metres / length), SquareStandMetres, replans: 1)) return;
         throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} stuck at {Position:F1} on its way to the door at {doorway:F1}");
+    }
+
+    /// <summary>Short steps straight ahead or back before the player gives up on standing finer.</summary>
+    private const int MaxEdgeSteps = 8;
+
+    /// <summary>The longest one short step is held, in seconds: a few centimetres short of the walk's full pace.</summary>
+    private const float EdgeStepSeconds = 0.6f;
+
+    /// <summary>
+    /// Steps straight ahead with W or back with S, facing as it faces, till the point lies within
+    /// <paramref name="withinMetres"/> of it along its facing: the fine footwork a walk's arrival is too coarse for.
+    /// </summary>
+    public void Edge(Vector3 point, float withinMetres)
+    {
+        Stop();
+        for (int step = 0; step < MaxEdgeSteps; step++)
+        {
+            float ahead = Ahead(point);
+            if (MathF.Abs(ahead) <= withinMetres) return;
+            var key = ahead > 0 ? Key.W : Key.S;
+            hands.KeyDown(key);
+            // Let go a little early: the walk eases out over a few frames after the key comes up.
+            for (int f = 0; f < StepClock.FramesFor(EdgeStepSeconds) && MathF.Abs(Ahead(point)) > withinMetres && MathF.Sign(Ahead(point)) == MathF.Sign(ahead); f++)
+                hands.Clock.Tick();
+            hands.KeyUp(key);
+            AtRest();
+        }
+    }
+
+    /// <summary>How far ahead of the player the point lies, along the way it faces on the floor plan.</summary>
+    private float Ahead(Vector3 point)
+    {
+        var facing = Flat(Me.Transform.Forward);
+        return facing.LengthSquared() < 1e-8f ? 0 : Vector2.Dot(Flat(point - Position), Vector2.Normalize(facing));
+    }
+
+    /// <summary>Waits for the player to come to rest after a key comes up.</summary>
+    private void AtRest()
+    {
+        const float AtRestMetres = 0.001f;
+        for (int f = 0; f < SettleRestFrames; f++)
+        {
+            var before = Position;
+            hands.Clock.Tick();
+            if (Vector3.Distance(before, Position) < AtRestMetres) return;
+        }
+    }
+
+    /// <summary>Whether a planned way passes through the opening.</summary>
+    private static bool ThroughOpening(List<Vector3> corners, Bounds opening)
+    {
+        for (int c = 1; c < corners.Count; c++)
+            if (Crosses(corners[c - 1], corners[c], opening)) return true;
+        return false;
     }
 }

@@ -63,6 +63,9 @@ public abstract partial class MobileApplication : NetworkComponent
         _hasInternalTipDisplayed = true;
     }
 
+    /// <summary>This peer's own player holds this app's phone: the one copy whose asks the host takes.</summary>
+    protected bool HeldHere => phone is { Owner: { IsOwned: true } owner } p && !Gone(p) && Inventory.Instance?.GetMainItem(owner) == p;
+
     /// <summary>On the host: the sender's player holds this app's phone.</summary>
     protected bool SentByPhoneHolder(string command)
     {

@@ -10,7 +10,8 @@ namespace Nightlatch.Game.Items;
 /// <summary>
 /// The camera and the scanning loop run only on the peer that opened the scanner, and only while it is open, so a
 /// closed scanner costs neither a ray nor a picture. The link's press runs the hand-over to the browser on every
-/// peer; each peer's copy sends its own close and launch, which the host relays only for the phone's holder.
+/// peer; only the holder's copy asks the host to close the scanner and launch the browser, and every peer follows the
+/// close and the launch the host relays. Another peer's ask would be refused, and the refusal logged as an error.
 /// </summary>
 public partial class QrScannerApplication : MobileApplication
 {
@@ -66,6 +67,11 @@ public partial class QrScannerApplication : MobileApplication
     public override void CloseApplication()
     {
         base.CloseApplication();
+        StopScanning();
+    }
+
+    private void StopScanning()
+    {
         Camera(false);
         StopRoutine(myRoutine);
     }
@@ -111,7 +117,8 @@ public partial class QrScannerApplication : MobileApplication
         CancelInvoke(nameof(OpenBrowser));
         CancelInvoke(nameof(EnableLaunch));
         SetCanAppLaunch(false);
-        CloseApplication();
+        if (HeldHere) CloseApplication();
+        else StopScanning();
         Invoke(nameof(OpenBrowser), CloseToBrowserSeconds);
         Invoke(nameof(EnableLaunch), CloseToBrowserSeconds + BrowserSettleSeconds);
     }
@@ -120,7 +127,7 @@ public partial class QrScannerApplication : MobileApplication
     {
         SetCanAppLaunch(true);
         var opened = Gone(browser) ? null : browser;
-        opened?.LaunchApplication();
+        if (HeldHere) opened?.LaunchApplication();
         SetCanAppLaunch(false);
         opened?.hiddenTab?.SetActive(true);
     }

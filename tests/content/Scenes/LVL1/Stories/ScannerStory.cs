@@ -103,12 +103,14 @@ public class ScannerStory
         guest.Run(() => Scanner(guest).OnLinkClick());
         match.Step(HandOverFrames);
         Assert.Contains(guest.Log.Lines, l => l.Text == QrScannerApplication.ClickedLinkLine);
+        // Only the holder asks for the browser; the host, not holding the phone, asks for nothing it would refuse.
+        Assert.Contains(guest.Log.Lines, l => l.Text == BrowserApplication.LaunchedLine);
         Assert.All(match.Peers, p =>
         {
             Assert.Same(Browser(p), Phone(p).currentApplication);
             Assert.True(Browser(p).hiddenTab!.ActiveSelf, $"{p}'s browser did not open on the hidden page ");
-            Assert.Contains(p.Log.Lines, l => l.Text == BrowserApplication.LaunchedLine);
             Assert.True(p.Run(() => MobileApplication.CanAppLaunch), $"{p} refuses launches after the hand-over");
+            Assert.DoesNotContain(p.Log.Lines, l => l.Level == LogLevel.Error);
         });
         Assert.False(Scanner(guest).IsScanning, "the scanner's camera runs on after the hand-over");
     }

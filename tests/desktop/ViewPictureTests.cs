@@ -97,6 +97,8 @@ public sealed class ViewPictureTests(WindowFixture fixture)
         { "no saturation", p => p.Saturation = -100, c => Math.Abs(c.R - c.B) < 6 && Math.Abs(c.G - c.B) < 6 },
         { "darker exposure", p => p.PostExposure = -3, c => c.R < 150 },
         { "vignette", p => p.VignetteIntensity = 1, c => c.R < 200 },
+        // The plain picture's green stands about 80 above its blue.
+        { "more contrast", p => p.Contrast = 100, c => c.G - c.B > 100 },
     };
 
     [WindowTheory]

@@ -25,7 +25,8 @@ public sealed unsafe class Renderer : IDisposable
 
     /// <summary>
     /// At or below this render scale the film pass runs at the scene's own size and one plain stretch fills the window:
-    /// the pass costs per pixel drawn, and upscaling a finished picture is far cheaper than grading every window pixel.
+    /// the pass costs per pixel drawn, and upscaling a finished picture is cheaper than grading every window pixel (on
+    /// software GL at quality 2, a little in the first house and half in the den, whose look adds bloom and contrast).
     /// </summary>
     private const float StretchFilmPassUpToScale = 0.7f;
 

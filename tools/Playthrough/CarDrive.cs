@@ -84,5 +84,9 @@ internal static class CarDrive
         {
             throw new StuckException(hands.Clock.Step, $"the car did not reach the road: it stands at {hands.Peer.Run(() => car.Transform.Position):F1}, the gate at {hands.Peer.Run(() => gate.Transform.Position):F1}");
         }
+        // Out on the road the driver lets go, and the car rolls to a stop.
+        var host = p.Crew[0];
+        var simulated = host.Find<Car>("Car");
+        hands.Clock.Until(() => host.Hands.Peer.Run(() => simulated.carRB.Velocity.Length()) < AtRestMetresPerSecond, SettleSeconds * 2, "the car did not come to rest on the road");
     }
 }

@@ -23,6 +23,11 @@ internal static class CarDrive
     /// <summary>Slower than this along the road's axis, the car has come to rest after a push.</summary>
     private const float AtRestMetresPerSecond = 0.05f;
 
+    /// <summary>Where a seated player looks: well ahead along the car's way, near enough level.</summary>
+    private const float AheadMetres = 10;
+
+    private const float LookAheadDegrees = 5;
+
     /// <summary>A door's swing, and its call's way round the peers.</summary>
     private const float SwingSeconds = 2;
 
@@ -55,6 +60,8 @@ internal static class CarDrive
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => car.PlayerSeat == seat, SeatSeconds, $"{p.Name} could not sit in '{seat.Name}'");
         p.Hands.Release();
+        // Seated, eyes ahead through the windscreen to the gate.
+        p.Walker.LookAt(p.Walker.Eye + p.Hands.Peer.Run(() => car.Transform.Forward) * AheadMetres, LookAheadDegrees);
     }
 
     /// <summary>
@@ -84,5 +91,9 @@ internal static class CarDrive
         {
             throw new StuckException(hands.Clock.Step, $"the car did not reach the road: it stands at {hands.Peer.Run(() => car.Transform.Position):F1}, the gate at {hands.Peer.Run(() => gate.Transform.Position):F1}");
         }
+        // Out on the road the driver lets go, and the car rolls to a stop.
+        var host = p.Crew[0];
+        var simulated = host.Find<Car>("Car");
+        hands.Clock.Until(() => host.Hands.Peer.Run(() => simulated.carRB.Velocity.Length()) < AtRestMetresPerSecond, SettleSeconds * 2, "the car did not come to rest on the road");
     }
 }

@@ -50,7 +50,7 @@ internal static class CarWork
     public static void JackUp(HouseHand p)
     {
         var fix = new CarRounds(p).Car.fixArea;
-        p.Take(CarJackProp.Name);
+        TakeBig(p, CarJackProp.Name);
         var jack = p.Find<CarJack>(CarJackProp.Name);
         WorkTool(p, jack, p.Hands.Peer.Run(() => fix.carJackPos!.Position + new Vector3(0, 0.1f, 0)), () => fix.isCarJackInstalled, JackSeconds, "the car did not rise on the jack");
     }
@@ -95,6 +95,23 @@ internal static class CarWork
         p.Hands.Clock.Until(() => door.isClosed, SwingSeconds, $"{p.Name} could not shut '{door.Name}'");
     }
 
+    /// <summary>
+    /// Takes a big tool from wherever it lies; lying in the garage, the player first goes round the car to it, since
+    /// the floor plan's paths know nothing of the car.
+    /// </summary>
+    private static void TakeBig(HouseHand p, string name)
+    {
+        var item = p.Find<Item>(name);
+        var at = p.Hands.Peer.Run(() => item.Transform.Position);
+        var garage = p.Layout.Plan.Garage.Interior;
+        if (p.Held != item && at.X > garage.Min.X && at.X < garage.Max.X && at.Z > garage.Min.Z && at.Z < garage.Max.Z && at.Y > garage.Min.Y - 0.5f && at.Y < garage.Max.Y)
+        {
+            var rounds = new CarRounds(p);
+            if (rounds.FeetAround(at).FirstOrDefault() is { } near && near != default) rounds.WalkTo(near);
+        }
+        p.Take(name);
+    }
+
     /// <summary>Presses E at the jack standing under the sill, which lets it down.</summary>
     public static void JackDown(HouseHand p)
     {
@@ -110,7 +127,7 @@ internal static class CarWork
     public static void Fuel(HouseHand p)
     {
         var car = new CarRounds(p).Car;
-        p.Take(ToolItems.JerryCanName);
+        TakeBig(p, ToolItems.JerryCanName);
         var can = p.Find<JerryCan>(ToolItems.JerryCanName);
         var tank = car.fuelTank;
         WorkTool(p, can, p.Hands.Peer.Run(() => tank.Transform.Position), () => tank.IsFull, tank.maxCapacity + WorkSpareSeconds, "the tank did not fill from the jerry can");

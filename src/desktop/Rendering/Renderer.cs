@@ -56,8 +56,6 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
     private Raylib_cs.Material _depthMaterial;
-    private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
-    private Raylib_cs.Material _prepassMaterial;
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -92,8 +90,6 @@ public sealed unsafe class Renderer : IDisposable
         Lit(LitVariant.Plain, emissionMap: false);
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth.Shader;
-        _prepassMaterial = Raylib.LoadMaterialDefault();
-        _prepassMaterial.Shader = _prepass.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -249,7 +245,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
         Begin3D(_view, _projection);
         SetViewUniforms(settings, lightCount, shadowViewProjection, quality.ShadowMapSize);
-        DrawLit(frustum, lightCount, drawingInto, transparent: false, quality.DepthPrepass);
+        DrawLit(frustum, lightCount, drawingInto, transparent: false);
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
         Raylib.EndTextureMode();
@@ -365,8 +361,10 @@ public sealed unsafe class Renderer : IDisposable
         if (lit.UploadedLights == mask) return;
         lit.UploadedLights = mask;
         int n = _drawLights.Pack(_viewLights, mask);
-        // The shadowed light is the view's first, so when present it is the first packed.
+        // The shadowed light is the view's first and a spot, so when present it is the first packed.
         ShaderProgram.Set(lit.ShadowLight, shadowed ? 0 : -1);
+        ShaderProgram.Set(lit.SpotCount, _drawLights.SpotCount);
+        ShaderProgram.Set(lit.PointEnd, _drawLights.PointEnd);
         ShaderProgram.Set(lit.LightCount, n);
         if (n == 0) return;
         ShaderProgram.Set(lit.LightPosInvRange2, _drawLights.PosInvRange2.AsSpan(0, n));
@@ -375,7 +373,7 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
 
-    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent, bool depthPrepass = false)
+    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
     {
         var items = _gather.ItemSpan;
         if (_order.Length < items.Length)
@@ -398,7 +396,6 @@ public sealed unsafe class Renderer : IDisposable
             _order[n++] = i;
         }
         Array.Sort(_keys, _order, 0, n);
-        if (!transparent && depthPrepass) DrawDepthPrepass(items, n);
         if (transparent)
         {
             Rlgl.DrawRenderBatchActive();
@@ -413,28 +410,6 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.DisableColorBlend();
         }
-    }
-
-    /// <summary>
-    /// Lays down the opaque surfaces' depth first: on software GL a third of the lit pixels were later covered by
-    /// nearer ones, and the lit shader costs many times what this pass does.
-    /// </summary>
-    private void DrawDepthPrepass(Span<DrawItem> items, int n)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        for (int k = 0; k < n; k++)
-        {
-            ref readonly var item = ref items[_order[k]];
-            var m = item.Renderer.SharedMaterial;
-            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-            else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(_cache.Mesh(item.Renderer.Mesh), _prepassMaterial, item.World);
-            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
-            else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
@@ -636,8 +611,6 @@ public sealed unsafe class Renderer : IDisposable
         foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);
-        Raylib.MemFree(_prepassMaterial.Maps);
-        _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();
         _mask.Dispose();

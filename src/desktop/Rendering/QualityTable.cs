@@ -4,9 +4,10 @@ using Nightlatch.Engine;
 namespace Nightlatch.Desktop.Rendering;
 
 /// <param name="RenderScale">
-/// The share of the window's width and height the scene is lit at. On software GL the picture's cost goes with its pixels,
-/// so even the highest level lights fewer than the window has; screens in the world and the UI are drawn at the window's
-/// own size over it, so their text stays sharp at every level.
+/// The share of the window's width and height the scene is lit at. On software GL the picture's cost goes with its
+/// pixels, so even the highest level lights about half of the window's pixels and has its film pass stretched like the
+/// lower levels': twice the pixels of the lowest level, against a frame budget not quite twice as long. Screens in the
+/// world and the UI are drawn at the window's own size over it, so their text stays sharp at every level.
 /// </param>
 public readonly record struct QualityLevel(float RenderScale, int ShadowMapSize, bool SoftShadows, int MaxLights);
 
@@ -19,8 +20,8 @@ public static class QualityTable
     [
         new(RenderScale: 0.5f, ShadowMapSize: 512, SoftShadows: false, MaxLights: 4),
         new(RenderScale: 0.58f, ShadowMapSize: 1024, SoftShadows: false, MaxLights: 6),
-        new(RenderScale: 0.67f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8),
-        new(RenderScale: 0.75f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8),
+        new(RenderScale: 0.64f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8),
+        new(RenderScale: 0.7f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8),
     ];
 
     /// <summary>Levels outside 2 … 5 are clamped, so a damaged preference still draws.</summary>

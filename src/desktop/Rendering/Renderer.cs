@@ -454,7 +454,7 @@ public sealed unsafe class Renderer : IDisposable
             if (fromTarget) features |= LitShader.FeatureEmitAlbedo;
         }
         lit.SetTexture(LitShader.EmissionSlot, emissionMap ? _cache.Texture(m.EmissionMap!).Id : 0);
-        lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
+        lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? _black.Texture.Id : albedo);
 
         lit.Program.Use();
         UploadLights(lit, mask, shadowed);
@@ -472,18 +472,19 @@ public sealed unsafe class Renderer : IDisposable
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
 
-    private RenderTexture2D _black;
+    /// <summary>
+    /// What a screen shows in its own camera's view. Made with the renderer: made on first use, in the middle of a view's
+    /// lit pass, it switched the rest of that view's drawing to the window.
+    /// </summary>
+    private readonly RenderTexture2D _black = MakeBlack();
 
-    private uint BlackTexture()
+    private static RenderTexture2D MakeBlack()
     {
-        if (_black.Id == 0)
-        {
-            _black = FrameBuffers.Create(1, 1, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
-            Raylib.BeginTextureMode(_black);
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndTextureMode();
-        }
-        return _black.Texture.Id;
+        var black = FrameBuffers.Create(1, 1, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+        Raylib.BeginTextureMode(black);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndTextureMode();
+        return black;
     }
 
     private static bool SphereTouchesBox(Vector3 c, float r, Vector3 min, Vector3 max)
@@ -607,7 +608,7 @@ public sealed unsafe class Renderer : IDisposable
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
-        if (_black.Id != 0) FrameBuffers.Release(_black);
+        FrameBuffers.Release(_black);
         foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
         Raylib.MemFree(_depthMaterial.Maps);

@@ -5,8 +5,8 @@ using Nightlatch.Engine;
 namespace Nightlatch.Game;
 
 /// <summary>
-/// The shown time is never reset, so switching the object on again later turns it straight back off: the TV runs
-/// once per level on each peer.
+/// The shown time is never reset, and its zone does not switch it on again once it has shown: the TV runs once per
+/// level on each peer.
 /// </summary>
 public sealed class TV : Component
 {
@@ -24,6 +24,9 @@ public sealed class TV : Component
     /// <summary>Seconds the TV has been shown, over every time it was on.</summary>
     public float timeElapsed;
 
+    /// <summary>Whether the TV has had its once-a-level run and is off for good.</summary>
+    public bool HasShown => timeElapsed > ShownSeconds;
+
     protected override void OnEnable()
     {
         if (lightSource is not null) StartRoutine(GlowUp(lightSource));
@@ -32,7 +35,7 @@ public sealed class TV : Component
     protected override void Update()
     {
         timeElapsed += Peer.DeltaTime;
-        if (timeElapsed > ShownSeconds) Object.SetActive(false);
+        if (HasShown) Object.SetActive(false);
     }
 
     private static IEnumerator GlowUp(Light light)

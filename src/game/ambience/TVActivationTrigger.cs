@@ -10,7 +10,8 @@ public sealed class TVActivationTrigger : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag("Player")) TVobject?.SetActive(true);
+        // A TV that has had its run stays off: switched on again it would flick on for a frame and restart its glow.
+        if (other.Object.CompareTag("Player") && TVobject is { } tv && tv.Get<TV>() is not { HasShown: true }) tv.SetActive(true);
     }
 
     public void OnTriggerExit(Collider other) { }

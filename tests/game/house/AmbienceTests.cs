@@ -65,6 +65,8 @@ public class AmbienceTests
         match.Place(me, TvZone with { Y = 0.95f });
         match.Step(2);
         Assert.False(tv.Object.ActiveSelf);
+        // Not even for a frame: a glow started again would have dimmed the screen's light to its first step.
+        Assert.Equal(1.2f, tv.lightSource.Intensity, 3);
     }
 
     private static void AssertSettled(MatchPeer peer, bool inside)

@@ -80,6 +80,9 @@ public abstract class Collider : Component
     /// <summary>A character controller stays upright whatever its object's rotation.</summary>
     internal virtual bool KeepsUpright => false;
 
+    /// <summary>Whether turning the object turns anything the shape touches; a sphere on a body of its own only moves.</summary>
+    internal virtual bool TurnsWithObject => true;
+
     /// <summary>The rotation from the object's axes to the shape's own (a capsule lying along X or Z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
 

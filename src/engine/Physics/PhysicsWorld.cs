@@ -78,6 +78,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         _peer = peer;
         _world = new World { Gravity = new JVector(0, -Gravity, 0), BroadPhaseFilter = new SolidPairs() };
+        // The tree keeps no pairs with a trigger in them: a trigger pushes nothing, and the ghost's wide aura otherwise
+        // files a pair with every wall it passes each time it moves.
+        _world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && SolidPairs.Solid(a, b);
         Queries = new WorldQueries(this);
         Triggers = new TriggerTracker(this);
     }
@@ -424,8 +427,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             body = c.OwnBody ??= NewOwnBody(c);
             var position = centre.ToJ();
             var orientation = rotation.ToJ();
+            // The library moves a kinematic body several times cheaper than a static one, which it settles anew each
+            // time: whatever the game has moved once (a door, a carried phone, a player's hitbox) is likely to move again.
+            if (c.MovedFrame == _peer.Frame && body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
             if (!Near(body.Position, position)) body.Position = position;
-            if (!Near(body.Orientation, orientation)) body.Orientation = orientation;
+            // Each pose the library is told refiles the shape in its tree, which costs the ghost's wide aura dearly.
+            if (c.TurnsWithObject && !Near(body.Orientation, orientation)) body.Orientation = orientation;
         }
         if (shape.RigidBody is null)
         {
@@ -439,7 +446,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         var body = _world.CreateRigidBody();
         body.Tag = c;
-        // A controller is moved by the game, and pushes props as it goes; every other plain collider stands still.
+        // A controller is moved by the game, and pushes props as it goes; every other plain collider stands still
+        // until the game first moves it.
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
         body.AffectedByGravity = false;
         return body;
@@ -501,7 +509,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Triggers and parts of one body never push each other; everything else collides.</summary>
     private sealed class SolidPairs : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => Solid(a, b);
+
+        public static bool Solid(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
             a is ColliderShape ca && b is ColliderShape cb && !ca.Owner.IsTrigger && !cb.Owner.IsTrigger;
     }
 }

@@ -87,7 +87,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (other == trigger || shape.RigidBody == body) continue;
             // Two triggers make one pair, found from the one registered first.
             if (other.IsTrigger && other.Id < trigger.Id) continue;
-            if (!Overlap(trigger.Shape, shape)) continue;
+            if (!ShapeOverlap.Shapes(trigger.Shape, shape)) continue;
             _found.Add(new TriggerPair(trigger, other));
         }
     }
@@ -105,7 +105,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (other == trigger || other.Shape is not { RigidBody: { } otherBody } shape || otherBody == body) continue;
             if (other.IsTrigger && other.Id < trigger.Id) continue;
             if (box.Contains(shape.WorldBoundingBox) == JBoundingBox.ContainmentType.Disjoint) continue;
-            if (!Overlap(trigger.Shape, shape)) continue;
+            if (!ShapeOverlap.Shapes(trigger.Shape, shape)) continue;
             _found.Add(new TriggerPair(trigger, other));
         }
     }
@@ -136,17 +136,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (int i = 0; i < colliders.Count; i++)
             if (keep(colliders[i])) list.Add(colliders[i]);
         return list;
-    }
-
-    private static bool Overlap(ColliderShape a, ColliderShape b)
-    {
-        var bodyA = a.RigidBody!;
-        var bodyB = b.RigidBody!;
-        var qa = bodyA.Orientation;
-        var qb = bodyB.Orientation;
-        var pa = bodyA.Position;
-        var pb = bodyB.Position;
-        return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
     }
 
     private void Notify(Collider self, SceneObject? bodyObject, Collider other, bool enter)

@@ -180,15 +180,20 @@ internal static class Lvl1PhoneSteps
             if (!p.Hands.Tap(open.Object)) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} cannot see a letter's line in the inbox");
             p.Hands.Clock.Until(() => PhoneHand.Shows(mail.emailLetterScreen), PhoneHand.TapSeconds, $"a letter did not open on {p.Name}'s phone");
             string text = phone.Read(mail.emailContentText, "letter's words");
-            // The store room's letter bids its reader keep the code safe: it is told by the store room first.
-            if (ScreenText.Mentions(text, s_storeRoomWords)) Note(p, Lvl1DeviceSteps.StoreRoomLock, text);
-            else if (ScreenText.Mentions(text, s_safeWords)) Note(p, Lvl1DeviceSteps.SafeLock, text);
+            if (LockOf(text) is { } lockName) Note(p, lockName, text);
             phone.Tap(PhoneEmailPage.LetterBackName);
             p.Hands.Clock.Until(() => PhoneHand.Shows(mail.inboxScreen), PhoneHand.TapSeconds, $"{p.Name}'s mail did not go back to the inbox");
         }
         foreach (var name in new[] { Lvl1DeviceSteps.SafeLock, Lvl1DeviceSteps.StoreRoomLock }) p.Notebook.Read(name, p.Hands.Clock.Step);
         phone.Lower();
     }
+
+    /// <summary>The lock a letter gives the code of, by what it speaks of, or null for a letter that gives none.</summary>
+    public static string? LockOf(string letter) =>
+        // The store room's letter bids its reader keep the code safe: it is told by the store room first.
+        ScreenText.Mentions(letter, s_storeRoomWords) ? Lvl1DeviceSteps.StoreRoomLock
+        : ScreenText.Mentions(letter, s_safeWords) ? Lvl1DeviceSteps.SafeLock
+        : null;
 
     /// <summary>Writes down the digits a letter ends with under its lock's name.</summary>
     private static void Note(HouseHand p, string lockName, string text)

@@ -107,12 +107,13 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
                 .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
                 .Where(e => !float.IsNaN(e.Point.X)).ToList();
         });
-        // Across the house, each shut door on the way costs the short walk below a plan: the way there is walked first.
-        if (places.Count > 0 && Vector3.Distance(places[0].Eye, walker.Eye) > FarMetres)
-            walker.TryGoTo(places[0].Eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), FarMetres / 2, replans: Walker.MaxReplans);
+        bool first = true;
         foreach (var (eye, point) in places.Take(MaxStandTries))
         {
-            walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: 1);
+            // Across the house each shut door on the way costs a walk a plan: the first place is walked to with a
+            // walk's full patience, the others are a step or two from it.
+            walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: first ? Walker.MaxReplans : 1);
+            first = false;
             if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
         }
         throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' in {WhereIn(part)} (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} places)");
@@ -157,9 +158,6 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
 
     /// <summary>Near enough the chosen standing point for the ray from there to be the one planned.</summary>
     private const float ReachArriveMetres = 0.12f;
-
-    /// <summary>Further than this from the nearest place before a piece, the player first walks there with a walk's full patience.</summary>
-    private const float FarMetres = 3;
 
     /// <summary>Places before a piece a player tries before it gives up on reaching it.</summary>
     private const int MaxStandTries = 4;

@@ -36,16 +36,15 @@ internal static class Lvl1PhoneSteps
 
     /// <summary>
     /// Reads the wifi passcode off its note, takes the phone from wherever it is, opens the wifi app and joins the
-    /// house's network with the passcode.
+    /// house's network with the passcode. The next step goes on with the phone up.
     /// </summary>
     public static void JoinWifi(HouseHand p)
     {
         string passcode = p.ReadPasscode(HouseNotes.WifiPasscode);
         p.Notebook.Write(Lvl1DeviceSteps.WifiCode, passcode);
         p.TakeFromAnyone(Smartphone.ObjectName);
-        var phone = new PhoneHand(p);
-        Connect(p, phone);
-        phone.Lower();
+        // Left up on the wifi page, so the step's picture shows the phone connected.
+        Connect(p, new PhoneHand(p));
     }
 
     /// <summary>Opens the wifi app and joins the network, typing the passcode where the phone asks for it.</summary>
@@ -62,22 +61,30 @@ internal static class Lvl1PhoneSteps
 
     /// <summary>
     /// Switches the study's CRT on, stands back from it until the phone's camera, held up in the close-up, sees its
-    /// QR code, follows the scanner's link and reads the mail's login off the page it opens.
+    /// QR code, follows the scanner's link and reads the mail's login off the page it opens. The next step goes on
+    /// with the phone up.
     /// </summary>
     public static void ScanMonitor(HouseHand p)
     {
         p.TakeFromAnyone(Smartphone.ObjectName);
+        var phone = new PhoneHand(p);
+        phone.Lower();
         var crt = p.Hands.Peer.All<CRTMonitor>().Single();
         if (!crt.isOn) p.PressAt(crt.Object, () => crt.ShowsPicture, WarmSeconds, "the monitor showed no picture");
         p.Hands.Clock.Until(() => crt.ShowsPicture, WarmSeconds, $"the study's monitor shows {p.Name} no picture");
-        var phone = new PhoneHand(p);
         ScanFromBefore(p, phone, crt);
         phone.Tap(PhoneScannerPage.LinkName);
         var browser = p.Find<BrowserApplication>(PhoneBrowserPage.PageName);
         p.Hands.Clock.Until(() => PhoneHand.Shows(browser.hiddenTab), BrowserSeconds, $"the scanner's link did not open the page on {p.Name}'s phone");
+        // A power cut since the browser last had the network leaves its no-connection tab over the page, until a retry on the wifi.
+        if (PhoneHand.Shows(browser.noConnectionTab))
+        {
+            phone.Tap(PhoneBrowserPage.RetryName);
+            p.Hands.Clock.Until(() => !PhoneHand.Shows(browser.noConnectionTab), PhoneHand.TapSeconds, $"{p.Name}'s browser stays without a connection");
+        }
         var login = p.Find<Nightlatch.Engine.UI.Label>(PhoneBrowserPage.LoginLabelName);
+        // Left up on the page, so the step's picture shows the login read off it.
         p.Notebook.Write(Lvl1DeviceSteps.MailLogin, phone.Read(login, "login on the page").Trim());
-        phone.Lower();
     }
 
     /// <summary>
@@ -173,15 +180,20 @@ internal static class Lvl1PhoneSteps
             if (!p.Hands.Tap(open.Object)) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} cannot see a letter's line in the inbox");
             p.Hands.Clock.Until(() => PhoneHand.Shows(mail.emailLetterScreen), PhoneHand.TapSeconds, $"a letter did not open on {p.Name}'s phone");
             string text = phone.Read(mail.emailContentText, "letter's words");
-            // The store room's letter bids its reader keep the code safe: it is told by the store room first.
-            if (ScreenText.Mentions(text, s_storeRoomWords)) Note(p, Lvl1DeviceSteps.StoreRoomLock, text);
-            else if (ScreenText.Mentions(text, s_safeWords)) Note(p, Lvl1DeviceSteps.SafeLock, text);
+            if (LockOf(text) is { } lockName) Note(p, lockName, text);
             phone.Tap(PhoneEmailPage.LetterBackName);
             p.Hands.Clock.Until(() => PhoneHand.Shows(mail.inboxScreen), PhoneHand.TapSeconds, $"{p.Name}'s mail did not go back to the inbox");
         }
         foreach (var name in new[] { Lvl1DeviceSteps.SafeLock, Lvl1DeviceSteps.StoreRoomLock }) p.Notebook.Read(name, p.Hands.Clock.Step);
         phone.Lower();
     }
+
+    /// <summary>The lock a letter gives the code of, by what it speaks of, or null for a letter that gives none.</summary>
+    public static string? LockOf(string letter) =>
+        // The store room's letter bids its reader keep the code safe: it is told by the store room first.
+        ScreenText.Mentions(letter, s_storeRoomWords) ? Lvl1DeviceSteps.StoreRoomLock
+        : ScreenText.Mentions(letter, s_safeWords) ? Lvl1DeviceSteps.SafeLock
+        : null;
 
     /// <summary>Writes down the digits a letter ends with under its lock's name.</summary>
     private static void Note(HouseHand p, string lockName, string text)

@@ -119,17 +119,31 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
         return condition();
     }
 
-    /// <summary>Long enough for a control just shown to be laid out and drawn.</summary>
-    private const float LayoutSeconds = 0.1f;
+    /// <summary>Long enough for a control just shown to be laid out, and for a page's opening clip to bring it into place.</summary>
+    private const float SettleSeconds = 1.5f;
+
+    /// <summary>A control holds still on the screen when it moves less than this for this many frames.</summary>
+    private const float StillPixels = 0.5f;
+    private const int StillFrames = 3;
 
     /// <summary>Taps the one control of that name that shows on this peer; false where none shows or it is off the screen.</summary>
     public bool TapShown(string control, int settleFrames = SettleFrames)
     {
         var shown = peer.Run(() => peer.Peer.Scenes.FindComponents<UIElement>().Where(e => e.Object.Name == control && e.Object.ActiveInHierarchy).ToList());
         if (shown.Count != 1) return false;
-        // A control shown this frame is drawn, and laid out, only on the next.
-        Within(() => shown[0].Canvas is not null, LayoutSeconds);
-        return Tap(shown[0].Object, settleFrames);
+        // A control shown this frame is laid out only on the next, and a page opening grows into place over a few:
+        // the player aims once it holds still.
+        var element = shown[0].Object;
+        Vector2? last = null;
+        int still = 0;
+        Within(() =>
+        {
+            var at = peer.Run(() => ScreenPointOf(element));
+            still = at is { } a && last is { } b && Vector2.Distance(a, b) < StillPixels ? still + 1 : 0;
+            last = at;
+            return still >= StillFrames;
+        }, SettleSeconds);
+        return Tap(element, settleFrames);
     }
 
     /// <summary>Holds a key down until the condition holds or <paramref name="seconds"/> pass, and lets it go; whether it held.</summary>

@@ -58,15 +58,16 @@ internal static class PlaythroughRun
                     shots?.Take(dead.Hands.Peer.Peer, ShotName(seed, i, s.Name, "died"));
                     throw new StuckException(s.Name, $"{DiedReason}: {dead.Name}");
                 }
-                catch (StuckException)
+                catch (StuckException stuck)
                 {
                     shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "stuck"));
-                    throw;
+                    if (players.Count == 1) throw;
+                    throw new StuckException(stuck.Step, $"{stuck.Reason} ({WhereAll(players)})");
                 }
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 player.Hands.Release();
                 player.Walker.Stop();
-                if (players.Count > 1) GoHome(player, homes[players.IndexOf(player)], clock, s.Name);
+                if (players.Count > 1) GoHome(player, homes[players.IndexOf(player)], clock, s.Name, line => say($"seed {seed}: {line}"));
                 clock.Tick(PeerDisagreement.SettleFrames);
                 if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
@@ -118,7 +119,7 @@ internal static class PlaythroughRun
                 say("the players came out of hiding");
                 if (players.Count > 1)
                     for (int i = 0; i < players.Count; i++)
-                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name);
+                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name, say);
             }
             finally
             {
@@ -134,14 +135,17 @@ internal static class PlaythroughRun
     /// In co-op a player whose step is done walks back to where it woke, so that it stands in nobody's way in a
     /// bathroom or a doorway while the others play theirs. A walk that fails leaves it where it got to.
     /// </summary>
-    private static void GoHome(HouseHand player, System.Numerics.Vector3 home, StepClock clock, string step)
+    private static void GoHome(HouseHand player, System.Numerics.Vector3 home, StepClock clock, string step, Action<string> say)
     {
         clock.Begin(step, Lvl1Steps.FetchSeconds);
         try
         {
-            player.Walker.TryGoTo(home, HomeMetres, replans: 2);
+            if (!player.Walker.TryGoTo(home, HomeMetres, replans: 2)) say($"{player.Name} stopped at {player.Walker.Position:F1} on its way home");
         }
-        catch (StuckException) when (player.Walker.Me.isAlive) { }
+        catch (StuckException stuck) when (player.Walker.Me.isAlive)
+        {
+            say($"{player.Name} stopped on its way home: {stuck.Reason}");
+        }
         player.Walker.Stop();
         player.Hands.Release();
     }
@@ -182,6 +186,10 @@ internal static class PlaythroughRun
     /// </summary>
     private static HouseHand? Dead(IReadOnlyList<HouseHand> players) =>
         players.FirstOrDefault(p => p.Hands.Peer.Run(() => NetworkPlayerController.NetworkPlayer) is not { isAlive: true });
+
+    /// <summary>Where each player stands, so a stuck co-op run shows who may have been in whose way.</summary>
+    private static string WhereAll(IReadOnlyList<HouseHand> players) =>
+        string.Join(", ", players.Select(p => $"{p.Name} at {p.Hands.Peer.Run(() => NetworkPlayerController.NetworkPlayer?.Transform.Position):F1}"));
 
     /// <summary>"seed-3-step-02-the-child-s-room-key-done": sorted by seed and step, and readable as a list.</summary>
     public static string ShotName(int seed, int index, string step, string how)

@@ -101,20 +101,23 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     public bool TryGoTo(Vector3 point, float arriveMetres, int replans)
     {
         // A door on the way is walked to by a walk of its own, and that walk may meet a door: no deeper than that.
-        if (_depth >= MaxNestedWalks) throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} is caught between doors at {Position:F1}");
-        _depth++;
+        if (_goals.Count >= MaxNestedWalks)
+            throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} is caught between doors at {Position:F1} (walking to {string.Join(", then ", _goals.AsEnumerable().Reverse().Select(g => g.ToString("F1", null)))})");
+        _goals.Push(point);
         try
         {
             return WalkTo(point, arriveMetres, replans);
         }
         finally
         {
-            _depth--;
+            _goals.Pop();
         }
     }
 
     private const int MaxNestedWalks = 3;
-    private int _depth;
+
+    /// <summary>Where each walk under way goes, the innermost (a door's walk inside a longer one) on top.</summary>
+    private readonly Stack<Vector3> _goals = new();
 
     private bool WalkTo(Vector3 point, float arriveMetres, int replans)
     {
@@ -212,7 +215,10 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // where it stands (a door upstairs seen from below).
         var stand = new Vector3(middle.X, opening.Min.Y, middle.Z) + across * side * DoorStandOffMetres;
         var path = new List<Vector3>();
-        if (!layout.NavMesh.CalculatePath(Position, stand, path)) stand = new Vector3(middle.X, opening.Min.Y, middle.Z) - across * side * DoorStandOffMetres;
+        // Where the way to that place leads through this very door, the player stands in another room on the same
+        // side of the wall (the child's room beside the bedroom): the door is met from its far side.
+        if (!layout.NavMesh.CalculatePath(Position, stand, path) || LeadsThrough(path, opening))
+            stand = new Vector3(middle.X, opening.Min.Y, middle.Z) - across * side * DoorStandOffMetres;
         // A shut door is opened from square before it: from beside it, the leaf would swing into the player. An open
         // one is shut from wherever its leaf is in reach.
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
@@ -228,6 +234,15 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         }
         hands.Press(Key.E, StepClock.FramesFor(DoorSeconds));
         return !door.isClosed;
+    }
+
+    /// <summary>Whether a planned way passes through the opening; from a player standing in the doorway, it need not.</summary>
+    private static bool LeadsThrough(List<Vector3> corners, Bounds opening)
+    {
+        if (corners.Count > 0 && Flat(corners[0] - opening.Center).Length() < SquareMetres) return false;
+        for (int c = 1; c < corners.Count; c++)
+            if (Crosses(corners[c - 1], corners[c], opening)) return true;
+        return false;
     }
 
     private Vector3 LeafMiddle(SceneObject leaf) => hands.Peer.Run(() =>
@@ -261,6 +276,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
                 corners.Insert(c, far);
                 corners.Insert(c, near);
                 beyond[c + 1] = kit;
+                // A corner of the plan's own in the doorway would lead back into it, onto the leaf just shut behind:
+                // the far point already stands for it. The walk's end stays, wherever it is.
+                while (c + 3 < corners.Count && Flat(corners[c + 2] - middle).Length() < SquareMetres) corners.RemoveAt(c + 2);
                 c += 2;
                 break;
             }

@@ -43,6 +43,15 @@ internal static class PlaythroughRun
             }
             var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
             var homes = players.Select(p => p.Walker.Position).ToList();
+            bool keepsCrucifix = options.Ghost && players.Count > 1;
+            try
+            {
+                if (keepsCrucifix) KeepCrucifix(players, senses, homes, clock, seed, say);
+            }
+            catch (StuckException) when (Dead(players) is { } dead)
+            {
+                throw new StuckException(CrucifixStep, $"{DiedReason}: {dead.Name}");
+            }
             steps ??= Lvl1Steps.All;
             for (int i = 0; i < steps.Count; i++)
             {
@@ -52,6 +61,8 @@ internal static class PlaythroughRun
                 try
                 {
                     PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+                    // The ghost may take a player on its way home too, and the house then goes with it.
+                    if (Dead(players) is null) AfterStep(player, keepsCrucifix, players, senses, homes, clock, seed, s.Name, say);
                 }
                 catch (StuckException) when (Dead(players) is { } dead)
                 {
@@ -65,10 +76,6 @@ internal static class PlaythroughRun
                     throw new StuckException(stuck.Step, $"{stuck.Reason} ({WhereAll(players)})");
                 }
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
-                player.Hands.Release();
-                player.Walker.Stop();
-                if (players.Count > 1) GoHome(player, homes[players.IndexOf(player)], clock, s.Name, line => say($"seed {seed}: {line}"));
-                clock.Tick(PeerDisagreement.SettleFrames);
                 if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
                 shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
@@ -88,6 +95,20 @@ internal static class PlaythroughRun
         {
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
         }
+    }
+
+    /// <summary>
+    /// Frees the hands and lets the walk come to rest; in co-op walks the player home (the host by way of the
+    /// crucifix, which its own step took out of its hand) and lets the peers settle.
+    /// </summary>
+    private static void AfterStep(HouseHand player, bool keepsCrucifix, IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses,
+        IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, int seed, string step, Action<string> say)
+    {
+        player.Hands.Release();
+        player.Walker.Stop();
+        if (keepsCrucifix && player == players[0]) KeepCrucifix(players, senses, homes, clock, seed, say);
+        else if (players.Count > 1) GoHome(player, homes[players.ToList().IndexOf(player)], clock, step, line => say($"seed {seed}: {line}"));
+        clock.Tick(PeerDisagreement.SettleFrames);
     }
 
     /// <summary>A hunt or a sighting may send the players running this many times in one step before the run gives up.</summary>
@@ -142,13 +163,27 @@ internal static class PlaythroughRun
         {
             if (!player.Walker.TryGoTo(home, HomeMetres, replans: 2)) say($"{player.Name} stopped at {player.Walker.Position:F1} on its way home");
         }
-        catch (StuckException stuck) when (player.Walker.Me.isAlive)
+        catch (StuckException stuck) when (Dead([player]) is null)
         {
             say($"{player.Name} stopped on its way home: {stuck.Reason}");
         }
         player.Walker.Stop();
         player.Hands.Release();
     }
+
+    /// <summary>
+    /// The host takes the crucifix, heeding the ghost on the way as in any step, and walks back to where it woke.
+    /// </summary>
+    private static void KeepCrucifix(IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses, IReadOnlyList<System.Numerics.Vector3> homes,
+        StepClock clock, int seed, Action<string> say)
+    {
+        var host = players[0];
+        var fetch = new PlaythroughStep(CrucifixStep, Lvl1Steps.FetchSeconds, p => CrucifixKeeper.Arm(p, line => say($"seed {seed}: {line}")));
+        PlayHeedingTheGhost(fetch, host, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{CrucifixStep}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+        if (Dead([host]) is null) GoHome(host, homes[0], clock, CrucifixStep, line => say($"seed {seed}: {line}"));
+    }
+
+    private const string CrucifixStep = "the crucifix";
 
     /// <summary>Near enough the place a player woke at.</summary>
     private const float HomeMetres = 0.5f;

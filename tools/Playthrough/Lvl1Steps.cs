@@ -102,7 +102,8 @@ internal static class Lvl1Steps
     /// <summary>Fetches the key of a kind from wherever it lies and unlocks and opens its door.</summary>
     private static void KeyToDoor(HouseHand p, ObjectiveType kind, Nightlatch.Content.Kit.Door door)
     {
-        p.Take(HouseKeys.NameOf(kind));
+        // Played again after a flight from the ghost, the key may be in the door's lock already.
+        if (door.Leaf.Get<Nightlatch.Game.Door>() is { isSealed: true }) p.Take(HouseKeys.NameOf(kind));
         p.OpenDoor(door);
     }
 }

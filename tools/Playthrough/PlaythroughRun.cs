@@ -149,8 +149,8 @@ internal static class PlaythroughRun
         }
     }
 
-    /// <summary>A run to a locker, the longest hunt and the way out again.</summary>
-    private const float FlightSeconds = 180;
+    /// <summary>A run to a locker, the longest hunt (or two, where a second seals the locker as the first ends) and the way out again.</summary>
+    private const float FlightSeconds = 300;
 
     /// <summary>
     /// In co-op a player whose step is done walks back to where it woke, so that it stands in nobody's way in a

@@ -366,8 +366,10 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             if (ShutDoorAhead(doors) is { } shut)
             {
                 var door = shut.Leaf.Get<GameDoor>()!;
-                if (!PressDoor(door, shut))
-                    throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} cannot open '{shut.Leaf.Name}'{(door.isSealed ? ": it is locked" : "")}");
+                // A press that lands while the leaf is still swinging (the ghost's or another player's doing) is
+                // lost: the walk plans again and meets the door anew. A locked door is the end of this way.
+                if (!PressDoor(door, shut) && door.isSealed)
+                    throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} cannot open '{shut.Leaf.Name}': it is locked");
                 return false;
             }
             float error = Wrap(MathF.Atan2(to.X, to.Y) * EulerMath.Rad2Deg - Yaw);

@@ -81,7 +81,7 @@ internal static class GhostFlight
             if (TryShutIn(p, place))
             {
                 WaitOut(p, senses);
-                StepOut(p, place);
+                StepOut(p, senses, place);
                 return;
             }
             tried.Add(index);
@@ -197,11 +197,22 @@ internal static class GhostFlight
         clock.Until(() => !p.Walker.Me.isAlive || !senses.Hunting, HuntHideSeconds, $"{p.Name} hid, and the hunt never ended");
     }
 
+    /// <summary>Hunts a player sits out in a locker, one after another, before it gives up on getting out.</summary>
+    private const int MaxStepOutRounds = 3;
+
     /// <summary>Opens the locker from inside and steps out before it.</summary>
-    private static void StepOut(HouseHand p, HidingPlace place)
+    private static void StepOut(HouseHand p, GhostSenses senses, HidingPlace place)
     {
         if (!p.Walker.Me.isAlive) return;
-        if (!SwingTo(p, place, shut: false, tries: 3)) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} cannot open the locker it hid in, in {place.Room.Name}");
+        // A hunt that began as the last one ended may have sealed the locker shut about the player: it waits that
+        // one out too and pushes again.
+        for (int round = 0; !SwingTo(p, place, shut: false, tries: 3); round++)
+        {
+            if (round >= MaxStepOutRounds) throw new StuckException(p.Hands.Clock.Step, $"{p.Name} cannot open the locker it hid in, in {place.Room.Name}");
+            p.Hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+            WaitOut(p, senses);
+            if (!p.Walker.Me.isAlive) return;
+        }
         p.Walker.WalkStraightTo(Before(place), BeforeArriveMetres);
         // Left open, the leaf stands out into the room, in the way of the aim and the walk.
         SwingTo(p, place, shut: true, tries: 2);

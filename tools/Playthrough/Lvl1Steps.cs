@@ -64,10 +64,22 @@ internal static class Lvl1Steps
         var breaker = fusebox.switchers.FirstOrDefault() ?? throw new StuckException("the fusebox", "the fusebox has no breakers");
         // Played again after a flight from the ghost, the breakers may be unlocked already; the button would lock them.
         if (fusebox.isLocked) UnlockBreakers(p, phone, fusebox, breaker);
-        p.Reach(breaker.Object, breaker.Transform);
-        p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => breaker.isOn, 3, $"the breakers did not switch on for {p.Name}");
+        // Played again after a flight, the breakers may be on already, and E would switch them off; and the ghost
+        // may trip them again just after they go on: each time the player sees them off, it presses once more.
+        for (int tries = 0; tries < MaxBreakerPresses && !breaker.isOn; tries++)
+        {
+            p.Reach(breaker.Object, breaker.Transform);
+            p.Hands.Press(Key.E);
+            for (int f = 0; f < StepClock.FramesFor(BreakerSeconds) && !breaker.isOn; f++) p.Hands.Clock.Tick();
+        }
+        if (!breaker.isOn) throw new StuckException("the fusebox", $"the breakers did not switch on for {p.Name}");
     }
+
+    /// <summary>Presses on the breakers before the player gives up on them.</summary>
+    private const int MaxBreakerPresses = 3;
+
+    /// <summary>A breaker's throw and its call's way round the peers.</summary>
+    private const float BreakerSeconds = 3;
 
     /// <summary>Stands by the fusebox with the phone up, opens its light manager and presses unlock, and lowers the phone.</summary>
     private static void UnlockBreakers(HouseHand p, Smartphone phone, Fusebox fusebox, FuseboxSwitcher breaker)
@@ -90,7 +102,8 @@ internal static class Lvl1Steps
     /// <summary>Fetches the key of a kind from wherever it lies and unlocks and opens its door.</summary>
     private static void KeyToDoor(HouseHand p, ObjectiveType kind, Nightlatch.Content.Kit.Door door)
     {
-        p.Take(HouseKeys.NameOf(kind));
+        // Played again after a flight from the ghost, the key may be in the door's lock already.
+        if (door.Leaf.Get<Nightlatch.Game.Door>() is { isSealed: true }) p.Take(HouseKeys.NameOf(kind));
         p.OpenDoor(door);
     }
 }

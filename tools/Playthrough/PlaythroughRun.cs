@@ -44,6 +44,15 @@ internal static class PlaythroughRun
             }
             var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
             var homes = players.Select(p => p.Walker.Position).ToList();
+            bool keepsCrucifix = options.Ghost && players.Count > 1;
+            try
+            {
+                if (keepsCrucifix) KeepCrucifix(players, senses, homes, clock, seed, say);
+            }
+            catch (StuckException) when (Dead(players) is { } dead)
+            {
+                throw new StuckException(CrucifixStep, $"{DiedReason}: {dead.Name}");
+            }
             steps ??= Lvl1Steps.All;
             for (int i = 0; i < steps.Count; i++)
             {
@@ -53,22 +62,21 @@ internal static class PlaythroughRun
                 try
                 {
                     PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+                    // The ghost may take a player on its way home too, and the house then goes with it.
+                    if (Dead(players) is null) AfterStep(player, keepsCrucifix, players, senses, homes, clock, seed, s.Name, say);
                 }
                 catch (StuckException) when (Dead(players) is { } dead)
                 {
                     shots?.Take(dead.Hands.Peer.Peer, ShotName(seed, i, s.Name, "died"));
                     throw new StuckException(s.Name, $"{DiedReason}: {dead.Name}");
                 }
-                catch (StuckException)
+                catch (StuckException stuck)
                 {
                     shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "stuck"));
-                    throw;
+                    if (players.Count == 1) throw;
+                    throw new StuckException(stuck.Step, $"{stuck.Reason} ({WhereAll(players)})");
                 }
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
-                player.Hands.Release();
-                player.Walker.Stop();
-                if (players.Count > 1) GoHome(player, homes[players.IndexOf(player)], clock, s.Name);
-                clock.Tick(PeerDisagreement.SettleFrames);
                 if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
                 shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
@@ -88,6 +96,20 @@ internal static class PlaythroughRun
         {
             return new RunResult(seed, RunEnd.Stuck, step, $"{e.GetType().Name}: {e.Message}", done);
         }
+    }
+
+    /// <summary>
+    /// Frees the hands and lets the walk come to rest; in co-op walks the player home (the host by way of the
+    /// crucifix, which its own step took out of its hand) and lets the peers settle.
+    /// </summary>
+    private static void AfterStep(HouseHand player, bool keepsCrucifix, IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses,
+        IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, int seed, string step, Action<string> say)
+    {
+        player.Hands.Release();
+        player.Walker.Stop();
+        if (keepsCrucifix && player == players[0]) KeepCrucifix(players, senses, homes, clock, seed, say);
+        else if (players.Count > 1) GoHome(player, homes[players.ToList().IndexOf(player)], clock, step, line => say($"seed {seed}: {line}"));
+        clock.Tick(PeerDisagreement.SettleFrames);
     }
 
     /// <summary>A hunt or a sighting may send the players running this many times in one step before the run gives up.</summary>
@@ -119,7 +141,7 @@ internal static class PlaythroughRun
                 say("the players came out of hiding");
                 if (players.Count > 1)
                     for (int i = 0; i < players.Count; i++)
-                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name);
+                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name, say);
             }
             finally
             {
@@ -128,24 +150,41 @@ internal static class PlaythroughRun
         }
     }
 
-    /// <summary>A run to a locker, the longest hunt and the way out again.</summary>
-    private const float FlightSeconds = 180;
+    /// <summary>A run to a locker, the longest hunt (or two, where a second seals the locker as the first ends) and the way out again.</summary>
+    private const float FlightSeconds = 300;
 
     /// <summary>
     /// In co-op a player whose step is done walks back to where it woke, so that it stands in nobody's way in a
     /// bathroom or a doorway while the others play theirs. A walk that fails leaves it where it got to.
     /// </summary>
-    private static void GoHome(HouseHand player, System.Numerics.Vector3 home, StepClock clock, string step)
+    private static void GoHome(HouseHand player, System.Numerics.Vector3 home, StepClock clock, string step, Action<string> say)
     {
         clock.Begin(step, Lvl1Steps.FetchSeconds);
         try
         {
-            player.Walker.TryGoTo(home, HomeMetres, replans: 2);
+            if (!player.Walker.TryGoTo(home, HomeMetres, replans: 2)) say($"{player.Name} stopped at {player.Walker.Position:F1} on its way home");
         }
-        catch (StuckException) when (player.Walker.Me.isAlive) { }
+        catch (StuckException stuck) when (Dead([player]) is null)
+        {
+            say($"{player.Name} stopped on its way home: {stuck.Reason}");
+        }
         player.Walker.Stop();
         player.Hands.Release();
     }
+
+    /// <summary>
+    /// The host takes the crucifix, heeding the ghost on the way as in any step, and walks back to where it woke.
+    /// </summary>
+    private static void KeepCrucifix(IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses, IReadOnlyList<System.Numerics.Vector3> homes,
+        StepClock clock, int seed, Action<string> say)
+    {
+        var host = players[0];
+        var fetch = new PlaythroughStep(CrucifixStep, Lvl1Steps.FetchSeconds, p => CrucifixKeeper.Arm(p, line => say($"seed {seed}: {line}")));
+        PlayHeedingTheGhost(fetch, host, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{CrucifixStep}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+        if (Dead([host]) is null) GoHome(host, homes[0], clock, CrucifixStep, line => say($"seed {seed}: {line}"));
+    }
+
+    private const string CrucifixStep = "the crucifix";
 
     /// <summary>Near enough the place a player woke at.</summary>
     private const float HomeMetres = 0.5f;
@@ -183,6 +222,10 @@ internal static class PlaythroughRun
     /// </summary>
     private static HouseHand? Dead(IReadOnlyList<HouseHand> players) =>
         players.FirstOrDefault(p => p.Hands.Peer.Run(() => NetworkPlayerController.NetworkPlayer) is not { isAlive: true });
+
+    /// <summary>Where each player stands, so a stuck co-op run shows who may have been in whose way.</summary>
+    private static string WhereAll(IReadOnlyList<HouseHand> players) =>
+        string.Join(", ", players.Select(p => $"{p.Name} at {p.Hands.Peer.Run(() => NetworkPlayerController.NetworkPlayer?.Transform.Position):F1}"));
 
     /// <summary>"seed-3-step-02-the-child-s-room-key-done": sorted by seed and step, and readable as a list.</summary>
     public static string ShotName(int seed, int index, string step, string how)

@@ -101,20 +101,23 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     public bool TryGoTo(Vector3 point, float arriveMetres, int replans)
     {
         // A door on the way is walked to by a walk of its own, and that walk may meet a door: no deeper than that.
-        if (_depth >= MaxNestedWalks) throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} is caught between doors at {Position:F1}");
-        _depth++;
+        if (_goals.Count >= MaxNestedWalks)
+            throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} is caught between doors at {Position:F1} (walking to {string.Join(", then ", _goals.AsEnumerable().Reverse().Select(g => g.ToString("F1", null)))})");
+        _goals.Push(point);
         try
         {
             return WalkTo(point, arriveMetres, replans);
         }
         finally
         {
-            _depth--;
+            _goals.Pop();
         }
     }
 
     private const int MaxNestedWalks = 3;
-    private int _depth;
+
+    /// <summary>Where each walk under way goes, the innermost (a door's walk inside a longer one) on top.</summary>
+    private readonly Stack<Vector3> _goals = new();
 
     private bool WalkTo(Vector3 point, float arriveMetres, int replans)
     {
@@ -265,6 +268,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
                 corners.Insert(c, far);
                 corners.Insert(c, near);
                 beyond[c + 1] = kit;
+                // A corner of the plan's own in the doorway would lead back into it, onto the leaf just shut behind:
+                // the far point already stands for it. The walk's end stays, wherever it is.
+                while (c + 3 < corners.Count && Flat(corners[c + 2] - middle).Length() < SquareMetres) corners.RemoveAt(c + 2);
                 c += 2;
                 break;
             }
@@ -352,8 +358,10 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             if (ShutDoorAhead(doors) is { } shut)
             {
                 var door = shut.Leaf.Get<GameDoor>()!;
-                if (!PressDoor(door, shut))
-                    throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} cannot open '{shut.Leaf.Name}'{(door.isSealed ? ": it is locked" : "")}");
+                // A press that lands while the leaf is still swinging (the ghost's or another player's doing) is
+                // lost: the walk plans again and meets the door anew. A locked door is the end of this way.
+                if (!PressDoor(door, shut) && door.isSealed)
+                    throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name} cannot open '{shut.Leaf.Name}': it is locked");
                 return false;
             }
             float error = Wrap(MathF.Atan2(to.X, to.Y) * EulerMath.Rad2Deg - Yaw);

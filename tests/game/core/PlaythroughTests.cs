@@ -132,21 +132,15 @@ public class PlaythroughTests
         Assert.Equal([first.Name], result.StepsDone);
     }
 
-    /// <summary>
-    /// How a whole match played by the tool ends, and at which step when it does not escape: the house's later steps
-    /// are not played yet, so a match goes as far as the letters and stops there.
-    /// </summary>
-    private static readonly (RunEnd End, string Step) s_wholeMatchEnds = (RunEnd.Stuck, "the letters");
-
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_whole_match_from_the_menu_is_played_as_far_as_the_house_goes(int players)
+    public void A_whole_match_from_the_menu_is_played_to_the_escape(int players)
     {
         var options = PlaythroughOptions.Parse(["--level", "LVL1", "--players", players.ToString(System.Globalization.CultureInfo.InvariantCulture), "--difficulty", "Normal", "--seeds", "1"], out string error)
             ?? throw new InvalidOperationException(error);
         var result = Assert.Single(PlaythroughCommand.PlayAll(options, _ => { }, shots: null));
-        Assert.True((result.End, result.Step) == s_wholeMatchEnds, $"the match ended {result.End} at {result.Step}: {result.Detail}");
-        if (result.End != RunEnd.Escaped) Assert.Contains("the fusebox", result.StepsDone);
+        Assert.True(result.End == RunEnd.Escaped, $"the match ended {result.End} at {result.Step}: {result.Detail}");
+        Assert.Equal(Lvl1Steps.All.Select(s => s.Name), result.StepsDone);
     }
 }

@@ -12,7 +12,7 @@ internal static class HuntBench
 {
     private const int Players = 5;
 
-    /// <summary>Long enough that the measured frames all fall inside the one hunt, after the ghost's idle delay.</summary>
+    /// <summary>Long enough that the measured frames all fall inside the one hunt, after the ghost's idle delay and the longest wait for the runtime to settle.</summary>
     private const int HuntSeconds = 60;
 
     /// <summary>Frames left for the ghost to start crawling and its chase to settle before the count starts.</summary>
@@ -60,7 +60,7 @@ internal static class HuntBench
         var clock = new Stopwatch();
         long allocated = 0;
         int chasedFrames = 0;
-        for (int frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        void Frame(bool measured)
         {
             foreach (var guest in match.Guests)
                 if (guest != chased) MatchBench.Walk(guest);
@@ -69,7 +69,6 @@ internal static class HuntBench
                 spot = 1 - spot;
                 Stand(chased, s_dodgeFeet[spot]);
             }
-            bool measured = frame >= WarmUpFrames;
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (measured) clock.Start();
             host.Peer.Step();
@@ -78,6 +77,9 @@ internal static class HuntBench
             foreach (var guest in match.Guests) guest.Peer.Step();
             if (measured && !Component.Gone(hunter) && hunter.HasBeenSpotted) chasedFrames++;
         }
+        for (int frame = 0; frame < WarmUpFrames; frame++) Frame(measured: false);
+        JitSettle.Frames(_ => Frame(measured: false));
+        for (int frame = 0; frame < MeasuredFrames; frame++) Frame(measured: true);
         return new Result(clock.Elapsed.TotalMilliseconds / MeasuredFrames, allocated / (double)MeasuredFrames,
             chasedFrames / (double)MeasuredFrames);
     }

@@ -28,28 +28,31 @@ internal static class MatchBench
         var clock = new Stopwatch();
         var host = new Stopwatch();
         var guest = match.Guests[0];
-        long receivedBefore = 0;
-        for (int frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
-        {
-            if (frame == WarmUpFrames)
-            {
-                clock.Reset();
-                host.Reset();
-                receivedBefore = guest.Transport.ReceivedBytes;
-            }
-            Act(match, doors, frame);
-            clock.Start();
-            foreach (var peer in match.Peers)
-            {
-                if (peer == match.Host) host.Start();
-                peer.Peer.Step();
-                if (peer == match.Host) host.Stop();
-            }
-            clock.Stop();
-        }
+        int frame = 0;
+        for (; frame < WarmUpFrames; frame++) StepAll(match, doors, frame, clock, host);
+        int settled = frame;
+        frame += JitSettle.Frames(i => StepAll(match, doors, settled + i, clock, host));
+        clock.Reset();
+        host.Reset();
+        long receivedBefore = guest.Transport.ReceivedBytes;
+        for (int i = 0; i < MeasuredFrames; i++, frame++) StepAll(match, doors, frame, clock, host);
         double seconds = MeasuredFrames * (double)Peer.DeltaTime;
         return new Result(host.Elapsed.TotalMilliseconds / MeasuredFrames, clock.Elapsed.TotalMilliseconds / MeasuredFrames,
             (guest.Transport.ReceivedBytes - receivedBefore) / 1000.0 / seconds);
+    }
+
+    /// <summary>One frame of the match: the players act, then every peer steps, timed all together and the host alone.</summary>
+    private static void StepAll(Match match, List<Door> doors, int frame, Stopwatch all, Stopwatch host)
+    {
+        Act(match, doors, frame);
+        all.Start();
+        foreach (var peer in match.Peers)
+        {
+            if (peer == match.Host) host.Start();
+            peer.Peer.Step();
+            if (peer == match.Host) host.Stop();
+        }
+        all.Stop();
     }
 
     /// <summary>Every guest holds W and turns; the host swings the doors in turn.</summary>

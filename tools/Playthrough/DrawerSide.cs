@@ -1,4 +1,4 @@
-// Where a player stands to look into a drawer pulled out low: beside it, since the drawer itself fills the floor before the piece.
+// Where a player stands to look into a drawer pulled out low or a cupboard swung open: beside the piece, since the drawer or the door fills the floor before it.
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;

@@ -117,8 +117,8 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
         }
         // Pulled out, a low drawer fills the floor before its piece, and its own front hides its far corner from
-        // further back: a person steps to its side and looks down into it.
-        if (OpenerOf(spot) is DrawerCabinet { IsOpen: true })
+        // further back; a cupboard's door swung open stands there too: a person steps to its side and looks in.
+        if (OpenerOf(spot) is { } opener && IsOpen(opener))
         {
             var beside = hands.Peer.Run(() => DrawerSide.Feet(layout, spot));
             if (beside.Count > 0)

@@ -82,6 +82,8 @@ internal static class CarDrive
             hands.Hold(Key.W, () => gate.collisionsAmount < before, DriveSeconds, $"the car did not hit the gate ({before} hits to go)");
             hands.Clock.Until(() => hands.Peer.Run(() => MathF.Abs(car.carRB.Velocity.Z)) < AtRestMetresPerSecond, SettleSeconds, "the car did not come to rest after the hit");
         }
+        // The gate given way before the car: the moment the way out opens.
+        p.Moment();
         bool escaped = false;
         try
         {

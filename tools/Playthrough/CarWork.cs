@@ -150,7 +150,11 @@ internal static class CarWork
             for (int f = 0; f < frame && !done(); f++) HoldFrame(p);
             p.Hands.KeyUp(Key.E);
             p.Hands.Clock.Tick(PlayerHands.SettleFrames);
-            if (done()) return;
+            if (done())
+            {
+                p.Moment();
+                return;
+            }
             why = $"{what} within {seconds} s; the tool's ray meets {p.Hands.Peer.Run(() => Physics.Raycast(p.Walker.Eye, p.Walker.Me.playerCamera.Transform.Forward, PlayerAttributes.interactRange, tool._keyObjectLayerMask, out var hit) ? hit.Collider.Object.Name : "nothing")} from {p.Walker.Position:F2}, the tool at {p.Hands.Peer.Run(() => tool.Transform.Position):F2}, held {tool.IsHolding}";
         }
         throw new StuckException(p.Hands.Clock.Step, why);

@@ -60,6 +60,7 @@ internal static class ChairClimb
 
         var top = p.Hands.Peer.Run(() => AimReachPoint(key));
         p.Walker.AimAt(top, key.Object);
+        p.Moment();
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => p.Held == key, AnswerSeconds, $"{p.Name} could not take the key from on top of the wardrobe");
 

@@ -42,6 +42,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         if (Held == item) return;
         InSight(item.Object, () =>
         {
+            Moment();
             PressE();
             hands.Clock.Until(() => Held == item, 2, $"{Name} could not take '{itemName}'");
         });
@@ -55,7 +56,11 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     {
         var note = Find<GeneratedNote>(noteName);
         string text = "";
-        InSight(note.Object, () => text = hands.Peer.Run(() => note.generatedCodeText?.Text ?? ""));
+        InSight(note.Object, () =>
+        {
+            Moment();
+            text = hands.Peer.Run(() => note.generatedCodeText?.Text ?? "");
+        });
         var digits = new string([.. text.Where(char.IsAsciiDigit)]);
         if (digits.Length == 0) throw new StuckException(hands.Clock.Step, $"{Name} reads no code on '{noteName}': it says \"{text}\"");
         return digits;
@@ -115,6 +120,17 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             walker.TryGoTo(eye - new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0), ReachArriveMetres, replans: first ? Walker.MaxReplans : 1);
             first = false;
             if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
+        }
+        // Pulled out, a low drawer fills the floor before its piece, and its own front hides its far corner from
+        // further back; a cupboard's door swung open stands there too: a person steps to its side and looks in.
+        if (OpenerOf(spot) is { } opener && IsOpen(opener))
+        {
+            var beside = hands.Peer.Run(() => DrawerSide.Feet(layout, spot));
+            if (beside.Count > 0)
+            {
+                ReachFrom(part, beside, f => walker.TryGoTo(f, ReachArriveMetres, replans: 1));
+                return;
+            }
         }
         throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' in {WhereIn(part)} (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} places)");
     }
@@ -301,4 +317,13 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         hands.Within(() => hands.Peer.Run(() => UIManager.Instance?.InteractPrompt) is not null, PromptSeconds);
         hands.Press(Key.E);
     }
+
+    /// <summary>
+    /// Marks the step's decisive moment as the player sees it now (the thing aimed at as it is taken, the gate as it
+    /// gives): the step's picture is taken then, the latest mark winning, instead of when the step ends.
+    /// </summary>
+    public void Moment() => OnMoment?.Invoke();
+
+    /// <summary>Set by the run while pictures are taken: takes this step's picture of this player's view.</summary>
+    public Action? OnMoment { get; set; }
 }

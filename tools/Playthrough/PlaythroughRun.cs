@@ -15,7 +15,7 @@ internal static class PlaythroughRun
 {
     /// <summary>Plays one seed to its end, writing a line through <paramref name="say"/> as each step is done.</summary>
     /// <param name="steps">The house's steps, or others in their place.</param>
-    /// <param name="shots">Takes a picture of the acting player's view as each step ends, and where a run sticks.</param>
+    /// <param name="shots">Takes a picture of the acting player's view at each step's marked moment (or as it ends), and where a run sticks.</param>
     public static RunResult Play(PlaythroughOptions options, int seed, Action<string> say, IReadOnlyList<PlaythroughStep>? steps = null, ShotTaker? shots = null)
     {
         var done = new List<string>();
@@ -59,6 +59,14 @@ internal static class PlaythroughRun
                 var s = steps[i];
                 step = s.Name;
                 var player = players[Share(i, steps, players.Count)];
+                bool marked = false;
+                int index = i;
+                foreach (var one in players)
+                    one.OnMoment = shots is null ? null : () =>
+                    {
+                        marked = true;
+                        shots.Take(one.Hands.Peer.Peer, ShotName(seed, index, s.Name, "done"));
+                    };
                 try
                 {
                     PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
@@ -79,7 +87,8 @@ internal static class PlaythroughRun
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
-                shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
+                // A step that marked its moment has its picture; the others are seen as they end.
+                if (!marked) shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
                 say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");
             }
             return new RunResult(seed, RunEnd.Escaped, "", "", done);

@@ -115,15 +115,27 @@ public sealed class CharacterController : Collider
 
     private float CosSlopeLimit => MathF.Cos(_slopeLimit * EulerMath.Deg2Rad);
 
-    private Vector3 Depenetrate(WorldQueries queries, Vector3 centre, float radius, float halfLength)
+    /// <summary>
+    /// Pushes the capsule out of what it overlaps (a leaf swung into it, a thing dropped at its feet). A long push goes
+    /// only as far as the capsule can go from where it stands: it stops at a wall it does not yet touch rather than
+    /// pass through, and the capsule stays in what it overlaps, which no sweep of its own holds it in.
+    /// </summary>
+    private Vector3 Depenetrate(WorldQueries queries, Vector3 start, float radius, float halfLength)
     {
+        var centre = start;
         for (int pass = 0; pass < MaxDepenetrationPasses; pass++)
         {
             var push = queries.ControllerPenetration(this, radius, halfLength, centre, ContactOffset);
             if (push.LengthSquared() < MinMoveDistance * MinMoveDistance) break;
             centre += push;
         }
-        return centre;
+        var pushed = centre - start;
+        float distance = pushed.Length();
+        // Settling out of a leaf's edge or a step's lip moves it a little; only a shove wider than the capsule
+        // itself, as from a thing put down inside it, could carry it through a wall.
+        if (distance <= radius) return centre;
+        var direction = pushed / distance;
+        return start + direction * Sweep(queries, start, direction, distance, radius, halfLength, out _, out _);
     }
 
     /// <summary>Up by the step (and any upward motion), across, then down by the step (and any downward motion).</summary>

@@ -16,7 +16,6 @@ public sealed class Inventory : Component
 
     private static readonly PeerStatic<Inventory?> s_instance = new();
 
-    private RaycastHit _raycastHit;
     public MobileUIManager? mobileUIManager;
 
     public static Inventory? Instance => s_instance.Value;
@@ -84,12 +83,33 @@ public sealed class Inventory : Component
         item.OnDropItem();
 
         var origin = owner.Transform.Position;
-        Vector3 landing;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out _raycastHit)) landing = _raycastHit.Point;
-        else landing = origin - new Vector3(0, owner.controller?.Height / 2 ?? FeetBelowOriginMetres, 0);
+        var landing = GroundBelow(owner, origin) ?? origin - new Vector3(0, owner.controller?.Height / 2 ?? FeetBelowOriginMetres, 0);
 
         holder.SetParent(null, keepWorld: true);
         holder.Position = landing;
         holder.LocalRotation = Quaternion.Identity;
     }
+
+    /// <summary>
+    /// The first solid thing under the player that is not the player's own: a can hanging at the side has its top
+    /// under the player's middle, and landing on it would leave the dropped can inside the player, who is then shoved
+    /// out of it sideways, through a wall where one stands beside.
+    /// </summary>
+    private Vector3? GroundBelow(NetworkPlayerController owner, Vector3 origin)
+    {
+        _below.Clear();
+        Physics.RaycastAll(origin, -Vector3.UnitY, _below);
+        foreach (var hit in _below)
+            if (!hit.Collider.IsTrigger && !IsOwnedBy(hit.Collider.Transform, owner.Transform)) return hit.Point;
+        return null;
+    }
+
+    private static bool IsOwnedBy(Transform part, Transform owner)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+            if (at == owner) return true;
+        return false;
+    }
+
+    private readonly List<RaycastHit> _below = [];
 }

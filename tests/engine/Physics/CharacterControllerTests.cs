@@ -185,4 +185,28 @@ public class CharacterControllerTests
 
         Assert.InRange(player.Transform.Position.X, 0.05f, 0.1f);
     }
+
+    [Fact]
+    public void A_controller_pushed_out_of_something_at_its_feet_never_goes_through_the_walls_round_it()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        // Thin walls all round, the capsule's sides all but touching them, and a can put down right under it: whichever
+        // way the push out of the can goes, a wall stands there.
+        const float Gap = 0.31f, Thick = 0.1f;
+        foreach (var (x, z) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            PhysicsFixture.Box($"Wall {x} {z}", new Vector3(x * (Gap + Thick / 2), 1.5f, z * (Gap + Thick / 2)), new Vector3(x == 0 ? 2 : Thick, 3, z == 0 ? 2 : Thick));
+        var player = Player();
+        player.Radius = 0.3f;
+        Walk(f, player, Vector3.Zero, 2);
+        PhysicsFixture.Box("DroppedCan", new Vector3(0, 0.25f, 0), new Vector3(0.18f, 0.5f, 0.34f));
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Walk(f, player, Vector3.Zero, 1);
+            var p = player.Transform.Position;
+            Assert.InRange(p.X, -Gap, Gap);
+            Assert.InRange(p.Z, -Gap, Gap);
+        }
+    }
 }

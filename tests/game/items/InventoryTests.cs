@@ -80,6 +80,26 @@ public class InventoryTests
     }
 
     [Fact]
+    public void An_item_hanging_under_the_players_middle_is_dropped_to_the_floor_and_not_onto_itself()
+    {
+        using var match = PlayerMatch.Start(players: 2);
+        var guest = match.Guest;
+        match.Take(guest, "BathroomKey");
+        var me = match.Me(guest);
+        // Hung low at the side, as a can is carried, its top right under the player's middle.
+        guest.Run(() =>
+        {
+            var key = guest.Find<Key>("BathroomKey");
+            key.Holder.Position = me.Transform.Position - new Vector3(0, 0.4f, 0);
+            Assert.True(Physics.Raycast(me.Transform.Position, -Vector3.UnitY, out var hit) && hit.Collider.Object == key.Object);
+        });
+        match.Take(guest, "BasementKey");
+
+        var dropped = guest.Find<Key>("BathroomKey").Holder.Position;
+        Assert.Equal(0f, dropped.Y, 2);
+    }
+
+    [Fact]
     public void A_drop_with_an_empty_hand_only_hides_the_button_and_leaves_no_drop_under_way()
     {
         using var match = PlayerMatch.Start(players: 1);

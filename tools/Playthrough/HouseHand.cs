@@ -246,7 +246,6 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} of {feet.Count} places)");
     }
 
-
     /// <summary>Everyone in the run, this player too: friends hand each other things and leave the house together.</summary>
     public IReadOnlyList<HouseHand> Crew { get; set; } = [];
 

@@ -85,6 +85,7 @@ internal static class Lvl1DeviceSteps
         if (laptop.currentApplication != folder) p.Hands.TapOn(LaptopScreens.FolderIconName, "the laptop");
         p.Hands.Clock.Until(() => p.Hands.ReadShown(folder.codeTextField) is { Length: > 0 }, LidSeconds, $"{p.Name}'s laptop does not show the hidden folder");
         string text = p.Hands.ReadShown(folder.codeTextField)!;
+        p.Moment();
         p.Notebook.Write(MailPassword, ScreenText.LastCode(text) ?? throw new StuckException(p.Hands.Clock.Step, $"the hidden folder shows no code: \"{text}\""));
         p.Hands.Press(Key.F);
         p.Hands.Clock.Until(() => !laptop.IsInUse, LidSeconds, $"{p.Name}'s laptop stayed open after F");

@@ -200,6 +200,8 @@ internal static class Lvl1PhoneSteps
     {
         var code = ScreenText.LastCode(text);
         if (code is null || !code.All(char.IsAsciiDigit)) throw new StuckException(p.Hands.Clock.Step, $"the letter for the {lockName} ends in no code: \"{text}\"");
+        // The letter is seen as its code is read: the step ends with the phone lowered.
+        p.Moment();
         p.Notebook.Write(lockName, code);
     }
 }

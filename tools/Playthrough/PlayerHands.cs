@@ -99,16 +99,7 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
     /// </summary>
     public void Hold(Key key, Func<bool> done, float maxSeconds, string what)
     {
-        Input[key] = true;
-        try
-        {
-            clock.Until(done, maxSeconds, what);
-        }
-        finally
-        {
-            Input[key] = false;
-        }
-        clock.Tick(SettleFrames);
+        if (!HoldUntil(key, done, maxSeconds)) throw new StuckException(clock.Step, what);
     }
 
     /// <summary>Steps until the condition holds, for at most <paramref name="seconds"/>; false if it never did, for a player who then tries again.</summary>
@@ -150,8 +141,16 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
     public bool HoldUntil(Key key, Func<bool> condition, float seconds)
     {
         KeyDown(key);
-        bool held = Within(condition, seconds);
-        KeyUp(key);
+        bool held;
+        try
+        {
+            held = Within(condition, seconds);
+        }
+        finally
+        {
+            // A hunt heard meanwhile ends the step at once: the finger comes off the key all the same.
+            KeyUp(key);
+        }
         clock.Tick(SettleFrames);
         return held;
     }

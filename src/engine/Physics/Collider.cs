@@ -12,6 +12,15 @@ public abstract class Collider : Component
 
     internal const int NeverSynced = int.MinValue;
 
+    /// <summary>
+    /// Frames a collider moved by the game keeps counting as moving after its last move: a carried phone or a swinging
+    /// door moves most frames, and picking the world's movers again each time one of them paused would cost more than
+    /// trying it a little longer.
+    /// </summary>
+    internal const int MovingAfterMoveFrames = 30;
+
+    private const long NeverMoved = long.MinValue / 2;
+
     private bool _isTrigger;
     private Vector3 _center;
 
@@ -26,7 +35,12 @@ public abstract class Collider : Component
     internal RigidBody? Attached;
     internal int SyncedVersion = NeverSynced;
     internal bool ShapeDirty = true;
-    internal bool MovedByTransform;
+
+    /// <summary>The game changed the shape's size, offset or kind since the last sync: for the triggers that is a move.</summary>
+    internal bool ShapeEdited;
+
+    /// <summary>The frame the game last moved or reshaped the collider in the world (the frame it joined does not count).</summary>
+    internal long MovedFrame = NeverMoved;
 
     /// <summary>A trigger reports what enters and leaves it and stops nothing; rays still hit it.</summary>
     public bool IsTrigger
@@ -54,11 +68,20 @@ public abstract class Collider : Component
     /// <summary>Whether the collider is in the world right now (enabled, active and not scaled to nothing).</summary>
     public bool IsInWorld => Shape?.RigidBody is not null && RegistryIndex >= 0;
 
-    /// <summary>Moving colliders raise trigger events even against plain ones; two still colliders never do.</summary>
-    internal virtual bool IsMoving => Attached is not null || MovedByTransform;
+    /// <summary>
+    /// Moving colliders raise trigger events even against plain ones; two still colliders never do. A collider moves
+    /// while the simulation carries its body, and for a short while after the game moves it; a body at rest, like the
+    /// car standing in the garage, moves nothing.
+    /// </summary>
+    internal virtual bool IsMoving => Attached is { Stirring: true } || MovedRecently;
+
+    private bool MovedRecently => World is { } world && world.Peer.Frame - MovedFrame <= MovingAfterMoveFrames;
 
     /// <summary>A character controller stays upright whatever its object's rotation.</summary>
     internal virtual bool KeepsUpright => false;
+
+    /// <summary>Whether turning the object turns anything the shape touches; a sphere on a body of its own only moves.</summary>
+    internal virtual bool TurnsWithObject => true;
 
     /// <summary>The rotation from the object's axes to the shape's own (a capsule lying along X or Z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
@@ -94,6 +117,7 @@ public abstract class Collider : Component
     protected void MarkShapeDirty(bool forceRebuild = false)
     {
         ShapeDirty = true;
+        ShapeEdited = true;
         World?.MarkDirty();
         if (forceRebuild) ShapeSize = new Vector3(float.NaN);
     }

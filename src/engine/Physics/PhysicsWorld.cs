@@ -17,6 +17,18 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Differences below this (metres, or quaternion components) are float noise, not a move worth telling the library.</summary>
     private const float PoseTolerance = 1e-6f;
 
+    /// <summary>
+    /// Metres around a resting body within which a solid thing that moves gets the world a step, so that the library
+    /// can wake the body if it was touched: more than a running player or a swinging door covers in a frame.
+    /// </summary>
+    private const float RestingReachMetres = 0.5f;
+
+    /// <summary>
+    /// Steps the world takes after a resting body was disturbed, whether or not the library has woken it yet: it may
+    /// only see a touch or a lost support in one step and wake the body in the next.
+    /// </summary>
+    private const int DisturbedSteps = 3;
+
     private readonly Peer _peer;
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
@@ -30,6 +42,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>Transforms carrying colliders or bodies that moved since the last sync; otherwise a sync touches only these.</summary>
     private readonly List<Transform> _moved = [];
+
+    /// <summary>The dynamic bodies asleep after the last step, with the boxes that a solid move must reach to wake them.</summary>
+    private readonly List<RigidBody> _resting = [];
+
+    /// <summary>Steps still owed to a resting body that was woken, moved or reshaped, or that something solid moved up to.</summary>
+    private int _disturbedSteps;
 
     internal readonly WorldQueries Queries;
     internal readonly TriggerTracker Triggers;
@@ -54,10 +72,15 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Bumped whenever a collider in the world may have started or stopped moving (a body taken or left, a first move).</summary>
     internal long MovingVersion { get; private set; }
 
+    internal void NoteWake() => _disturbedSteps = DisturbedSteps;
+
     private PhysicsWorld(Peer peer)
     {
         _peer = peer;
         _world = new World { Gravity = new JVector(0, -Gravity, 0), BroadPhaseFilter = new SolidPairs() };
+        // The tree keeps no pairs with a trigger in them: a trigger pushes nothing, and the ghost's wide aura otherwise
+        // files a pair with every wall it passes each time it moves.
+        _world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && SolidPairs.Solid(a, b);
         Queries = new WorldQueries(this);
         Triggers = new TriggerTracker(this);
     }
@@ -81,24 +104,89 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (_disposed) return;
         Sync();
-        if (HasDynamicBody())
+        bool step = NeedsStep();
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            _world.Step(Peer.DeltaTime, multiThread: false);
-            FollowSimulation();
+            var rb = _bodies[i];
+            rb.AwakeBeforeStep = step && !rb.IsKinematic && rb.Body!.IsActive;
         }
+        if (step)
+        {
+            if (_disturbedSteps > 0) _disturbedSteps--;
+            _world.Step(Peer.DeltaTime, multiThread: false);
+        }
+        NoteStirring(step);
+        if (step) FollowSimulation();
         Triggers.Update();
     }
 
     /// <summary>
-    /// Only a dynamic body is ever moved by a step: static colliders and kinematic bodies (the players' capsules, the
-    /// house's doors) stand wherever the game puts them, and nothing pushes back at them. A world of nothing else skips
-    /// the library's step, whose fixed cost alone was most of an idle house's physics.
+    /// Only an awake dynamic body is ever moved by a step: static colliders and kinematic bodies (the players' capsules,
+    /// the house's doors) stand wherever the game puts them, and a body at rest (the car standing in the garage) stays
+    /// asleep until the game wakes it, moves it, or something solid comes up to it. A world of nothing else skips the
+    /// library's step, whose fixed cost alone was most of an idle house's physics.
     /// </summary>
-    private bool HasDynamicBody()
+    private bool NeedsStep()
     {
+        bool dynamic = false;
         for (int i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].IsKinematic) return true;
-        return false;
+        {
+            var rb = _bodies[i];
+            if (rb.IsKinematic) continue;
+            if (rb.Body!.IsActive) return true;
+            dynamic = true;
+        }
+        return dynamic && _disturbedSteps > 0;
+    }
+
+    /// <summary>
+    /// Marks which bodies the step moved; a body that starts or stops moving changes the triggers' movers, and one
+    /// that came to rest keeps the box a solid move must reach to wake it.
+    /// </summary>
+    private void NoteStirring(bool stepped)
+    {
+        bool changed = false;
+        int resting = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            bool stirring = !rb.IsKinematic && (rb.AwakeBeforeStep || (stepped && rb.Body!.IsActive));
+            if (!rb.IsKinematic && !stirring) resting++;
+            if (stirring == rb.Stirring) continue;
+            rb.Stirring = stirring;
+            changed = true;
+        }
+        if (changed) MovingVersion++;
+        if (!changed && resting == _resting.Count) return;
+        _resting.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.IsKinematic || rb.Stirring) continue;
+            rb.RestingBox = ReachOf(rb);
+            _resting.Add(rb);
+        }
+    }
+
+    private static JBoundingBox ReachOf(RigidBody rb)
+    {
+        var box = JBoundingBox.SmallBox;
+        for (int i = 0; i < rb.Colliders.Count; i++)
+            if (rb.Colliders[i].Shape is { RigidBody: not null } shape) JBoundingBox.CreateMerged(box, shape.WorldBoundingBox, out box);
+        var reach = new JVector(RestingReachMetres);
+        return new JBoundingBox(box.Min - reach, box.Max + reach);
+    }
+
+    /// <summary>Something solid moved, changed shape or left: if it comes up to a resting body, the next frames step.</summary>
+    private void NoteSolidMove(Collider c)
+    {
+        if (_resting.Count == 0 || c.IsTrigger || c.Shape is not { RigidBody: not null } shape) return;
+        var box = shape.WorldBoundingBox;
+        for (int i = 0; i < _resting.Count; i++)
+        {
+            var rb = _resting[i];
+            if (c.Attached != rb && !JBoundingBox.Disjoint(in rb.RestingBox, in box)) NoteWake();
+        }
     }
 
     public void Dispose()
@@ -154,6 +242,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (_disposed || rb.RegistryIndex >= 0) return;
         rb.World = this;
         _syncNeeded = true;
+        NoteWake();
         rb.Transform.PhysicsUsers++;
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
@@ -169,6 +258,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         rb.Transform.PhysicsUsers--;
         RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         rb.RegistryIndex = -1;
+        rb.Stirring = false;
+        _resting.Remove(rb);
         if (_disposed) return;
         // Its colliders fall back to bodies of their own (or to a rigid body further up) at the next sync.
         for (int i = rb.Colliders.Count - 1; i >= 0; i--)
@@ -245,6 +336,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             if (!rb.MassDirty) continue;
             rb.MassDirty = false;
             rb.Body!.SetMassInertia(rb.Mass);
+            // A body whose shapes changed (a player sitting down in the car, a door swinging on it) may now touch something.
+            rb.Wake();
         }
     }
 
@@ -270,6 +363,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         var body = rb.Body!;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
+        // The library wakes a body put somewhere by hand; the world must step for it to.
+        rb.Wake();
     }
 
     internal void SyncCollider(Collider c)
@@ -277,10 +372,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         var t = c.Transform;
         bool moved = t.Version != c.SyncedVersion;
         if (!moved && !c.ShapeDirty) return;
-        if (moved && !c.MovedByTransform && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame)
+        bool changed = moved || c.ShapeEdited;
+        c.ShapeEdited = false;
+        if (changed && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame)
         {
-            c.MovedByTransform = true;
-            MovingVersion++;
+            if (!c.IsMoving) MovingVersion++;
+            c.MovedFrame = _peer.Frame;
         }
         c.SyncedVersion = t.Version;
 
@@ -330,30 +427,41 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             body = c.OwnBody ??= NewOwnBody(c);
             var position = centre.ToJ();
             var orientation = rotation.ToJ();
+            // The library moves a kinematic body several times cheaper than a static one, which it settles anew each
+            // time, so a trigger the game has moved once (the ghost's aura) is moved as one from then on. A solid one
+            // stays static: the library wakes and shoves whatever a kinematic body touches, and the car jack left
+            // against the resting car's side pushed it askew and then held it back from the broken gate.
+            var motion = body.MotionType;
+            if (c.IsTrigger && motion == MotionType.Static && c.MovedFrame == _peer.Frame) body.MotionType = MotionType.Kinematic;
+            else if (!c.IsTrigger && motion == MotionType.Kinematic && c is not CharacterController) body.MotionType = MotionType.Static;
             if (!Near(body.Position, position)) body.Position = position;
-            if (!Near(body.Orientation, orientation)) body.Orientation = orientation;
+            // Each pose the library is told refiles the shape in its tree, which costs the ghost's wide aura dearly.
+            if (c.TurnsWithObject && !Near(body.Orientation, orientation)) body.Orientation = orientation;
         }
         if (shape.RigidBody is null)
         {
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             if (c.Attached is not null) c.Attached.MassDirty = true;
         }
+        if (changed) NoteSolidMove(c);
     }
 
     private JRigidBody NewOwnBody(Collider c)
     {
         var body = _world.CreateRigidBody();
         body.Tag = c;
-        // A controller is moved by the game, and pushes props as it goes; every other plain collider stands still.
+        // A controller is moved by the game, and pushes props as it goes; every other plain collider stands still
+        // (a trigger until the game first moves it).
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
         body.AffectedByGravity = false;
         return body;
     }
 
-    private static void DetachShape(Collider c)
+    private void DetachShape(Collider c)
     {
         var shape = c.Shape;
         if (shape?.RigidBody is not { } body) return;
+        NoteSolidMove(c);
         body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (c.Attached is not null) c.Attached.MassDirty = true;
     }
@@ -373,14 +481,14 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
     }
 
-    /// <summary>Writes each awake simulated body's pose back to its object; its colliders moved with it and need no sync.</summary>
+    /// <summary>Writes the pose of each body the step moved back to its object; its colliders moved with it and need no sync.</summary>
     private void FollowSimulation()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (rb.IsKinematic || !body.IsActive) continue;
+            if (!rb.Stirring) continue;
             var t = rb.Transform;
             t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
             rb.SyncedVersion = t.Version;
@@ -405,7 +513,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Triggers and parts of one body never push each other; everything else collides.</summary>
     private sealed class SolidPairs : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => Solid(a, b);
+
+        public static bool Solid(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
             a is ColliderShape ca && b is ColliderShape cb && !ca.Owner.IsTrigger && !cb.Owner.IsTrigger;
     }
 }

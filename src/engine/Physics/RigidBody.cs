@@ -25,6 +25,15 @@ public sealed class RigidBody : Component
     internal bool MassDirty;
     internal readonly List<Collider> Colliders = [];
 
+    /// <summary>The last step moved this dynamic body (it was awake at the step's start or end); a body at rest moves none of its colliders.</summary>
+    internal bool Stirring;
+
+    /// <summary>Awake as the step began: a body that falls asleep in a step still moved in it.</summary>
+    internal bool AwakeBeforeStep;
+
+    /// <summary>Where a resting body's shapes lie, widened a little; whatever solid moves into it gets a step to wake the body.</summary>
+    internal Jitter2.LinearMath.JBoundingBox RestingBox;
+
     /// <summary>Kilograms.</summary>
     public float Mass
     {
@@ -59,7 +68,7 @@ public sealed class RigidBody : Component
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = default;
             Body.AngularVelocity = default;
-            if (!value) Body.SetActivationState(true);
+            if (!value) Wake();
         }
     }
 
@@ -86,7 +95,7 @@ public sealed class RigidBody : Component
             _velocity = value;
             if (Body is null) return;
             Body.Velocity = value.ToJ();
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -101,7 +110,7 @@ public sealed class RigidBody : Component
             _angularVelocity = value;
             if (Body is null) return;
             Body.AngularVelocity = value.ToJ();
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -121,6 +130,14 @@ public sealed class RigidBody : Component
             ForceMode.VelocityChange => force,
             _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode."),
         };
+    }
+
+    /// <summary>A resting body woken by the game is stepped again from the next frame.</summary>
+    internal void Wake()
+    {
+        if (Body is null || _isKinematic) return;
+        Body.SetActivationState(true);
+        World?.NoteWake();
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Peer).Register(this);

@@ -15,6 +15,8 @@ public sealed class SphereCollider : Collider
         set { CheckNotNegative(value, nameof(Radius)); _radius = value; MarkShapeDirty(); }
     }
 
+    internal override bool TurnsWithObject => false;
+
     internal override bool Measure(Vector3 absoluteScale, out Vector3 size)
     {
         float r = _radius * MathF.Max(absoluteScale.X, MathF.Max(absoluteScale.Y, absoluteScale.Z));

@@ -26,19 +26,22 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private long _moversMovingVersion = -1;
 
     /// <summary>
-    /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves. A collider that is
-    /// disabled, deactivated, destroyed or scaled to nothing is no longer found, so its pairs end with an exit.
+    /// A pair counts while its shapes overlap, at least one is a trigger and at least one moves; a pair whose two sides
+    /// have both come to rest holds as it was found. A collider that is disabled, deactivated, destroyed or scaled to
+    /// nothing is no longer found, so its pairs end with an exit.
     /// </summary>
     public void Update()
     {
         var triggers = Triggers();
+        var movers = Movers();
         _found.Clear();
+        KeepPairsAtRest();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             if (!trigger.IsTrigger || trigger.Shape?.RigidBody is not { } body) continue;
             if (trigger.IsMoving) FindAroundMovingTrigger(trigger, body);
-            else FindMoversIn(trigger, body);
+            else FindMoversIn(trigger, body, movers);
         }
 
         foreach (var pair in _found)
@@ -57,6 +60,20 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         _events.Clear();
     }
 
+    /// <summary>
+    /// Nothing that is still can enter or leave anything else that is still: the phone put down by the fusebox stays in
+    /// its range, and the car's seats stay in the garage while the car rests, without being tried each frame.
+    /// </summary>
+    private void KeepPairsAtRest()
+    {
+        foreach (var pair in _inside)
+        {
+            var (a, b) = (pair.A, pair.B);
+            if (a.IsMoving || b.IsMoving || !a.IsTrigger || !a.IsInWorld || !b.IsInWorld) continue;
+            _found.Add(pair);
+        }
+    }
+
     /// <summary>A moving trigger can meet anything, so the tree is asked what lies in its box.</summary>
     private void FindAroundMovingTrigger(Collider trigger, JRigidBody body)
     {
@@ -70,7 +87,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (other == trigger || shape.RigidBody == body) continue;
             // Two triggers make one pair, found from the one registered first.
             if (other.IsTrigger && other.Id < trigger.Id) continue;
-            if (!Overlap(trigger.Shape, shape)) continue;
+            if (!ShapeOverlap.Shapes(trigger.Shape, shape)) continue;
             _found.Add(new TriggerPair(trigger, other));
         }
     }
@@ -79,24 +96,31 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     /// A still trigger only ever pairs with a moving collider, and those are few (players, carried things), so each of
     /// them is tried against its box instead of asking the tree for the whole room the trigger covers.
     /// </summary>
-    private void FindMoversIn(Collider trigger, JRigidBody body)
+    private void FindMoversIn(Collider trigger, JRigidBody body, List<Collider> movers)
     {
         var box = trigger.Shape!.WorldBoundingBox;
-        var movers = Movers();
         for (int k = 0; k < movers.Count; k++)
         {
             var other = movers[k];
             if (other == trigger || other.Shape is not { RigidBody: { } otherBody } shape || otherBody == body) continue;
             if (other.IsTrigger && other.Id < trigger.Id) continue;
             if (box.Contains(shape.WorldBoundingBox) == JBoundingBox.ContainmentType.Disjoint) continue;
-            if (!Overlap(trigger.Shape, shape)) continue;
+            if (!ShapeOverlap.Shapes(trigger.Shape, shape)) continue;
             _found.Add(new TriggerPair(trigger, other));
         }
     }
 
-    /// <summary>The world's moving colliders in its registry order, picked again only when one joins, leaves or starts to move.</summary>
-    private List<Collider> Movers() =>
-        Picked(_movers, ref _moversRegistryVersion, ref _moversMovingVersion, world.MovingVersion, static c => c.IsMoving);
+    /// <summary>The world's moving colliders in its registry order, picked again only when one joins, leaves, starts to move or comes to rest.</summary>
+    private List<Collider> Movers()
+    {
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].IsMoving) continue;
+            _moversMovingVersion = -1;
+            break;
+        }
+        return Picked(_movers, ref _moversRegistryVersion, ref _moversMovingVersion, world.MovingVersion, static c => c.IsMoving);
+    }
 
     /// <summary>The world's triggers in its registry order, picked again only when a collider joins, leaves or turns trigger.</summary>
     private List<Collider> Triggers() =>
@@ -112,17 +136,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (int i = 0; i < colliders.Count; i++)
             if (keep(colliders[i])) list.Add(colliders[i]);
         return list;
-    }
-
-    private static bool Overlap(ColliderShape a, ColliderShape b)
-    {
-        var bodyA = a.RigidBody!;
-        var bodyB = b.RigidBody!;
-        var qa = bodyA.Orientation;
-        var qb = bodyB.Orientation;
-        var pa = bodyA.Position;
-        var pb = bodyB.Position;
-        return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);
     }
 
     private void Notify(Collider self, SceneObject? bodyObject, Collider other, bool enter)

@@ -90,9 +90,9 @@ internal sealed class WorldQueries
         CheckRadius(radius);
         _world.Sync();
         GatherBox(centre, radius);
-        var sphere = SupportPrimitives.CreateSphere(radius);
+        var c = centre.ToJ();
         for (int i = 0; i < _candidates.Count; i++)
-            if (_candidates[i] is ColliderShape s && InMask(s.Owner, layerMask) && SphereTouches(ref sphere, centre, s)) return true;
+            if (_candidates[i] is ColliderShape s && InMask(s.Owner, layerMask) && ShapeOverlap.Sphere(c, radius, s)) return true;
         return false;
     }
 
@@ -105,9 +105,9 @@ internal sealed class WorldQueries
         _world.Sync();
         if (radius >= WideSphereMetres) GatherByLayer(centre, radius, layerMask);
         else GatherBox(centre, radius);
-        var sphere = SupportPrimitives.CreateSphere(radius);
+        var c = centre.ToJ();
         for (int i = 0; i < _candidates.Count; i++)
-            if (_candidates[i] is ColliderShape s && InMask(s.Owner, layerMask) && SphereTouches(ref sphere, centre, s)) results.Add(s.Owner);
+            if (_candidates[i] is ColliderShape s && InMask(s.Owner, layerMask) && ShapeOverlap.Sphere(c, radius, s)) results.Add(s.Owner);
         return results.Count;
     }
 
@@ -236,16 +236,6 @@ internal sealed class WorldQueries
         var box = new JBoundingBox((centre - new Vector3(radius)).ToJ(), (centre + new Vector3(radius)).ToJ());
         _candidates.Clear();
         _world.Tree.Query(_candidates, in box);
-    }
-
-    private static bool SphereTouches(ref SupportPrimitives.Sphere sphere, Vector3 centre, ColliderShape s)
-    {
-        var body = s.RigidBody!;
-        var identity = JQuaternion.Identity;
-        var q = body.Orientation;
-        var c = centre.ToJ();
-        var p = body.Position;
-        return NarrowPhase.Overlap(in sphere, in s, in identity, in q, in c, in p);
     }
 
     /// <summary>Normalises the direction; a ray that goes nowhere, or no distance, meets nothing.</summary>

@@ -108,6 +108,65 @@ public class RigidBodyTests
         Assert.Equal(2f, heavy.Velocity.Y, 3);
     }
 
+    /// <summary>Long enough for a body that has stopped to fall asleep in the library (it waits a second at rest).</summary>
+    private const int FramesToRest = 150;
+
+    [Fact]
+    public void A_body_at_rest_sleeps_until_a_push_a_move_by_hand_a_new_shape_or_a_lost_floor_wakes_it()
+    {
+        using var f = new PhysicsFixture();
+        var floor = PhysicsFixture.Floor();
+        var car = Crate("Car", new Vector3(0, 0.3f, 0), mass: 10);
+        f.Step(FramesToRest);
+        Assert.False(car.Body!.IsActive);
+        var rested = car.Transform.Position;
+        f.Step(30);
+        Assert.Equal(rested, car.Transform.Position);
+
+        car.AddForce(new Vector3(0, 0, 10), ForceMode.Impulse);
+        f.Step(10);
+        Assert.True(car.Transform.Position.Z > rested.Z + 0.05f);
+
+        f.Step(FramesToRest);
+        car.Transform.Position = new Vector3(5, 1, 5);
+        f.Step(FramesToRest);
+        Assert.InRange(car.Transform.Position.Y, 0.23f, 0.27f);
+
+        // A seat put under it, into the floor, lifts it as soon as the seat is there.
+        Assert.False(car.Body!.IsActive);
+        PhysicsFixture.Box("Seat", Vector3.Zero, new Vector3(0.3f), car.Transform).Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+        f.Step(60);
+        Assert.InRange(car.Transform.Position.Y, 0.43f, 0.47f);
+
+        f.Step(FramesToRest);
+        Assert.False(car.Body!.IsActive);
+        floor.Get<BoxCollider>()!.Enabled = false;
+        f.Step(30);
+        Assert.True(car.Transform.Position.Y < 0);
+    }
+
+    [Fact]
+    public void A_resting_body_is_not_shoved_by_a_solid_collider_the_game_puts_against_it()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var car = Crate("Car", new Vector3(0, 0.3f, 0), mass: 10);
+        var jack = PhysicsFixture.Box("Jack", new Vector3(3, 0.15f, 0), new Vector3(0.3f));
+        f.Step(FramesToRest);
+        var rested = car.Transform.Position;
+
+        // A jack lowered beside the car ends a little inside its side, and is nudged there again now and then.
+        for (int i = 0; i < 3; i++)
+        {
+            jack.Transform.Position = new Vector3(0.35f + i * 0.001f, 0.15f, 0);
+            f.Step(FramesToRest / 3);
+        }
+
+        Assert.False(car.Body!.IsActive);
+        Assert.Equal(rested.X, car.Transform.Position.X, 3);
+        Assert.Equal(rested.Z, car.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void Frozen_axes_are_not_moved_by_the_simulation()
     {

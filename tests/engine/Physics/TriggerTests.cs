@@ -51,6 +51,50 @@ public class TriggerTests
         Assert.Equal(["enter:FuseboxZone", "exit:FuseboxZone"], s.PhoneLog.Events);
     }
 
+    [Fact]
+    public void A_collider_put_down_in_a_zone_stays_in_it_at_rest_until_the_zone_shrinks_away_from_it()
+    {
+        using var s = new Carried();
+        s.Hand.Transform.Position = new Vector3(0.5f, 1, 0);
+        s.F.Step(Collider.MovingAfterMoveFrames * 3);
+        Assert.Equal(["enter:Smartphone"], s.ZoneLog.Events);
+        Assert.Equal(["enter:FuseboxZone"], s.PhoneLog.Events);
+
+        s.Zone.Get<BoxCollider>()!.Size = new Vector3(0.5f, 2, 2);
+        s.F.Step();
+        Assert.Equal(["enter:Smartphone", "exit:Smartphone"], s.ZoneLog.Events);
+    }
+
+    [Fact]
+    public void A_body_at_rest_stays_in_its_zone_and_keeps_what_its_triggers_held_until_it_is_pushed_out()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var garage = PhysicsFixture.Box("Garage", new Vector3(0, 1, 0), new Vector3(4, 2, 5), trigger: true);
+        var garageLog = garage.Add(new TriggerLog());
+        // The jack stands where the car's repair spot comes down on it, and is never moved.
+        PhysicsFixture.Box("Jack", new Vector3(1.2f, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.3f));
+        var car = new SceneObject("Car");
+        car.Transform.Position = new Vector3(0, 0.4f, 0);
+        var rb = car.Add(new RigidBody { Mass = 10, Constraints = RigidBodyConstraints.FreezeRotation });
+        PhysicsFixture.Box("Chassis", Vector3.Zero, new Vector3(1.8f, 0.5f, 4), car.Transform).Transform.LocalPosition = Vector3.Zero;
+        var spot = PhysicsFixture.Box("FixArea", Vector3.Zero, new Vector3(0.8f, 0.6f, 0.8f), car.Transform, trigger: true);
+        spot.Transform.LocalPosition = new Vector3(1.1f, 0, 0);
+        var spotLog = spot.Add(new TriggerLog());
+
+        f.Step(150);
+        Assert.False(rb.Body!.IsActive);
+        f.Step(60);
+        Assert.Equal(["enter:Chassis", "enter:FixArea"], garageLog.Events);
+        Assert.Contains("enter:Jack", spotLog.Events);
+        Assert.DoesNotContain(spotLog.Events, e => e.StartsWith("exit:", StringComparison.Ordinal));
+
+        rb.AddForce(new Vector3(0, 0, 100), ForceMode.Impulse);
+        f.Step(60);
+        Assert.Equal(["enter:Chassis", "enter:FixArea", "exit:Chassis", "exit:FixArea"], garageLog.Events.Take(2).Concat(garageLog.Events.Skip(2).Order()));
+        Assert.Contains("exit:Jack", spotLog.Events);
+    }
+
     public enum Leaving { Disabled, Deactivated, Destroyed, ScaledToZero, ZoneDisabled }
 
     [Theory]

@@ -55,6 +55,7 @@ internal static class ChairClimb
         var seat = p.Hands.Peer.Run(() => chair.Transform.Position) + new Vector3(0, SeatAboveFeetMetres, 0);
         p.Walker.AimAt(seat, chair.Object);
         p.Hands.Press(Key.F, StepClock.FramesFor(SettleOnChairSeconds));
+        LowerRaisedDevice(p);
         if (p.Walker.Position.Y - PlayerRig.CapsuleHeightMetres / 2 < floor + UpMetres)
             throw new StuckException(p.Hands.Clock.Step, $"{p.Name} did not get up on the chair: it stands at {p.Walker.Position:F2}");
 
@@ -73,6 +74,17 @@ internal static class ChairClimb
         p.Walker.GoTo((put + away * AsideMetres) with { Y = floor }, 0.3f);
         p.Hands.Press(Key.Space);
         p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down again");
+    }
+
+    /// <summary>
+    /// F climbs the chair, but F also raises a device held in hand (the phone, say) into its close-up, where the
+    /// mouse no longer turns the view: seeing it come up, the climber lowers it again with Esc.
+    /// </summary>
+    private static void LowerRaisedDevice(HouseHand p)
+    {
+        if (p.Held is not Device device || !p.Hands.Peer.Run(() => device.IsInUse)) return;
+        p.Hands.Press(Key.Escape);
+        p.Hands.Clock.Until(() => !device.IsInUse, AnswerSeconds, $"{p.Name}'s '{device.Name}' stayed up after Esc on the chair");
     }
 
     /// <summary>How much further out from the wardrobe the chair is put away again.</summary>

@@ -20,6 +20,12 @@ internal static class Lvl1GarageSteps
     /// <summary>A chair carried from the kitchen up to the bedroom through three doors, or a big tool across the house.</summary>
     private const float CarrySeconds = 240;
 
+    /// <summary>
+    /// Each of up to five players walks out from the house to the car in turn and takes a seat before the driver
+    /// drives it through the gate: one crossing of the house a player.
+    /// </summary>
+    private const float BoardAndDriveSeconds = 300;
+
     /// <summary>The safe's delay before its door swings, the swing, and the calls' way round the peers.</summary>
     private const float SafeOpensSeconds = 4;
 
@@ -42,7 +48,7 @@ internal static class Lvl1GarageSteps
         new("the jack down", FetchSeconds, CarWork.JackDown) { WithPrevious = true },
         new("the fuel", CarrySeconds, CarWork.Fuel),
         new("the gate's remote", FetchSeconds, GateWork.UnlockGate),
-        new("the road", FetchSeconds, CarDrive.DriveOut),
+        new("the road", BoardAndDriveSeconds, CarDrive.DriveOut),
     ];
 
     /// <summary>Presses the safe's digits of the code read off its letter and its apply button, and takes the shelf's key.</summary>

@@ -13,6 +13,24 @@ internal static class PeerDisagreement
     /// <summary>Frames for the last moves and presses to reach every peer before they are compared.</summary>
     public const int SettleFrames = 30;
 
+    /// <summary>
+    /// Longest the peers are given to come to agree after a step: a car still rolling to a stop carries its seated
+    /// players on, and their copies trail by the interpolation's step until it stands.
+    /// </summary>
+    private const float AgreeSeconds = 3;
+
+    /// <summary>What the peers still see differently once they have had the time to agree, or null when they do.</summary>
+    public static string? AfterSettling(Match match, StepClock clock)
+    {
+        var found = Find(match);
+        for (int f = 0; found is not null && f < StepClock.FramesFor(AgreeSeconds); f++)
+        {
+            clock.Tick();
+            found = Find(match);
+        }
+        return found;
+    }
+
     /// <summary>The first thing two peers see differently, or null when all agree.</summary>
     public static string? Find(Match match)
     {

@@ -85,7 +85,7 @@ internal static class PlaythroughRun
                     throw new StuckException(stuck.Step, $"{stuck.Reason} ({WhereAll(players)})");
                 }
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
-                if (PeerDisagreement.Find(match) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
+                if (PeerDisagreement.AfterSettling(match, clock) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
                 // A step that marked its moment has its picture; the others are seen as they end.
                 if (!marked) shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));

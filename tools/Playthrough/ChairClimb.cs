@@ -41,12 +41,37 @@ internal static class ChairClimb
             return (wardrobe.Position, Vector3.Normalize(wardrobe.Forward with { Y = 0 }), room.FloorHeight);
         });
         var me = p.Walker.Me;
+        var put = (front + away * (ChairBeforeWardrobeMetres + CarryMetres)) with { Y = floor };
+        // Played again after a flight from the ghost, the key may be in hand already, and the chair too.
+        if (p.Held != key) ClimbForKey(p, key, chair, put, front, floor);
+        else if (chair.Transform.Parent != me.chairPosition) TakeUpChair(p, chair, " again");
 
+        // Down again, and the chair out of the way of the wardrobe's doors: things may lie inside it.
+        if (chair.Transform.Parent != me.chairPosition)
+        {
+            p.Walker.GoTo(put, 0.3f);
+            var seat = p.Hands.Peer.Run(() => chair.Transform.Position) + new Vector3(0, SeatAboveFeetMetres, 0);
+            p.Walker.AimAt(seat, chair.Object);
+            p.Hands.Press(Key.E);
+            p.Hands.Clock.Until(() => chair.Transform.Parent == me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair again");
+        }
+        p.Walker.GoTo((put + away * AsideMetres) with { Y = floor }, 0.3f);
+        p.Hands.Press(Key.Space);
+        p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down again");
+    }
+
+    /// <summary>Reaches the chair where it stands, aims at it and takes it up with E.</summary>
+    private static void TakeUpChair(HouseHand p, Chair chair, string how)
+    {
         p.Reach(chair.Object, chair.Transform);
         p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => chair.Transform.Parent == me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair");
+        p.Hands.Clock.Until(() => chair.Transform.Parent == p.Walker.Me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair{how}");
+    }
 
-        var put = (front + away * (ChairBeforeWardrobeMetres + CarryMetres)) with { Y = floor };
+    /// <summary>Carries the chair before the wardrobe, puts it down, climbs it and takes the key from the top.</summary>
+    private static void ClimbForKey(HouseHand p, Item key, Chair chair, Vector3 put, Vector3 front, float floor)
+    {
+        if (chair.Transform.Parent != p.Walker.Me.chairPosition) TakeUpChair(p, chair, "");
         p.Walker.GoTo(put, 0.15f);
         p.Walker.LookAt(front with { Y = floor });
         p.Hands.Press(Key.Space);
@@ -64,16 +89,6 @@ internal static class ChairClimb
         p.Moment();
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => p.Held == key, AnswerSeconds, $"{p.Name} could not take the key from on top of the wardrobe");
-
-        // Down again, and the chair out of the way of the wardrobe's doors: things may lie inside it.
-        p.Walker.GoTo(put, 0.3f);
-        seat = p.Hands.Peer.Run(() => chair.Transform.Position) + new Vector3(0, SeatAboveFeetMetres, 0);
-        p.Walker.AimAt(seat, chair.Object);
-        p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => chair.Transform.Parent == me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair again");
-        p.Walker.GoTo((put + away * AsideMetres) with { Y = floor }, 0.3f);
-        p.Hands.Press(Key.Space);
-        p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down again");
     }
 
     /// <summary>

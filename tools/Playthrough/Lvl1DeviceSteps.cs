@@ -74,8 +74,12 @@ internal static class Lvl1DeviceSteps
     private static void ReadFolder(HouseHand p)
     {
         var laptop = p.Find<Laptop>(Laptop.ObjectName);
-        p.Take(InsertItems.FlashDriveName);
-        p.PressAt(laptop.Object, () => laptop.hasFlashDrive, LidSeconds, "the drive did not go in");
+        // Played again after a flight from the ghost, the drive may be in the laptop already.
+        if (!laptop.hasFlashDrive)
+        {
+            p.Take(InsertItems.FlashDriveName);
+            p.PressAt(laptop.Object, () => laptop.hasFlashDrive, LidSeconds, "the drive did not go in");
+        }
         p.Take(Laptop.ObjectName);
         p.Hands.Press(Key.F);
         p.Hands.Clock.Until(() => laptop.IsInUse && laptop.isOn, LidSeconds, $"{p.Name}'s laptop did not open to F");
@@ -94,7 +98,7 @@ internal static class Lvl1DeviceSteps
     }
 
     /// <summary>Reaches the fusebox's first breaker and presses it, which switches the whole row.</summary>
-    private static void SwitchPower(HouseHand p, bool on)
+    public static void SwitchPower(HouseHand p, bool on)
     {
         var fusebox = p.Hands.Peer.Run(() => Fusebox.Instance) ?? throw new StuckException(p.Hands.Clock.Step, "the house has no fusebox");
         var breaker = fusebox.switchers.FirstOrDefault() ?? throw new StuckException(p.Hands.Clock.Step, "the fusebox has no breakers");

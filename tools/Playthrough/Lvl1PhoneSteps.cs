@@ -68,6 +68,8 @@ internal static class Lvl1PhoneSteps
     {
         p.TakeFromAnyone(Smartphone.ObjectName);
         var phone = new PhoneHand(p);
+        // A power cut since the wifi was joined has dropped it, and the scanner's link would open on no network.
+        if (!phone.Phone.hasWifi) Connect(p, phone);
         phone.Lower();
         var crt = p.Hands.Peer.All<CRTMonitor>().Single();
         if (!crt.isOn) p.PressAt(crt.Object, () => crt.ShowsPicture, WarmSeconds, "the monitor showed no picture");

@@ -134,11 +134,20 @@ internal static class PlaythroughRun
         for (int flights = 0; ; flights++)
         {
             clock.Begin(step.Name, step.LimitSeconds);
-            clock.Alarm = senses is null ? null : () => senses.Any(s => s.Alarmed());
+            // A blackout heard while the step is played drops it too: the player mends what it undid and plays it again.
+            bool heedsBlackout = false;
+            clock.Alarm = senses is null ? null : () => senses.Any(s => s.Alarmed()) || (heedsBlackout && HauntingMend.BlackedOut(player));
             try
             {
+                if (senses is not null) HauntingMend.Redo(player, say);
+                heedsBlackout = true;
                 step.Play(player);
                 return;
+            }
+            catch (GhostAlarm) when (senses is not null && !senses.Any(s => s.Alarmed()))
+            {
+                if (flights >= MaxFlightsPerStep) throw new StuckException(step.Name, $"the lights went out {flights} times and the players never finished the step");
+                say("the lights went out");
             }
             catch (GhostAlarm) when (senses is not null)
             {

@@ -38,7 +38,7 @@ internal static class GhostFlight
     /// Every living player flees at once, on a frame they share. A dead one stays where it fell. Each player's walker
     /// lets no other make way for it meanwhile, as that other is running for its own life.
     /// </summary>
-    public static void Flee(IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses> senses, StepClock clock)
+    public static void Flee(IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses> senses, StepClock clock, Action<string>? say = null)
     {
         var claimed = new HashSet<int>();
         var ways = players.Select(p => p.Walker.MakeWay).ToList();
@@ -56,7 +56,7 @@ internal static class GhostFlight
                 if (!p.Walker.Me.isAlive) return;
                 // Not all through one doorway in the same instant: each sets off a moment after the one before.
                 p.Hands.Clock.Tick(i * StaggerFrames);
-                Hide(p, senses[i], ghost, claimed);
+                Hide(p, senses[i], ghost, claimed, say);
             }))]);
         }
         finally
@@ -71,23 +71,40 @@ internal static class GhostFlight
     }
 
     /// <summary>Puts the phone away if it is up, runs to a locker, shuts itself in and waits; then steps out.</summary>
-    private static void Hide(HouseHand p, GhostSenses senses, Vector3? ghost, HashSet<int> claimed)
+    private static void Hide(HouseHand p, GhostSenses senses, Vector3? ghost, HashSet<int> claimed, Action<string>? say)
     {
         LowerPhone(p);
-        var tried = new HashSet<int>();
-        while (p.Walker.Me.isAlive && Choose(p, ghost, claimed, tried) is { } index)
+        // The crucifix in hand banishes a hunting ghost that comes for its holder: the holder stands its ground and
+        // leaves the lockers to those who have nothing to hold up.
+        if (p.Held is Crucifix crucifix && p.Hands.Peer.Run(() => crucifix.uses) > 0)
         {
+            say?.Invoke($"{p.Name} holds up the crucifix at {p.Walker.Position:F1}");
+            WaitOut(p, senses);
+            return;
+        }
+        var tried = new HashSet<int>();
+        // A hunt whose song has stopped is over: a player still on its way to a locker stops running.
+        while (p.Walker.Me.isAlive && !(senses.HuntBegan && !senses.Hunting))
+        {
+            // Where the ghost is now, as seen or heard; or else where it was seen as the players set off.
+            var now = senses.Seen() ?? senses.Heard() ?? ghost;
+            if (Choose(p, now, claimed, tried) is not { } index) break;
             var place = p.Layout.HidingPlaces[index];
+            say?.Invoke($"{p.Name} runs from {p.Walker.Position:F1} for the locker {index} in {place.Room.Name}{(now is { } g ? $", the ghost at {g:F1}" : "")}");
             if (TryShutIn(p, place))
             {
+                say?.Invoke($"{p.Name} is shut in the locker {index}");
                 WaitOut(p, senses);
+                if (!p.Walker.Me.isAlive) say?.Invoke($"{p.Name} was taken in the locker {index}");
                 StepOut(p, senses, place);
                 return;
             }
+            say?.Invoke($"{p.Name} did not get into the locker {index}{(p.Walker.Me.isAlive ? "" : ": it was taken on the way")}");
             tried.Add(index);
             lock (claimed) claimed.Remove(index);
         }
         // Nowhere to hide: the player stands where it is and waits, as one caught in the open would.
+        if (p.Walker.Me.isAlive) say?.Invoke($"{p.Name} finds no locker free and waits at {p.Walker.Position:F1}");
         WaitOut(p, senses);
     }
 
@@ -115,7 +132,7 @@ internal static class GhostFlight
             if (!p.Layout.NavMesh.CalculatePath(from, before, corners)) continue;
             float way = 0;
             for (int c = 1; c < corners.Count; c++) way += Vector3.Distance(corners[c - 1], corners[c]);
-            bool safe = ghost is not { } g || Vector3.Distance(g, before) > way * GhostPaceShare;
+            bool safe = ghost is not { } g || (Vector3.Distance(g, before) > way * GhostPaceShare && Clearance(corners, g) > PassClearMetres);
             ranked.Add((i, way, safe));
         }
         lock (claimed)
@@ -124,6 +141,23 @@ internal static class GhostFlight
                 if (claimed.Add(index)) return index;
         }
         return null;
+    }
+
+    /// <summary>A way that passes the ghost closer than this runs into its arms.</summary>
+    private const float PassClearMetres = 4;
+
+    /// <summary>How near the way along <paramref name="corners"/> comes to <paramref name="ghost"/>.</summary>
+    private static float Clearance(List<Vector3> corners, Vector3 ghost)
+    {
+        float nearest = corners.Count > 0 ? Vector3.Distance(corners[0], ghost) : float.MaxValue;
+        for (int c = 1; c < corners.Count; c++)
+        {
+            var a = corners[c - 1];
+            var leg = corners[c] - a;
+            float share = leg.LengthSquared() < 1e-6f ? 0 : Math.Clamp(Vector3.Dot(ghost - a, leg) / leg.LengthSquared(), 0, 1);
+            nearest = MathF.Min(nearest, Vector3.Distance(a + leg * share, ghost));
+        }
+        return nearest;
     }
 
     private static Vector3 Before(HidingPlace place)

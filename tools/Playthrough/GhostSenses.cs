@@ -74,6 +74,18 @@ internal sealed class GhostSenses
         return (Vector3?)null;
     });
 
+    /// <summary>
+    /// Where a hunting ghost's song comes from, or none: the song is spatial and carries through a floor or two, so
+    /// a player can tell where the ghost is with eyes shut.
+    /// </summary>
+    public Vector3? Heard() => !Hunting ? null : _player.Hands.Peer.Run(() =>
+    {
+        var ear = _player.Walker.Me.playerCamera.Transform.Position;
+        foreach (var ghost in _player.Hands.Peer.Peer.Scenes.FindComponents<AIGhost>())
+            if (!ghost.Object.IsDestroyed && Vector3.Distance(ghost.Transform.Position, ear) <= GhostRig.SongHeardMetres) return ghost.Transform.Position;
+        return (Vector3?)null;
+    });
+
     /// <summary>Hears the hunts of the house's director from the moment the house has one.</summary>
     private void Listen() => _player.Hands.Peer.Run(() =>
     {

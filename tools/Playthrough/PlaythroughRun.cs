@@ -117,7 +117,13 @@ internal static class PlaythroughRun
         player.Hands.Release();
         player.Walker.Stop();
         if (keepsCrucifix && player == players[0]) KeepCrucifix(players, senses, homes, clock, seed, say);
-        else if (players.Count > 1) GoHome(player, homes[players.ToList().IndexOf(player)], clock, step, line => say($"seed {seed}: {line}"));
+        else if (players.Count > 1)
+        {
+            // The ghost may come while the player walks home, as in any step.
+            var home = homes[players.ToList().IndexOf(player)];
+            Action<string> line = l => say($"seed {seed}: {l}");
+            PlayHeedingTheGhost(new PlaythroughStep(step, Lvl1Steps.FetchSeconds, p => GoHome(p, home, clock, step, line)), player, players, senses, homes, clock, line);
+        }
         clock.Tick(PeerDisagreement.SettleFrames);
     }
 
@@ -131,6 +137,7 @@ internal static class PlaythroughRun
     private static void PlayHeedingTheGhost(PlaythroughStep step, HouseHand player, IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses,
         IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, Action<string> say)
     {
+        bool fled = false;
         for (int flights = 0; ; flights++)
         {
             clock.Begin(step.Name, step.LimitSeconds);
@@ -139,6 +146,14 @@ internal static class PlaythroughRun
             clock.Alarm = senses is null ? null : () => senses.Any(s => s.Alarmed()) || (heedsBlackout && HauntingMend.BlackedOut(player));
             try
             {
+                // Out of hiding, the others walk back home, heeding the ghost as they go.
+                if (fled && players.Count > 1)
+                {
+                    for (int i = 0; i < players.Count; i++)
+                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name, say);
+                    clock.Begin(step.Name, step.LimitSeconds);
+                }
+                fled = false;
                 if (senses is not null) HauntingMend.Redo(player, say);
                 heedsBlackout = true;
                 step.Play(player);
@@ -155,11 +170,9 @@ internal static class PlaythroughRun
                 clock.Alarm = null;
                 clock.Begin(step.Name, FlightSeconds);
                 say(senses.Any(s => s.HuntBegan || s.Hunting) ? "a hunt began: the players hid" : "the ghost was seen: the players hid");
-                GhostFlight.Flee(players, senses, clock);
+                GhostFlight.Flee(players, senses, clock, say);
                 say("the players came out of hiding");
-                if (players.Count > 1)
-                    for (int i = 0; i < players.Count; i++)
-                        if (players[i] != player && Dead([players[i]]) is null) GoHome(players[i], homes[i], clock, step.Name, say);
+                fled = true;
             }
             finally
             {
@@ -197,9 +210,13 @@ internal static class PlaythroughRun
         StepClock clock, int seed, Action<string> say)
     {
         var host = players[0];
-        var fetch = new PlaythroughStep(CrucifixStep, Lvl1Steps.FetchSeconds, p => CrucifixKeeper.Arm(p, line => say($"seed {seed}: {line}")));
+        Action<string> line = l => say($"seed {seed}: {l}");
+        var fetch = new PlaythroughStep(CrucifixStep, Lvl1Steps.FetchSeconds, p =>
+        {
+            CrucifixKeeper.Arm(p, line);
+            GoHome(p, homes[0], clock, CrucifixStep, line);
+        });
         PlayHeedingTheGhost(fetch, host, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{CrucifixStep}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
-        if (Dead([host]) is null) GoHome(host, homes[0], clock, CrucifixStep, line => say($"seed {seed}: {line}"));
     }
 
     private const string CrucifixStep = "the crucifix";

@@ -83,12 +83,29 @@ internal static class GhostFlight
             return;
         }
         var tried = new HashSet<int>();
+        bool ranAway = false;
         // A hunt whose song has stopped is over: a player still on its way to a locker stops running.
         while (p.Walker.Me.isAlive && !(senses.HuntBegan && !senses.Hunting))
         {
             // Where the ghost is now, as seen or heard; or else where it was seen as the players set off.
             var now = senses.Seen() ?? senses.Heard() ?? ghost;
-            if (Choose(p, now, claimed, tried) is not { } index) break;
+            int? choice = Choose(p, now, claimed, tried, safeOnly: true);
+            if (choice is null)
+            {
+                // No locker to be had before the ghost: the player runs as far from it as it can get without
+                // passing it, and looks again from there; only with nowhere to run does it chance a locker the
+                // ghost is nearer.
+                if (ranAway) break;
+                if (now is { } from && Away(p, from) is { } away)
+                {
+                    say?.Invoke($"{p.Name} finds no locker it can reach before the ghost at {from:F1}, and runs to {away:F1}");
+                    RunTo(p, away);
+                    ranAway = true;
+                    continue;
+                }
+                choice = Choose(p, now, claimed, tried, safeOnly: false);
+            }
+            if (choice is not { } index) break;
             var place = p.Layout.HidingPlaces[index];
             say?.Invoke($"{p.Name} runs from {p.Walker.Position:F1} for the locker {index} in {place.Room.Name}{(now is { } g ? $", the ghost at {g:F1}" : "")}");
             if (TryShutIn(p, place))
@@ -103,8 +120,8 @@ internal static class GhostFlight
             tried.Add(index);
             lock (claimed) claimed.Remove(index);
         }
-        // Nowhere to hide: the player stands where it is and waits, as one caught in the open would.
-        if (p.Walker.Me.isAlive) say?.Invoke($"{p.Name} finds no locker free and waits at {p.Walker.Position:F1}");
+        // Nowhere to hide: the player waits where it got to, as one caught in the open would.
+        if (p.Walker.Me.isAlive && !(senses.HuntBegan && !senses.Hunting)) say?.Invoke($"{p.Name} finds no locker and waits at {p.Walker.Position:F1}");
         WaitOut(p, senses);
     }
 
@@ -117,13 +134,14 @@ internal static class GhostFlight
     }
 
     /// <summary>
-    /// The nearest locker by the way there that nobody else has run for, nor this player tried; passed over where the
-    /// ghost the players saw stands nearer it than the player. None when every locker is taken.
+    /// The nearest locker by the way there that nobody else has run for, nor this player tried, and that the ghost
+    /// is not nearer than the player nor stands by the way there; unless <paramref name="safeOnly"/>, else the one
+    /// whose way keeps furthest from the ghost. None when every such locker is taken.
     /// </summary>
-    private static int? Choose(HouseHand p, Vector3? ghost, HashSet<int> claimed, HashSet<int> tried)
+    private static int? Choose(HouseHand p, Vector3? ghost, HashSet<int> claimed, HashSet<int> tried, bool safeOnly)
     {
         var from = p.Walker.Position;
-        var ranked = new List<(int Index, float Way, bool Safe)>();
+        var ranked = new List<(int Index, float Way, bool Safe, float Clear)>();
         for (int i = 0; i < p.Layout.HidingPlaces.Count; i++)
         {
             if (tried.Contains(i)) continue;
@@ -132,15 +150,39 @@ internal static class GhostFlight
             if (!p.Layout.NavMesh.CalculatePath(from, before, corners)) continue;
             float way = 0;
             for (int c = 1; c < corners.Count; c++) way += Vector3.Distance(corners[c - 1], corners[c]);
-            bool safe = ghost is not { } g || (Vector3.Distance(g, before) > way * GhostPaceShare && Clearance(corners, g) > PassClearMetres);
-            ranked.Add((i, way, safe));
+            float clear = ghost is { } g ? Clearance(corners, g) : float.MaxValue;
+            bool safe = ghost is not { } at || (Vector3.Distance(at, before) > way * GhostPaceShare && clear > PassClearMetres);
+            if (safe || !safeOnly) ranked.Add((i, way, safe, clear));
         }
         lock (claimed)
         {
-            foreach (var (index, _, _) in ranked.OrderBy(r => r.Safe ? 0 : 1).ThenBy(r => r.Way))
+            // With no locker safe, the one whose way keeps furthest from the ghost.
+            foreach (var (index, _, _, _) in ranked.OrderBy(r => r.Safe ? 0 : 1).ThenBy(r => r.Safe ? r.Way : -r.Clear))
                 if (claimed.Add(index)) return index;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Of the middles of the rooms, the one furthest from the ghost whose way there keeps clear of it; none where
+    /// every way passes it, or none leads further from it than the player stands.
+    /// </summary>
+    private static Vector3? Away(HouseHand p, Vector3 ghost)
+    {
+        var from = p.Walker.Position;
+        Vector3? best = null;
+        float furthest = Vector3.Distance(from, ghost);
+        foreach (var point in p.Layout.PatrolPoints)
+        {
+            var to = p.Hands.Peer.Run(() => point.Position);
+            float distance = Vector3.Distance(to, ghost);
+            if (distance <= furthest) continue;
+            var corners = new List<Vector3>();
+            if (!p.Layout.NavMesh.CalculatePath(from, to, corners) || Clearance(corners, ghost) <= PassClearMetres) continue;
+            best = to;
+            furthest = distance;
+        }
+        return best;
     }
 
     /// <summary>A way that passes the ghost closer than this runs into its arms.</summary>

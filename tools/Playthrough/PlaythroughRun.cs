@@ -132,7 +132,8 @@ internal static class PlaythroughRun
 
     /// <summary>
     /// Plays the step; with the ghost armed, a player who sees it or hears a hunt begin drops the step, every player
-    /// flees and hides until it is over, and the step is played again from where the players then stand.
+    /// flees and hides until it is over, and the step is played again from where the players then stand. A blackout
+    /// drops the step too; before each try the player puts right what the haunting undid (see <see cref="HauntingMend"/>).
     /// </summary>
     private static void PlayHeedingTheGhost(PlaythroughStep step, HouseHand player, IReadOnlyList<HouseHand> players, IReadOnlyList<GhostSenses>? senses,
         IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, Action<string> say)
@@ -143,7 +144,7 @@ internal static class PlaythroughRun
             clock.Begin(step.Name, step.LimitSeconds);
             // A blackout heard while the step is played drops it too: the player mends what it undid and plays it again.
             bool heedsBlackout = false;
-            clock.Alarm = senses is null ? null : () => senses.Any(s => s.Alarmed()) || (heedsBlackout && HauntingMend.BlackedOut(player));
+            clock.Alarm = () => senses?.Any(s => s.Alarmed()) == true || (heedsBlackout && HauntingMend.BlackedOut(player));
             try
             {
                 // Out of hiding, the others walk back home, heeding the ghost as they go.
@@ -154,12 +155,12 @@ internal static class PlaythroughRun
                     clock.Begin(step.Name, step.LimitSeconds);
                 }
                 fled = false;
-                if (senses is not null) HauntingMend.Redo(player, say);
+                HauntingMend.Redo(player, say);
                 heedsBlackout = true;
                 step.Play(player);
                 return;
             }
-            catch (GhostAlarm) when (senses is not null && !senses.Any(s => s.Alarmed()))
+            catch (GhostAlarm) when (senses?.Any(s => s.Alarmed()) != true)
             {
                 if (flights >= MaxFlightsPerStep) throw new StuckException(step.Name, $"the lights went out {flights} times and the players never finished the step");
                 say("the lights went out");

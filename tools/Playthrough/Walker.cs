@@ -397,16 +397,26 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
 
     private const float LegSpareSeconds = 4;
 
-    /// <summary>An open door whose leaf is within the player's reach, on its storey.</summary>
+    /// <summary>
+    /// The nearest open door whose leaf is within the player's reach, on its storey: with the ghost swinging doors
+    /// open, one in the next room may be within reach too, through the wall, and is not what holds the player.
+    /// </summary>
     private Nightlatch.Content.Kit.Door? OpenLeafNear()
     {
+        Nightlatch.Content.Kit.Door? nearest = null;
+        float best = DoorNoticeMetres;
         foreach (var kit in layout.Plan.House.Doors)
         {
             if (kit.Leaf.Get<GameDoor>() is not { isClosed: false }) continue;
             var leaf = LeafMiddle(kit.Leaf);
-            if (MathF.Abs(leaf.Y - Position.Y) < 1 && Flat(leaf - Position).Length() < DoorNoticeMetres) return kit;
+            float distance = Flat(leaf - Position).Length();
+            if (MathF.Abs(leaf.Y - Position.Y) < 1 && distance < best)
+            {
+                nearest = kit;
+                best = distance;
+            }
         }
-        return null;
+        return nearest;
     }
 
     /// <summary>A shut door the path crosses within notice ahead of the player.</summary>

@@ -1,4 +1,4 @@
-// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, a solo run's first step, and whole matches from the menu alone and in co-op.
+// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, a solo run's first step, the power put back after a blackout, and whole matches from the menu alone and in co-op.
 using Nightlatch.Engine;
 using Nightlatch.Tools;
 
@@ -130,6 +130,19 @@ public class PlaythroughTests
         var result = PlaythroughRun.Play(s_solo, seed: 1, _ => { }, [first]);
         Assert.True(result.End == RunEnd.Escaped, $"{result.Step}: {result.Detail}");
         Assert.Equal([first.Name], result.StepsDone);
+    }
+
+    [Fact]
+    public void After_the_ghost_blacks_the_house_out_the_player_switches_the_breakers_on_again_before_it_joins_the_wifi()
+    {
+        var lines = new List<string>();
+        // The first house's steps to the power, the ghost's blackout, and a step that needs the router on.
+        PlaythroughStep blackout = new("the blackout", 5, p => p.Hands.Peer.Run(() => Fusebox.Instance!.PerformGhostInteraction()));
+        var wifi = Lvl1DeviceSteps.All.Single(s => s.Name == "the wifi");
+        PlaythroughStep[] steps = [.. Lvl1Steps.All.TakeWhile(s => s.Name != Lvl1DeviceSteps.All[0].Name), blackout, wifi];
+        var result = PlaythroughRun.Play(s_solo, seed: 1, line => { lock (lines) lines.Add(line); }, steps);
+        Assert.True(result.End == RunEnd.Escaped, $"{result.Step}: {result.Detail}");
+        Assert.Contains(lines, l => l.Contains("goes back to the fusebox", StringComparison.Ordinal) && l.Contains("'the wifi'", StringComparison.Ordinal));
     }
 
     [Theory]

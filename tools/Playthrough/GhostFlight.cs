@@ -31,8 +31,6 @@ internal static class GhostFlight
     /// <summary>A hunt's length and its end's way round the peers, with room to spare.</summary>
     private const float HuntHideSeconds = 90;
 
-    /// <summary>How much faster than a walk the ghost is taken to be, so a locker the ghost is nearer is passed over.</summary>
-    private const float GhostPaceShare = 1.0f;
 
     /// <summary>
     /// Every living player flees at once, on a frame they share. A dead one stays where it fell. Each player's walker
@@ -87,9 +85,11 @@ internal static class GhostFlight
         // A hunt whose song has stopped is over: a player still on its way to a locker stops running.
         while (p.Walker.Me.isAlive && !(senses.HuntBegan && !senses.Hunting))
         {
-            // Where the ghost is now, as seen or heard; or else where it was seen as the players set off.
-            var now = senses.Seen() ?? senses.Heard() ?? ghost;
-            int? choice = Choose(p, now, claimed, tried, safeOnly: true);
+            // Where the ghost is now, as seen; or else where it was seen as the players set off. A hunt's song tells
+            // where the ghost is too, but a hunting ghost stands still a moment: a runner that took it into account
+            // ran further, and was caught more often, than one that runs for the nearest locker.
+            var now = senses.Seen() ?? ghost;
+            int? choice = Choose(p, senses, now, claimed, tried, safeOnly: true);
             if (choice is null)
             {
                 // No locker to be had before the ghost: the player runs as far from it as it can get without
@@ -103,7 +103,7 @@ internal static class GhostFlight
                     ranAway = true;
                     continue;
                 }
-                choice = Choose(p, now, claimed, tried, safeOnly: false);
+                choice = Choose(p, senses, now, claimed, tried, safeOnly: false);
             }
             if (choice is not { } index) break;
             var place = p.Layout.HidingPlaces[index];
@@ -134,13 +134,17 @@ internal static class GhostFlight
     }
 
     /// <summary>
-    /// The nearest locker by the way there that nobody else has run for, nor this player tried, and that the ghost
-    /// is not nearer than the player nor stands by the way there; unless <paramref name="safeOnly"/>, else the one
-    /// whose way keeps furthest from the ghost. None when every such locker is taken.
+    /// The nearest locker by the way there that nobody else has run for, nor this player tried, that the player can
+    /// be shut in before the ghost comes within earshot of it, by a way that does not run by the ghost; unless
+    /// <paramref name="safeOnly"/>, else the one whose way keeps furthest from the ghost. None when every such locker
+    /// is taken.
     /// </summary>
-    private static int? Choose(HouseHand p, Vector3? ghost, HashSet<int> claimed, HashSet<int> tried, bool safeOnly)
+    private static int? Choose(HouseHand p, GhostSenses senses, Vector3? ghost, HashSet<int> claimed, HashSet<int> tried, bool safeOnly)
     {
         var from = p.Walker.Position;
+        float ghostSpeed = p.Hands.Peer.Run(() => AIGhost.SpeedFor(SetupPanel.LevelSettings.GhostSpeed, 1));
+        // A hunting ghost stands still a moment where it appears before it moves; a ghost only seen harms nobody yet.
+        float still = senses.HuntBegan || senses.Hunting ? MathF.Max(0, GhostRig.HuntDelaySeconds - senses.SecondsSinceHuntBegan) : 0;
         var ranked = new List<(int Index, float Way, bool Safe, float Clear)>();
         for (int i = 0; i < p.Layout.HidingPlaces.Count; i++)
         {
@@ -148,10 +152,18 @@ internal static class GhostFlight
             var before = Before(p.Layout.HidingPlaces[i]);
             var corners = new List<Vector3>();
             if (!p.Layout.NavMesh.CalculatePath(from, before, corners)) continue;
-            float way = 0;
-            for (int c = 1; c < corners.Count; c++) way += Vector3.Distance(corners[c - 1], corners[c]);
+            float way = Length(corners);
             float clear = ghost is { } g ? Clearance(corners, g) : float.MaxValue;
-            bool safe = ghost is not { } at || (Vector3.Distance(at, before) > way * GhostPaceShare && clear > PassClearMetres);
+            bool safe = true;
+            if (ghost is { } at)
+            {
+                // In before the ghost, coming by its own way, can hear the player there; and by a way that keeps clear of it.
+                var ghostCorners = new List<Vector3>();
+                float ghostWay = p.Layout.NavMesh.CalculatePath(at, before, ghostCorners) ? Length(ghostCorners) : float.MaxValue;
+                float shutIn = RunSeconds(way) + ShutInSeconds;
+                float comes = still + MathF.Max(0, ghostWay - GhostRig.HearingRangeMetres) / MathF.Max(ghostSpeed, 0.1f);
+                safe = shutIn < comes && clear >= MathF.Min(PassClearMetres, Vector3.Distance(from, at)) - ClearSlackMetres;
+            }
             if (safe || !safeOnly) ranked.Add((i, way, safe, clear));
         }
         lock (claimed)
@@ -178,11 +190,36 @@ internal static class GhostFlight
             float distance = Vector3.Distance(to, ghost);
             if (distance <= furthest) continue;
             var corners = new List<Vector3>();
-            if (!p.Layout.NavMesh.CalculatePath(from, to, corners) || Clearance(corners, ghost) <= PassClearMetres) continue;
+            if (!p.Layout.NavMesh.CalculatePath(from, to, corners) || Clearance(corners, ghost) < MathF.Min(PassClearMetres, Vector3.Distance(from, ghost)) - ClearSlackMetres) continue;
             best = to;
             furthest = distance;
         }
         return best;
+    }
+
+    /// <summary>A run's pace with shift held, the walk's two metres a second near doubled, for as long as the breath lasts; then the walk's.</summary>
+    private const float SprintMetresPerSecond = 3.6f;
+    private const float SprintSeconds = 3;
+    private const float WalkMetresPerSecond = 2;
+
+    /// <summary>How long a run of <paramref name="metres"/> takes a rested player.</summary>
+    private static float RunSeconds(float metres)
+    {
+        float sprinted = SprintMetresPerSecond * SprintSeconds;
+        return metres <= sprinted ? metres / SprintMetresPerSecond : SprintSeconds + (metres - sprinted) / WalkMetresPerSecond;
+    }
+
+    /// <summary>Opening a locker, stepping in, turning and shutting it.</summary>
+    private const float ShutInSeconds = 3;
+
+    /// <summary>A way that starts near the ghost keeps clear of it if it comes no nearer than the player starts, less this.</summary>
+    private const float ClearSlackMetres = 0.05f;
+
+    private static float Length(List<Vector3> corners)
+    {
+        float way = 0;
+        for (int c = 1; c < corners.Count; c++) way += Vector3.Distance(corners[c - 1], corners[c]);
+        return way;
     }
 
     /// <summary>A way that passes the ghost closer than this runs into its arms.</summary>

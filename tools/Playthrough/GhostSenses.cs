@@ -47,6 +47,11 @@ internal sealed class GhostSenses
     /// <summary>A hunt began since the player last fled; it stays heard until <see cref="Heeded"/>.</summary>
     public bool HuntBegan => _huntBegan;
 
+    /// <summary>How long ago the last hunt's song started, as the player counts it.</summary>
+    public float SecondsSinceHuntBegan => (_player.Hands.Clock.Frame - Interlocked.Read(ref _huntBeganAt)) * Peer.DeltaTime;
+
+    private long _huntBeganAt;
+
     /// <summary>The player has fled from what it heard.</summary>
     public void Heeded() => _huntBegan = false;
 
@@ -74,25 +79,17 @@ internal sealed class GhostSenses
         return (Vector3?)null;
     });
 
-    /// <summary>
-    /// Where a hunting ghost's song comes from, or none: the song is spatial and carries through a floor or two, so
-    /// a player can tell where the ghost is with eyes shut.
-    /// </summary>
-    public Vector3? Heard() => !Hunting ? null : _player.Hands.Peer.Run(() =>
-    {
-        var ear = _player.Walker.Me.playerCamera.Transform.Position;
-        foreach (var ghost in _player.Hands.Peer.Peer.Scenes.FindComponents<AIGhost>())
-            if (!ghost.Object.IsDestroyed && Vector3.Distance(ghost.Transform.Position, ear) <= GhostRig.SongHeardMetres) return ghost.Transform.Position;
-        return (Vector3?)null;
-    });
-
     /// <summary>Hears the hunts of the house's director from the moment the house has one.</summary>
     private void Listen() => _player.Hands.Peer.Run(() =>
     {
         var director = GhostEvent.Instance;
         if (director is null || director == _director) return;
         _director = director;
-        director.OnHuntStart += () => _hunting = _huntBegan = true;
+        director.OnHuntStart += () =>
+        {
+            _hunting = _huntBegan = true;
+            Interlocked.Exchange(ref _huntBeganAt, _player.Hands.Clock.Frame);
+        };
         director.OnHuntEnd += () => _hunting = false;
     });
 }

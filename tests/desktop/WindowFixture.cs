@@ -42,3 +42,14 @@ public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "Window";
 }
+
+/// <summary>
+/// The window tests run one at a time through their process's only window, which makes them the suite's longest
+/// chain. Those marked with this trait make a second share, which the test script runs in a process and on a screen
+/// of its own, beside the rest.
+/// </summary>
+public static class WindowShare
+{
+    public const string Trait = "WindowShare";
+    public const string Second = "second";
+}

@@ -44,9 +44,9 @@ public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 }
 
 /// <summary>
-/// The window tests run one at a time through their process's only window, which makes them the suite's longest
-/// chain. Those marked with this trait make a second share, which the test script runs in a process and on a screen
-/// of its own, beside the rest.
+/// The window tests run one at a time through their process's only window, and the played games one at a time on
+/// their screen: the suite's two longest chains. Those marked with this trait make a second share, which the test
+/// script runs in a process and on screens of its own, beside the rest.
 /// </summary>
 public static class WindowShare
 {

@@ -31,7 +31,7 @@ public sealed unsafe class Renderer : IDisposable
     private const float StretchFilmPassUpToScale = 0.7f;
 
     /// <summary>The material keyword that switches a surface's glow.</summary>
-    private const string EmissionKeyword = "_EMISSION";
+    private const string EmissionKeyword = MaterialLook.EmissionKeyword;
 
     private readonly GpuCache _cache = new();
 
@@ -390,7 +390,7 @@ public sealed unsafe class Renderer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
+            if (item.Material.Transparent != transparent) continue;
             if (!frustum.Intersects(item.Min, item.Max) || !_zones.IsVisible(item.Zone, item.Min, item.Max)) continue;
             float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
             // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
@@ -429,10 +429,10 @@ public sealed unsafe class Renderer : IDisposable
         for (int k = 0; k < n; k++)
         {
             ref readonly var item = ref items[_order[k]];
-            var m = item.Renderer.SharedMaterial;
+            var m = item.Material;
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(_cache.Mesh(item.Renderer.Mesh), _prepassMaterial, item.World);
+            MeshDraw.Draw(Gpu(item), _prepassMaterial, item.World);
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
@@ -442,9 +442,8 @@ public sealed unsafe class Renderer : IDisposable
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
     {
-        var r = item.Renderer;
-        var m = r.SharedMaterial;
-        var gpu = _cache.Mesh(r.Mesh);
+        var m = item.Material;
+        var gpu = Gpu(item);
 
         int mask = 0;
         for (int i = 0; i < lightCount; i++)
@@ -491,6 +490,8 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.Features, features);
         ShaderProgram.Set(lit.Roughness, Math.Clamp(m.Roughness, 0f, 1f));
         ShaderProgram.Set(lit.UvScale, fromTarget ? 1f : 1f / MathF.Max(1e-4f, m.TextureScaleMetres));
+        ShaderProgram.Set(lit.VertexLook, item.Batch is null ? 0 : 1);
+        ShaderProgram.Set(lit.Mirrored, item.Mirrors ? 1 : 0);
 
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
@@ -543,8 +544,8 @@ public sealed unsafe class Renderer : IDisposable
         foreach (ref readonly var item in items)
         {
             if (!CastsInto(item, frustum)) continue;
-            var m = item.Renderer.SharedMaterial;
-            _shadowCasters.Add(item.Renderer, item.Renderer.Mesh, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
+            var m = item.Material;
+            _shadowCasters.Add(item.Owner, (object?)item.Mesh ?? item.Batch!, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
         }
         if (!_shadowCasters.Changed()) return viewProjection;
 
@@ -554,11 +555,10 @@ public sealed unsafe class Renderer : IDisposable
         foreach (ref readonly var item in items)
         {
             if (!CastsInto(item, frustum)) continue;
-            var r = item.Renderer;
-            if (r.SharedMaterial.DoubleSided) Rlgl.DisableBackfaceCulling();
+            if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(_cache.Mesh(r.Mesh), _depthMaterial, item.World);
-            if (r.SharedMaterial.DoubleSided) Rlgl.EnableBackfaceCulling();
+            MeshDraw.Draw(Gpu(item), _depthMaterial, item.World);
+            if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
         End3D();
@@ -566,11 +566,11 @@ public sealed unsafe class Renderer : IDisposable
         return viewProjection;
     }
 
-    private static bool CastsInto(in DrawItem item, in Frustum frustum)
-    {
-        var r = item.Renderer;
-        return r.CastShadows && !r.SharedMaterial.Transparent && frustum.Intersects(item.Min, item.Max);
-    }
+    private static bool CastsInto(in DrawItem item, in Frustum frustum) =>
+        item.CastShadows && !item.Material.Transparent && frustum.Intersects(item.Min, item.Max);
+
+    /// <summary>A surface's triangles on the GPU: a renderer's mesh from the cache, a batch's its own.</summary>
+    private GpuMesh Gpu(in DrawItem item) => item.Batch?.Gpu() ?? _cache.Mesh(item.Mesh!);
 
     // --- Outlines --------------------------------------------------------------------------------------------------
 
@@ -632,6 +632,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         _ui.Dispose();
         _cache.Dispose();
+        _gather.Batches.Dispose();
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);

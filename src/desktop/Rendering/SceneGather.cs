@@ -7,7 +7,14 @@ namespace Nightlatch.Desktop.Rendering;
 
 internal struct DrawItem
 {
-    public MeshRenderer Renderer;
+    /// <summary>What the shadow map's record knows the surface by: its renderer, or the batch it was merged into.</summary>
+    public object Owner;
+
+    /// <summary>A renderer's own mesh, drawn at <see cref="World"/>; null for a batch, whose mesh is in world space.</summary>
+    public Mesh? Mesh;
+    public StaticBatch? Batch;
+    public Material Material;
+    public bool CastShadows;
     public Matrix4x4 World;
     public Vector3 Min, Max;
     public bool Mirrors;
@@ -23,6 +30,9 @@ internal sealed class SceneGather
     public readonly List<Outline> Outlines = [];
     public readonly List<PortalInfo> Portals = [];
 
+    /// <summary>The still renderers merged by room and draw state; the items hold one entry a batch.</summary>
+    public readonly StaticBatches Batches = new();
+
     public Span<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
 
     public void Collect(Peer peer)
@@ -33,8 +43,22 @@ internal sealed class SceneGather
         Cameras.Clear();
         Outlines.Clear();
         Portals.Clear();
+        Batches.Begin();
         Collect(peer.Scenes.Persistent);
         Collect(peer.Scenes.Active);
+        Batches.End();
+        foreach (var b in Batches.Batches)
+            Items.Add(new DrawItem
+            {
+                Owner = b,
+                Batch = b,
+                Material = b.Material,
+                CastShadows = b.CastShadows,
+                World = Matrix4x4.Identity,
+                Min = b.Min,
+                Max = b.Max,
+                Zone = b.Zone,
+            });
     }
 
     private void Collect(Scene scene)
@@ -67,7 +91,19 @@ internal sealed class SceneGather
         var world = r.Transform.WorldMatrix;
         var b = r.Mesh.Bounds;
         var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);
-        Items.Add(new DrawItem { Renderer = r, World = world, Min = min, Max = max, Mirrors = ViewMath.Mirrors(world), Zone = r.Zone });
+        if (StaticBatches.Batchable(r, min, max) && Batches.Claim(r, world)) return;
+        Items.Add(new DrawItem
+        {
+            Owner = r,
+            Mesh = r.Mesh,
+            Material = r.SharedMaterial,
+            CastShadows = r.CastShadows,
+            World = world,
+            Min = min,
+            Max = max,
+            Mirrors = ViewMath.Mirrors(world),
+            Zone = r.Zone,
+        });
     }
 
     private void AddLight(Light l)

@@ -14,9 +14,6 @@ public sealed unsafe class Renderer : IDisposable
     private const int MaxLights = QualityTable.ShaderMaxLights;
     private const float ShadowNearMetres = 0.05f;
 
-    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
-    private const float BackdropSpanMetres = 3.5f;
-
     /// <summary>Added to a backdrop's squared distance so it sorts after everything nearer than a kilometre.</summary>
     private const float BackdropSortOffset = 1e6f;
 
@@ -396,7 +393,7 @@ public sealed unsafe class Renderer : IDisposable
             // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
             // walls, floor and ceiling are centred on the room, so by distance alone they came before the furniture
             // standing in front of them and were shaded under it too: whatever spans a room goes after the rest.
-            if (!transparent && Vector3.DistanceSquared(item.Min, item.Max) >= BackdropSpanMetres * BackdropSpanMetres) d += BackdropSortOffset;
+            if (!transparent && item.Backdrop) d += BackdropSortOffset;
             _keys[n] = transparent ? -d : d;
             _order[n++] = i;
         }

@@ -19,6 +19,14 @@ internal struct DrawItem
     public Vector3 Min, Max;
     public bool Mirrors;
     public int Zone;
+
+    /// <summary>A room's shell or the ground, drawn after what stands before it (see <see cref="IsBackdrop"/>).</summary>
+    public bool Backdrop;
+
+    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
+    public const float BackdropSpanMetres = 3.5f;
+
+    public static bool IsBackdrop(Vector3 min, Vector3 max) => Vector3.DistanceSquared(min, max) >= BackdropSpanMetres * BackdropSpanMetres;
 }
 
 internal sealed class SceneGather
@@ -58,6 +66,7 @@ internal sealed class SceneGather
                 Min = b.Min,
                 Max = b.Max,
                 Zone = b.Zone,
+                Backdrop = b.Key.Backdrop,
             });
     }
 
@@ -91,7 +100,7 @@ internal sealed class SceneGather
         var world = r.Transform.WorldMatrix;
         var b = r.Mesh.Bounds;
         var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);
-        if (StaticBatches.Batchable(r, min, max) && Batches.Claim(r, world)) return;
+        if (StaticBatches.Batchable(r, min, max) && Batches.Claim(r, world, DrawItem.IsBackdrop(min, max))) return;
         Items.Add(new DrawItem
         {
             Owner = r,
@@ -103,6 +112,7 @@ internal sealed class SceneGather
             Max = max,
             Mirrors = ViewMath.Mirrors(world),
             Zone = r.Zone,
+            Backdrop = DrawItem.IsBackdrop(min, max),
         });
     }
 

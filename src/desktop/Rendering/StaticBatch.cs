@@ -8,14 +8,15 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <summary>
 /// What surfaces must share to be drawn in one call: their room and the draw's own state. Tint and roughness differ
-/// from member to member and ride on the vertices; the texture's scale is worked into their coordinates.
+/// from member to member and ride on the vertices; the texture's scale is worked into their coordinates. A room's shell
+/// is kept apart from what stands in it, so the furniture is still drawn first and hides the wall's pixels behind it.
 /// </summary>
 internal readonly record struct BatchKey(int Zone, Texture? Albedo, Texture? EmissionMap, bool Emissive, Vector3 Emission, float Alpha,
-    bool DoubleSided, bool CastShadows)
+    bool DoubleSided, bool CastShadows, bool Backdrop)
 {
-    public static BatchKey Of(MeshRenderer r, in MaterialLook look) =>
+    public static BatchKey Of(MeshRenderer r, in MaterialLook look, bool backdrop) =>
         new(r.Zone, look.Albedo, look.Emissive ? look.EmissionMap : null, look.Emissive, look.Emissive ? look.Emission : default,
-            look.Color.W, look.DoubleSided, r.CastShadows);
+            look.Color.W, look.DoubleSided, r.CastShadows, backdrop);
 }
 
 /// <summary>The values of a material a batch bakes in, to tell when a member's material has changed since.</summary>

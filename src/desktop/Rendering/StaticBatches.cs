@@ -16,8 +16,8 @@ internal sealed class StaticBatches : IDisposable
 {
     private readonly Dictionary<MeshRenderer, (StaticBatch Batch, int Index)> _members = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticBatch> _batches = [];
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look)> _arrived = [];
-    private readonly Dictionary<BatchKey, List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look)>> _regroup = [];
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look, bool Backdrop)> _arrived = [];
+    private readonly Dictionary<BatchKey, List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look, bool Backdrop)>> _regroup = [];
     private int _stamp;
 
     public ReadOnlySpan<StaticBatch> Batches => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_batches);
@@ -37,15 +37,15 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
-    /// Notes a batchable renderer seen this frame at <paramref name="world"/>. True when a batch draws it (from
+    /// Notes a batchable renderer seen this frame at <paramref name="world"/>, a backdrop or not (see <see cref="DrawItem.IsBackdrop"/>). True when a batch draws it (from
     /// <see cref="End"/> on, for one first seen now); false when it changed since it was merged and is now drawn alone.
     /// </summary>
-    public bool Claim(MeshRenderer r, in Matrix4x4 world)
+    public bool Claim(MeshRenderer r, in Matrix4x4 world, bool backdrop)
     {
         var look = MaterialLook.Of(r.SharedMaterial);
         if (!_members.TryGetValue(r, out var at))
         {
-            _arrived.Add((r, world, look));
+            _arrived.Add((r, world, look, backdrop));
             return true;
         }
         var b = at.Batch;
@@ -69,7 +69,7 @@ internal sealed class StaticBatches : IDisposable
         if (!changed) return;
 
         foreach (var list in _regroup.Values) list.Clear();
-        foreach (var arrival in _arrived) Group(BatchKey.Of(arrival.Renderer, arrival.Look)).Add(arrival);
+        foreach (var arrival in _arrived) Group(BatchKey.Of(arrival.Renderer, arrival.Look, arrival.Backdrop)).Add(arrival);
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var b = _batches[i];
@@ -85,7 +85,7 @@ internal sealed class StaticBatches : IDisposable
                 if (!_members.TryGetValue(r, out var at) || at.Batch != b) continue;
                 if (b.SeenStamp == _stamp && b.Seen[m] == _stamp)
                 {
-                    kept.Add((r, b.Worlds[m], b.Looks[m]));
+                    kept.Add((r, b.Worlds[m], b.Looks[m], key.Backdrop));
                     _members.Remove(r);
                 }
                 else Release(r);
@@ -113,7 +113,7 @@ internal sealed class StaticBatches : IDisposable
 
     private int SeenNow(StaticBatch b) => b.SeenStamp == _stamp ? b.SeenCount : 0;
 
-    private List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look)> Group(BatchKey key)
+    private List<(MeshRenderer Renderer, Matrix4x4 World, MaterialLook Look, bool Backdrop)> Group(BatchKey key)
     {
         if (!_regroup.TryGetValue(key, out var list)) _regroup[key] = list = [];
         return list;

@@ -42,7 +42,7 @@ public sealed class StaticBatchesTests
                 if (!r.IsActiveAndEnabled) continue;
                 var world = r.Transform.WorldMatrix;
                 var (min, max) = ViewMath.WorldBox(r.Mesh.Bounds.Min, r.Mesh.Bounds.Max, world);
-                if (!StaticBatches.Batchable(r, min, max) || !Batches.Claim(r, world)) alone.Add(r);
+                if (!StaticBatches.Batchable(r, min, max) || !Batches.Claim(r, world, DrawItem.IsBackdrop(min, max))) alone.Add(r);
             }
             Batches.End();
             return alone;

@@ -53,9 +53,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
-    private Raylib_cs.Material _depthMaterial;
     private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
-    private Raylib_cs.Material _prepassMaterial;
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -88,10 +86,6 @@ public sealed unsafe class Renderer : IDisposable
     {
         _ui = new UIRenderer(_cache);
         Lit(LitVariant.Plain, emissionMap: false);
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depth.Shader;
-        _prepassMaterial = Raylib.LoadMaterialDefault();
-        _prepassMaterial.Shader = _prepass.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -217,7 +211,7 @@ public sealed unsafe class Renderer : IDisposable
     // --- One view ------------------------------------------------------------------------------------------------
 
     private Vector3 _eye;
-    private Matrix4x4 _view, _projection;
+    private Matrix4x4 _view, _projection, _viewProjection;
     private bool _outlinesDrawn;
     private bool _bloomReady;
 
@@ -231,7 +225,8 @@ public sealed unsafe class Renderer : IDisposable
         float near = MathF.Max(0.001f, cam.NearClip), far = MathF.Max(near + 0.01f, cam.FarClip);
         _view = ViewMath.View(_eye, rotation);
         _projection = ViewMath.Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f), aspect, near, far);
-        var frustum = Frustum.From(_view * _projection);
+        _viewProjection = _view * _projection;
+        var frustum = Frustum.From(_viewProjection);
         _zones.Solve(_eye, frustum, CollectionsMarshal.AsSpan(_gather.Portals));
 
         int lightCount = LightPicker.Pick(CollectionsMarshal.AsSpan(_gather.LightCandidates), _eye, frustum, _zones,
@@ -407,6 +402,7 @@ public sealed unsafe class Renderer : IDisposable
         }
         _viewTiming?.BeginLitSamples();
         for (int k = 0; k < n; k++) DrawItemLit(items[_order[k]], lightCount, drawingInto);
+        MeshDraw.EndPass();
         _viewTiming?.EndLitSamples();
         if (transparent)
         {
@@ -429,10 +425,11 @@ public sealed unsafe class Renderer : IDisposable
             var m = item.Material;
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(Gpu(item), _prepassMaterial, item.World);
+            MeshDraw.Draw(Gpu(item), _prepass, item.World, _viewProjection);
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
+        MeshDraw.EndPass();
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
     }
@@ -492,7 +489,8 @@ public sealed unsafe class Renderer : IDisposable
 
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-        MeshDraw.Draw(gpu, lit.Material, item.World);
+        MeshDraw.BindTextures(lit.Material, MeshDraw.TextureUnits);
+        MeshDraw.Draw(gpu, lit.Program, item.World, _viewProjection);
         _viewTiming?.CountLitDraw(gpu.TriangleCount);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
@@ -554,10 +552,11 @@ public sealed unsafe class Renderer : IDisposable
             if (!CastsInto(item, frustum)) continue;
             if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(Gpu(item), _depthMaterial, item.World);
+            MeshDraw.Draw(Gpu(item), _depth, item.World, viewProjection);
             if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
+        MeshDraw.EndPass();
         End3D();
         Raylib.EndTextureMode();
         return viewProjection;
@@ -604,7 +603,7 @@ public sealed unsafe class Renderer : IDisposable
                 _mask.Use();
                 ShaderProgram.Set(_maskColor, color);
                 MeshDraw.Draw(_cache.Mesh(r.Mesh), _maskMaterial, world);
-                _outlineBox.Add(min, max, _view * _projection);
+                _outlineBox.Add(min, max, _viewProjection);
                 any = true;
             }
         }
@@ -636,8 +635,6 @@ public sealed unsafe class Renderer : IDisposable
         if (_black.Id != 0) FrameBuffers.Release(_black);
         foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
-        Raylib.MemFree(_depthMaterial.Maps);
-        Raylib.MemFree(_prepassMaterial.Maps);
         _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();

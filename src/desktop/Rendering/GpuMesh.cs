@@ -8,7 +8,7 @@ namespace Nightlatch.Desktop.Rendering;
 
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int MaxChunkVertices = ushort.MaxValue;
+    public const int MaxChunkVertices = ushort.MaxValue;
 
     public RlMesh[] Chunks { get; }
     public long LastUsedFrame;

@@ -212,6 +212,7 @@ public sealed unsafe class Renderer : IDisposable
 
     private Vector3 _eye;
     private Matrix4x4 _view, _projection, _viewProjection;
+    private Frustum _viewFrustum;
     private bool _outlinesDrawn;
     private bool _bloomReady;
 
@@ -227,6 +228,7 @@ public sealed unsafe class Renderer : IDisposable
         _projection = ViewMath.Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f), aspect, near, far);
         _viewProjection = _view * _projection;
         var frustum = Frustum.From(_viewProjection);
+        _viewFrustum = frustum;
         _zones.Solve(_eye, frustum, CollectionsMarshal.AsSpan(_gather.Portals));
 
         int lightCount = LightPicker.Pick(CollectionsMarshal.AsSpan(_gather.LightCandidates), _eye, frustum, _zones,
@@ -425,7 +427,8 @@ public sealed unsafe class Renderer : IDisposable
             var m = item.Material;
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(Gpu(item), _prepass, item.World, _viewProjection);
+            if (item.Batch is { } batch) batch.Draw(_viewFrustum, _prepass, _viewProjection);
+            else MeshDraw.Draw(_cache.Mesh(item.Mesh!), _prepass, item.World, _viewProjection);
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
@@ -437,7 +440,6 @@ public sealed unsafe class Renderer : IDisposable
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
     {
         var m = item.Material;
-        var gpu = Gpu(item);
 
         int mask = 0;
         for (int i = 0; i < lightCount; i++)
@@ -490,8 +492,15 @@ public sealed unsafe class Renderer : IDisposable
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
         MeshDraw.BindTextures(lit.Material, MeshDraw.TextureUnits);
-        MeshDraw.Draw(gpu, lit.Program, item.World, _viewProjection);
-        _viewTiming?.CountLitDraw(gpu.TriangleCount);
+        int triangles;
+        if (item.Batch is { } batch) triangles = batch.Draw(_viewFrustum, lit.Program, _viewProjection);
+        else
+        {
+            var gpu = _cache.Mesh(item.Mesh!);
+            MeshDraw.Draw(gpu, lit.Program, item.World, _viewProjection);
+            triangles = gpu.TriangleCount;
+        }
+        _viewTiming?.CountLitDraw(triangles);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
@@ -540,7 +549,12 @@ public sealed unsafe class Renderer : IDisposable
         {
             if (!CastsInto(item, frustum)) continue;
             var m = item.Material;
-            _shadowCasters.Add(item.Owner, (object?)item.Mesh ?? item.Batch!, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
+            int flags = (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0);
+            if (item.Batch is not { } batch) _shadowCasters.Add(item.Owner, item.Mesh!, item.World, flags);
+            else
+                // A batch casts only its members in the light's view: the record holds which, by their place in it.
+                for (int i = 0; i < batch.Members.Length; i++)
+                    if (frustum.Intersects(batch.MemberMin[i], batch.MemberMax[i])) _shadowCasters.Add(batch, batch, item.World, flags | (i + 1) << 2);
         }
         if (!_shadowCasters.Changed()) return viewProjection;
 
@@ -552,7 +566,8 @@ public sealed unsafe class Renderer : IDisposable
             if (!CastsInto(item, frustum)) continue;
             if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(Gpu(item), _depth, item.World, viewProjection);
+            if (item.Batch is { } batch) batch.Draw(frustum, _depth, viewProjection);
+            else MeshDraw.Draw(_cache.Mesh(item.Mesh!), _depth, item.World, viewProjection);
             if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
@@ -564,9 +579,6 @@ public sealed unsafe class Renderer : IDisposable
 
     private static bool CastsInto(in DrawItem item, in Frustum frustum) =>
         item.CastShadows && !item.Material.Transparent && frustum.Intersects(item.Min, item.Max);
-
-    /// <summary>A surface's triangles on the GPU: a renderer's mesh from the cache, a batch's its own.</summary>
-    private GpuMesh Gpu(in DrawItem item) => item.Batch?.Gpu() ?? _cache.Mesh(item.Mesh!);
 
     // --- Outlines --------------------------------------------------------------------------------------------------
 

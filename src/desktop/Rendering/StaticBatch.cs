@@ -1,6 +1,7 @@
 // One room's still surfaces that share a texture, merged into a single mesh in world space so software GL draws them in one call.
 using System.Numerics;
 using Nightlatch.Engine;
+using Raylib_cs;
 using EngineMaterial = Nightlatch.Engine.Material;
 using EngineMesh = Nightlatch.Engine.Mesh;
 
@@ -47,14 +48,20 @@ internal sealed class StaticBatch : IDisposable
     public readonly EngineMesh[] Meshes;
     public readonly MaterialLook[] Looks;
 
-    /// <summary>The box round every member, in world space.</summary>
+    /// <summary>The box round every member, in world space, and each member's own.</summary>
     public readonly Vector3 Min, Max;
+    public readonly Vector3[] MemberMin, MemberMax;
 
     /// <summary>The frame each member was last found unchanged in, and how many were found in <see cref="SeenStamp"/>'s.</summary>
     internal readonly int[] Seen;
     internal int SeenStamp, SeenCount;
 
-    private GpuMesh? _gpu;
+    /// <summary>
+    /// The merged triangles on the GPU in pieces of whole members, each member's a run of indices in its piece, so a
+    /// draw skips the members out of view and draws each unbroken run of those in view in one call.
+    /// </summary>
+    private GpuMesh[]? _pieces;
+    private readonly int[] _pieceOf, _firstIndex, _indexCount;
 
     public StaticBatch(BatchKey key, MeshRenderer[] members, Matrix4x4[] worlds, EngineMesh[] meshes, MaterialLook[] looks)
     {
@@ -64,6 +71,11 @@ internal sealed class StaticBatch : IDisposable
         Meshes = meshes;
         Looks = looks;
         Seen = new int[members.Length];
+        MemberMin = new Vector3[members.Length];
+        MemberMax = new Vector3[members.Length];
+        _pieceOf = new int[members.Length];
+        _firstIndex = new int[members.Length];
+        _indexCount = new int[members.Length];
         Material = new EngineMaterial("batch")
         {
             Color = new Vector4(1, 1, 1, key.Alpha),
@@ -79,6 +91,8 @@ internal sealed class StaticBatch : IDisposable
         {
             var b = meshes[i].Bounds;
             var (min, max) = ViewMath.WorldBox(b.Min, b.Max, worlds[i]);
+            MemberMin[i] = min;
+            MemberMax[i] = max;
             Min = Vector3.Min(Min, min);
             Max = Vector3.Max(Max, max);
         }
@@ -87,15 +101,80 @@ internal sealed class StaticBatch : IDisposable
     public int Zone => Key.Zone;
     public bool CastShadows => Key.CastShadows;
 
-    /// <summary>The merged mesh on the GPU, made the first time the batch is drawn, so rooms never seen cost no upload.</summary>
-    public GpuMesh Gpu()
+    /// <summary>
+    /// Draws the members that <paramref name="frustum"/> holds with <paramref name="program"/>, its other uniforms and
+    /// textures set already; returns the triangles drawn. The merged mesh is made the first time the batch is drawn, so
+    /// rooms never seen cost no upload.
+    /// </summary>
+    public unsafe int Draw(in Frustum frustum, ShaderProgram program, in Matrix4x4 viewProjection)
     {
-        if (_gpu is null)
+        var pieces = _pieces ??= Upload();
+        program.Use();
+        ShaderProgram.Set(program.Mvp, viewProjection);
+        ShaderProgram.Set(program.Model, Matrix4x4.Identity);
+        ShaderProgram.Set(program.NormalMatrix, Matrix4x4.Identity);
+        int drawn = 0, runPiece = -1, runFirst = 0, runCount = 0;
+        for (int i = 0; i <= Members.Length; i++)
         {
-            var (mesh, looks) = Merge();
-            _gpu = GpuMesh.Upload(mesh, looks);
+            bool show = i < Members.Length && frustum.Intersects(MemberMin[i], MemberMax[i]);
+            if (show && _pieceOf[i] == runPiece && _firstIndex[i] == runFirst + runCount)
+            {
+                runCount += _indexCount[i];
+                continue;
+            }
+            if (runCount > 0)
+            {
+                Rlgl.EnableVertexArray(pieces[runPiece].Chunks[0].VaoId);
+                Rlgl.DrawVertexArrayElements(runFirst, runCount, null);
+                drawn += runCount / 3;
+            }
+            runCount = 0;
+            if (!show) continue;
+            (runPiece, runFirst, runCount) = (_pieceOf[i], _firstIndex[i], _indexCount[i]);
         }
-        return _gpu;
+        return drawn;
+    }
+
+    /// <summary>Whether any member lies in <paramref name="frustum"/>.</summary>
+    public bool AnyIn(in Frustum frustum)
+    {
+        for (int i = 0; i < Members.Length; i++)
+            if (frustum.Intersects(MemberMin[i], MemberMax[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The most vertices a piece holds: the upload starts a chunk of its own a triangle short of the 16-bit limit, and a
+    /// piece must stay one chunk for its members' runs to hold.
+    /// </summary>
+    public const int MaxPieceVertices = GpuMesh.MaxChunkVertices - 3;
+
+    /// <summary>Pieces of whole members, each under the 16-bit index limit, uploaded one after another.</summary>
+    private GpuMesh[] Upload()
+    {
+        var pieces = new List<GpuMesh>();
+        int from = 0, vertices = 0;
+        for (int i = 0; i <= Members.Length; i++)
+        {
+            if (i < Members.Length && (i == from || vertices + Meshes[i].Positions.Length <= MaxPieceVertices))
+            {
+                vertices += Meshes[i].Positions.Length;
+                continue;
+            }
+            var (mesh, looks) = Merge(from, i);
+            var gpu = GpuMesh.Upload(mesh, looks);
+            pieces.Add(gpu);
+            // The upload keeps the triangles' order, so each member's indices follow the one before's in its piece.
+            int first = 0;
+            for (int m = from; m < i; m++)
+            {
+                (_pieceOf[m], _firstIndex[m], _indexCount[m]) = (pieces.Count - 1, first, Meshes[m].Indices.Length);
+                first += Meshes[m].Indices.Length;
+            }
+            from = i;
+            vertices = i < Members.Length ? Meshes[i].Positions.Length : 0;
+        }
+        return [.. pieces];
     }
 
     /// <summary>
@@ -104,10 +183,12 @@ internal sealed class StaticBatch : IDisposable
     /// material's linear tint and roughness. The upload turns each triangle to face along its normals, so a mirrored pose
     /// needs no turned culling once merged.
     /// </summary>
-    public (EngineMesh Mesh, Vector4[] Looks) Merge()
+    public (EngineMesh Mesh, Vector4[] Looks) Merge() => Merge(0, Members.Length);
+
+    private (EngineMesh Mesh, Vector4[] Looks) Merge(int from, int to)
     {
         int vertices = 0, indices = 0;
-        foreach (var m in Meshes) { vertices += m.Positions.Length; indices += m.Indices.Length; }
+        for (int i = from; i < to; i++) { vertices += Meshes[i].Positions.Length; indices += Meshes[i].Indices.Length; }
         var positions = new Vector3[vertices];
         var normals = new Vector3[vertices];
         var uvs = new Vector2[vertices];
@@ -115,7 +196,7 @@ internal sealed class StaticBatch : IDisposable
         var looks = new Vector4[vertices];
         var merged = new int[indices];
         int v = 0, k = 0;
-        for (int i = 0; i < Meshes.Length; i++)
+        for (int i = from; i < to; i++)
         {
             var mesh = Meshes[i];
             var world = Worlds[i];
@@ -141,7 +222,7 @@ internal sealed class StaticBatch : IDisposable
 
     public void Dispose()
     {
-        _gpu?.Dispose();
-        _gpu = null;
+        if (_pieces is not null) foreach (var piece in _pieces) piece.Dispose();
+        _pieces = null;
     }
 }

@@ -24,10 +24,11 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>
     /// Whether a renderer can be merged at all: glass is drawn far to near, one by one; a screen shows a camera's
-    /// picture; a small thing of no room is seen by where it lies, which a batch's box would lose.
+    /// picture; a small thing of no room is seen by where it lies, which a batch's box would lose; a mesh too large for
+    /// one piece of a batch stays whole.
     /// </summary>
     public static bool Batchable(MeshRenderer r, in Vector3 min, in Vector3 max) =>
-        r.Static && !r.SharedMaterial.Transparent && r.SharedMaterial.AlbedoTarget is null
+        r.Static && !r.SharedMaterial.Transparent && r.SharedMaterial.AlbedoTarget is null && r.Mesh.Positions.Length <= StaticBatch.MaxPieceVertices
         && (r.Zone >= 0 || Vector3.DistanceSquared(min, max) > ZoneVisibility.LooseThingMaxMetres * ZoneVisibility.LooseThingMaxMetres);
 
     public void Begin()

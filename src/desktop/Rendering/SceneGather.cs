@@ -100,7 +100,8 @@ internal sealed class SceneGather
         var world = r.Transform.WorldMatrix;
         var b = r.Mesh.Bounds;
         var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);
-        if (StaticBatches.Batchable(r, min, max) && Batches.Claim(r, world, DrawItem.IsBackdrop(min, max))) return;
+        bool backdrop = DrawItem.IsBackdrop(min, max);
+        if (StaticBatches.Batchable(r, min, max, backdrop) && Batches.Claim(r, world, backdrop)) return;
         Items.Add(new DrawItem
         {
             Owner = r,
@@ -112,7 +113,7 @@ internal sealed class SceneGather
             Max = max,
             Mirrors = ViewMath.Mirrors(world),
             Zone = r.Zone,
-            Backdrop = DrawItem.IsBackdrop(min, max),
+            Backdrop = backdrop,
         });
     }
 

@@ -25,11 +25,14 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>
     /// Whether a renderer can be merged at all: glass is drawn far to near, one by one; a screen shows a camera's
     /// picture; a small thing of no room is seen by where it lies, which a batch's box would lose; a mesh too large for
-    /// one piece of a batch stays whole.
+    /// one piece of a batch stays whole. A room's own backdrops (its floor, walls and ceiling, the ground and fences
+    /// outside) are few and large, and drawn near to far one by one they hide the most pixels behind them: merged, the
+    /// view from the road lit a quarter more pixels at the lowest quality. Backdrops of no room (the night behind each
+    /// window) stand behind walls wherever the eye is, so they are merged.
     /// </summary>
-    public static bool Batchable(MeshRenderer r, in Vector3 min, in Vector3 max) =>
+    public static bool Batchable(MeshRenderer r, in Vector3 min, in Vector3 max, bool backdrop) =>
         r.Static && !r.SharedMaterial.Transparent && r.SharedMaterial.AlbedoTarget is null && r.Mesh.Positions.Length <= StaticBatch.MaxPieceVertices
-        && (r.Zone >= 0 || Vector3.DistanceSquared(min, max) > ZoneVisibility.LooseThingMaxMetres * ZoneVisibility.LooseThingMaxMetres);
+        && (r.Zone >= 0 ? !backdrop : Vector3.DistanceSquared(min, max) > ZoneVisibility.LooseThingMaxMetres * ZoneVisibility.LooseThingMaxMetres);
 
     public void Begin()
     {

@@ -16,7 +16,7 @@ public sealed class BatchPictureTests(WindowFixture fixture)
 
     private static readonly Texture Checks = new("checks", 2, 2, [200, 200, 200, 255, 60, 60, 60, 255, 60, 60, 60, 255, 200, 200, 200, 255]);
 
-    /// <summary>A lit room: a textured wall, a tinted glossy box, one mirrored and turned, a torch casting their shadows.</summary>
+    /// <summary>A lit room: a textured wall, a tinted glossy box, a textured one mirrored and turned, a torch casting their shadows.</summary>
     private static (Stage Stage, SceneObject Mirrored) Room(bool merged)
     {
         var stage = new Stage();
@@ -28,6 +28,8 @@ public sealed class BatchPictureTests(WindowFixture fixture)
             .Get<MeshRenderer>()!.SharedMaterial.Roughness = 0.2f;
         var mirrored = stage.Box("Mirrored", new Vector3(0.9f, 1.4f, 3.2f), new Vector3(0.5f, 0.9f, 0.4f), new Vector4(0.3f, 0.7f, 0.9f, 1), zone: 0);
         mirrored.Transform.LocalScale = new Vector3(-1, 1, 1);
+        mirrored.Get<MeshRenderer>()!.SharedMaterial.Albedo = Checks;
+        mirrored.Get<MeshRenderer>()!.SharedMaterial.TextureScaleMetres = 0.2f;
         mirrored.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         stage.PointLight(new Vector3(0.5f, 2.5f, 1.5f), zone: 0);
         var torch = new SceneObject("Torch", stage.Camera.Transform);

@@ -42,7 +42,8 @@ public sealed class StaticBatchesTests
                 if (!r.IsActiveAndEnabled) continue;
                 var world = r.Transform.WorldMatrix;
                 var (min, max) = ViewMath.WorldBox(r.Mesh.Bounds.Min, r.Mesh.Bounds.Max, world);
-                if (!StaticBatches.Batchable(r, min, max) || !Batches.Claim(r, world, DrawItem.IsBackdrop(min, max))) alone.Add(r);
+                bool backdrop = DrawItem.IsBackdrop(min, max);
+                if (!StaticBatches.Batchable(r, min, max, backdrop) || !Batches.Claim(r, world, backdrop)) alone.Add(r);
             }
             Batches.End();
             return alone;

@@ -32,7 +32,7 @@ internal static class PassBench
 
     /// <summary>
     /// Milliseconds per frame of each pass of the peer's live camera at a quality level, each pass waited on, then the lit
-    /// pixels written, the lit draws and their triangles per frame.
+    /// pixels written, the lit draws and their triangles per frame, and the processor time of the drawing thread alone.
     /// </summary>
     public static double[] PassMilliseconds(DesktopWindow window, Peer peer, int quality)
     {
@@ -40,6 +40,7 @@ internal static class PassBench
         for (int i = 0; i < WarmUpFrames; i++) window.Renderer.DrawFrame(peer);
         var times = new PassTimes();
         window.Renderer.Timing = times;
+        var thread = DrawingThreadTime.Now();
         try
         {
             for (int i = 0; i < MeasuredFrames; i++) window.Renderer.DrawFrame(peer);
@@ -48,17 +49,21 @@ internal static class PassBench
         {
             window.Renderer.Timing = null;
         }
-        var result = new double[PassTimes.PassCount + 3];
+        thread = DrawingThreadTime.Now() - thread;
+        var result = new double[PassTimes.PassCount + 4];
         for (int p = 0; p < PassTimes.PassCount; p++) result[p] = times.MeanMilliseconds((RenderPass)p);
         result[PassTimes.PassCount] = times.MeanLitSamples;
         result[PassTimes.PassCount + 1] = times.MeanLitDraws;
         result[PassTimes.PassCount + 2] = times.MeanLitTriangles;
+        result[PassTimes.PassCount + 3] = thread.TotalMilliseconds / MeasuredFrames;
         return result;
     }
 
     /// <summary>
     /// Adds one figure a pass, "pass_ms_q{quality}_{view}_{pass}", and the lit pixels written per frame,
-    /// "lit_kilopixels_q{quality}_{view}", the lit draws and triangles, all kept out of the README's table.
+    /// "lit_kilopixels_q{quality}_{view}", the lit draws and triangles, and "thread_ms_q{quality}_{view}", all kept out of
+    /// the README's table. The drawing thread's own processor time is what software GL spends there on each draw's
+    /// vertices and state; unlike the wall-clock times it hardly moves when other work shares the machine.
     /// </summary>
     public static void AddFigures(BenchFigures figures, string view, int quality, double[] measured)
     {
@@ -67,5 +72,6 @@ internal static class PassBench
         figures.Add($"lit_kilopixels_q{quality}_{view}", measured[PassTimes.PassCount] / 1000, "0.0", null);
         figures.Add($"lit_draws_q{quality}_{view}", measured[PassTimes.PassCount + 1], "0", null);
         figures.Add($"lit_kilotriangles_q{quality}_{view}", measured[PassTimes.PassCount + 2] / 1000, "0.0", null);
+        figures.Add($"thread_ms_q{quality}_{view}", measured[PassTimes.PassCount + 3], "0.00", null);
     }
 }

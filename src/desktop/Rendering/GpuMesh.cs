@@ -8,7 +8,7 @@ namespace Nightlatch.Desktop.Rendering;
 
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int MaxChunkVertices = ushort.MaxValue;
+    public const int MaxChunkVertices = ushort.MaxValue;
 
     public RlMesh[] Chunks { get; }
     public long LastUsedFrame;
@@ -23,10 +23,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// Uploads the mesh. Triangles are turned so that their corners run against their normals in the game's space, which
+    /// Uploads the mesh, with <paramref name="looks"/> (one a vertex, when given) as the vertices' own surface values:
+    /// a merged batch carries each source material's tint and roughness there. Triangles are turned so that their corners run against their normals in the game's space, which
     /// the view's mirror makes counter-clockwise (front-facing) for OpenGL, whatever winding the mesh was built with.
     /// </summary>
-    public static GpuMesh Upload(Mesh mesh)
+    public static GpuMesh Upload(Mesh mesh, System.Numerics.Vector4[]? looks = null)
     {
         var chunks = new List<RlMesh>();
         var remap = new int[mesh.Positions.Length];
@@ -38,7 +39,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             if (local.Count + 3 > MaxChunkVertices)
             {
-                chunks.Add(Build(mesh, local, indices));
+                chunks.Add(Build(mesh, looks, local, indices));
                 foreach (int v in local) remap[v] = -1;
                 local.Clear();
                 indices.Clear();
@@ -52,7 +53,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             indices.Add(Slot(b, remap, local));
             indices.Add(Slot(c, remap, local));
         }
-        if (indices.Count > 0) chunks.Add(Build(mesh, local, indices));
+        if (indices.Count > 0) chunks.Add(Build(mesh, looks, local, indices));
         return new GpuMesh([.. chunks]);
     }
 
@@ -66,7 +67,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return (ushort)remap[vertex];
     }
 
-    private static RlMesh Build(Mesh mesh, List<int> vertices, List<ushort> indices)
+    private static RlMesh Build(Mesh mesh, System.Numerics.Vector4[]? looks, List<int> vertices, List<ushort> indices)
     {
         int n = vertices.Count;
         var m = new RlMesh
@@ -78,6 +79,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+            Tangents = looks is null ? null : (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float))),
         };
         for (int i = 0; i < n; i++)
         {
@@ -91,6 +93,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
             m.Colors[i * 4] = ToByte(c.X); m.Colors[i * 4 + 1] = ToByte(c.Y);
             m.Colors[i * 4 + 2] = ToByte(c.Z); m.Colors[i * 4 + 3] = ToByte(c.W);
+            if (looks is null) continue;
+            var look = looks[v];
+            m.Tangents[i * 4] = look.X; m.Tangents[i * 4 + 1] = look.Y; m.Tangents[i * 4 + 2] = look.Z; m.Tangents[i * 4 + 3] = look.W;
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
         Raylib.UploadMesh(ref m, false);
@@ -108,6 +113,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib.MemFree(m.TexCoords);
         Raylib.MemFree(m.Normals);
         Raylib.MemFree(m.Colors);
+        if (m.Tangents is not null) Raylib.MemFree(m.Tangents);
+        m.Tangents = null;
         m.Vertices = null;
         m.TexCoords = null;
         m.Normals = null;

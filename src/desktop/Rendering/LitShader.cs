@@ -22,7 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     public readonly ShaderProgram Program;
     public Raylib_cs.Material Material;
 
-    public readonly int Tint, Emission, Features, Roughness, UvScale;
+    public readonly int Tint, Emission, Features, Roughness, UvScale, VertexLook, Mirrored;
     public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosInvRange2, LightColorKind, LightDirOuter, LightSpot;
     public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowSize, ShadowOffsetPerMetre;
 
@@ -42,6 +42,8 @@ internal sealed unsafe class LitShader : IDisposable
         Features = Program.Loc("features");
         Roughness = Program.Loc("roughness");
         UvScale = Program.Loc("uvScale");
+        VertexLook = Program.Loc("vertexLook");
+        Mirrored = Program.Loc("mirrored");
         Ambient = Program.Loc("ambient");
         CameraPos = Program.Loc("cameraPos");
         FogColor = Program.Loc("fogColor");

@@ -14,9 +14,6 @@ public sealed unsafe class Renderer : IDisposable
     private const int MaxLights = QualityTable.ShaderMaxLights;
     private const float ShadowNearMetres = 0.05f;
 
-    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
-    private const float BackdropSpanMetres = 3.5f;
-
     /// <summary>Added to a backdrop's squared distance so it sorts after everything nearer than a kilometre.</summary>
     private const float BackdropSortOffset = 1e6f;
 
@@ -31,7 +28,7 @@ public sealed unsafe class Renderer : IDisposable
     private const float StretchFilmPassUpToScale = 0.7f;
 
     /// <summary>The material keyword that switches a surface's glow.</summary>
-    private const string EmissionKeyword = "_EMISSION";
+    private const string EmissionKeyword = MaterialLook.EmissionKeyword;
 
     private readonly GpuCache _cache = new();
 
@@ -56,9 +53,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
-    private Raylib_cs.Material _depthMaterial;
     private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
-    private Raylib_cs.Material _prepassMaterial;
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -91,10 +86,6 @@ public sealed unsafe class Renderer : IDisposable
     {
         _ui = new UIRenderer(_cache);
         Lit(LitVariant.Plain, emissionMap: false);
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depth.Shader;
-        _prepassMaterial = Raylib.LoadMaterialDefault();
-        _prepassMaterial.Shader = _prepass.Shader;
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -220,7 +211,8 @@ public sealed unsafe class Renderer : IDisposable
     // --- One view ------------------------------------------------------------------------------------------------
 
     private Vector3 _eye;
-    private Matrix4x4 _view, _projection;
+    private Matrix4x4 _view, _projection, _viewProjection;
+    private Frustum _viewFrustum;
     private bool _outlinesDrawn;
     private bool _bloomReady;
 
@@ -234,7 +226,9 @@ public sealed unsafe class Renderer : IDisposable
         float near = MathF.Max(0.001f, cam.NearClip), far = MathF.Max(near + 0.01f, cam.FarClip);
         _view = ViewMath.View(_eye, rotation);
         _projection = ViewMath.Perspective(Math.Clamp(cam.FieldOfView, 1f, 179f), aspect, near, far);
-        var frustum = Frustum.From(_view * _projection);
+        _viewProjection = _view * _projection;
+        var frustum = Frustum.From(_viewProjection);
+        _viewFrustum = frustum;
         _zones.Solve(_eye, frustum, CollectionsMarshal.AsSpan(_gather.Portals));
 
         int lightCount = LightPicker.Pick(CollectionsMarshal.AsSpan(_gather.LightCandidates), _eye, frustum, _zones,
@@ -390,13 +384,13 @@ public sealed unsafe class Renderer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Renderer.SharedMaterial.Transparent != transparent) continue;
+            if (item.Material.Transparent != transparent) continue;
             if (!frustum.Intersects(item.Min, item.Max) || !_zones.IsVisible(item.Zone, item.Min, item.Max)) continue;
             float d = Vector3.DistanceSquared(_eye, (item.Min + item.Max) * 0.5f);
             // Opaque near to far lets the depth test skip hidden pixels; glass far to near blends in order. A room's
             // walls, floor and ceiling are centred on the room, so by distance alone they came before the furniture
             // standing in front of them and were shaded under it too: whatever spans a room goes after the rest.
-            if (!transparent && Vector3.DistanceSquared(item.Min, item.Max) >= BackdropSpanMetres * BackdropSpanMetres) d += BackdropSortOffset;
+            if (!transparent && item.Backdrop) d += BackdropSortOffset;
             _keys[n] = transparent ? -d : d;
             _order[n++] = i;
         }
@@ -410,6 +404,7 @@ public sealed unsafe class Renderer : IDisposable
         }
         _viewTiming?.BeginLitSamples();
         for (int k = 0; k < n; k++) DrawItemLit(items[_order[k]], lightCount, drawingInto);
+        MeshDraw.EndPass();
         _viewTiming?.EndLitSamples();
         if (transparent)
         {
@@ -429,22 +424,22 @@ public sealed unsafe class Renderer : IDisposable
         for (int k = 0; k < n; k++)
         {
             ref readonly var item = ref items[_order[k]];
-            var m = item.Renderer.SharedMaterial;
+            var m = item.Material;
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(_cache.Mesh(item.Renderer.Mesh), _prepassMaterial, item.World);
+            if (item.Batch is { } batch) batch.Draw(_viewFrustum, _prepass, _viewProjection);
+            else MeshDraw.Draw(_cache.Mesh(item.Mesh!), _prepass, item.World, _viewProjection);
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
+        MeshDraw.EndPass();
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
     {
-        var r = item.Renderer;
-        var m = r.SharedMaterial;
-        var gpu = _cache.Mesh(r.Mesh);
+        var m = item.Material;
 
         int mask = 0;
         for (int i = 0; i < lightCount; i++)
@@ -491,11 +486,21 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.Features, features);
         ShaderProgram.Set(lit.Roughness, Math.Clamp(m.Roughness, 0f, 1f));
         ShaderProgram.Set(lit.UvScale, fromTarget ? 1f : 1f / MathF.Max(1e-4f, m.TextureScaleMetres));
+        ShaderProgram.Set(lit.VertexLook, item.Batch is null ? 0 : 1);
+        ShaderProgram.Set(lit.Mirrored, item.Mirrors ? 1 : 0);
 
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-        MeshDraw.Draw(gpu, lit.Material, item.World);
-        _viewTiming?.CountLitDraw(gpu.TriangleCount);
+        MeshDraw.BindTextures(lit.Material, MeshDraw.TextureUnits);
+        int triangles;
+        if (item.Batch is { } batch) triangles = batch.Draw(_viewFrustum, lit.Program, _viewProjection);
+        else
+        {
+            var gpu = _cache.Mesh(item.Mesh!);
+            MeshDraw.Draw(gpu, lit.Program, item.World, _viewProjection);
+            triangles = gpu.TriangleCount;
+        }
+        _viewTiming?.CountLitDraw(triangles);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
@@ -543,8 +548,13 @@ public sealed unsafe class Renderer : IDisposable
         foreach (ref readonly var item in items)
         {
             if (!CastsInto(item, frustum)) continue;
-            var m = item.Renderer.SharedMaterial;
-            _shadowCasters.Add(item.Renderer, item.Renderer.Mesh, item.World, (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0));
+            var m = item.Material;
+            int flags = (m.DoubleSided ? 1 : 0) | (item.Mirrors ? 2 : 0);
+            if (item.Batch is not { } batch) _shadowCasters.Add(item.Owner, item.Mesh!, item.World, flags);
+            else
+                // A batch casts only its members in the light's view: the record holds which, by their place in it.
+                for (int i = 0; i < batch.Members.Length; i++)
+                    if (frustum.Intersects(batch.MemberMin[i], batch.MemberMax[i])) _shadowCasters.Add(batch, batch, item.World, flags | (i + 1) << 2);
         }
         if (!_shadowCasters.Changed()) return viewProjection;
 
@@ -554,23 +564,21 @@ public sealed unsafe class Renderer : IDisposable
         foreach (ref readonly var item in items)
         {
             if (!CastsInto(item, frustum)) continue;
-            var r = item.Renderer;
-            if (r.SharedMaterial.DoubleSided) Rlgl.DisableBackfaceCulling();
+            if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            MeshDraw.Draw(_cache.Mesh(r.Mesh), _depthMaterial, item.World);
-            if (r.SharedMaterial.DoubleSided) Rlgl.EnableBackfaceCulling();
+            if (item.Batch is { } batch) batch.Draw(frustum, _depth, viewProjection);
+            else MeshDraw.Draw(_cache.Mesh(item.Mesh!), _depth, item.World, viewProjection);
+            if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
         }
+        MeshDraw.EndPass();
         End3D();
         Raylib.EndTextureMode();
         return viewProjection;
     }
 
-    private static bool CastsInto(in DrawItem item, in Frustum frustum)
-    {
-        var r = item.Renderer;
-        return r.CastShadows && !r.SharedMaterial.Transparent && frustum.Intersects(item.Min, item.Max);
-    }
+    private static bool CastsInto(in DrawItem item, in Frustum frustum) =>
+        item.CastShadows && !item.Material.Transparent && frustum.Intersects(item.Min, item.Max);
 
     // --- Outlines --------------------------------------------------------------------------------------------------
 
@@ -607,7 +615,7 @@ public sealed unsafe class Renderer : IDisposable
                 _mask.Use();
                 ShaderProgram.Set(_maskColor, color);
                 MeshDraw.Draw(_cache.Mesh(r.Mesh), _maskMaterial, world);
-                _outlineBox.Add(min, max, _view * _projection);
+                _outlineBox.Add(min, max, _viewProjection);
                 any = true;
             }
         }
@@ -632,14 +640,13 @@ public sealed unsafe class Renderer : IDisposable
     {
         _ui.Dispose();
         _cache.Dispose();
+        _gather.Batches.Dispose();
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
         if (_black.Id != 0) FrameBuffers.Release(_black);
         foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
-        Raylib.MemFree(_depthMaterial.Maps);
-        Raylib.MemFree(_prepassMaterial.Maps);
         _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();

@@ -7,11 +7,26 @@ namespace Nightlatch.Desktop.Rendering;
 
 internal struct DrawItem
 {
-    public MeshRenderer Renderer;
+    /// <summary>What the shadow map's record knows the surface by: its renderer, or the batch it was merged into.</summary>
+    public object Owner;
+
+    /// <summary>A renderer's own mesh, drawn at <see cref="World"/>; null for a batch, whose mesh is in world space.</summary>
+    public Mesh? Mesh;
+    public StaticBatch? Batch;
+    public Material Material;
+    public bool CastShadows;
     public Matrix4x4 World;
     public Vector3 Min, Max;
     public bool Mirrors;
     public int Zone;
+
+    /// <summary>A room's shell or the ground, drawn after what stands before it (see <see cref="IsBackdrop"/>).</summary>
+    public bool Backdrop;
+
+    /// <summary>An opaque surface whose box is at least this long corner to corner is a backdrop: a room's shell, the ground.</summary>
+    public const float BackdropSpanMetres = 3.5f;
+
+    public static bool IsBackdrop(Vector3 min, Vector3 max) => Vector3.DistanceSquared(min, max) >= BackdropSpanMetres * BackdropSpanMetres;
 }
 
 internal sealed class SceneGather
@@ -23,6 +38,9 @@ internal sealed class SceneGather
     public readonly List<Outline> Outlines = [];
     public readonly List<PortalInfo> Portals = [];
 
+    /// <summary>The still renderers merged by room and draw state; the items hold one entry a batch.</summary>
+    public readonly StaticBatches Batches = new();
+
     public Span<DrawItem> ItemSpan => CollectionsMarshal.AsSpan(Items);
 
     public void Collect(Peer peer)
@@ -33,8 +51,23 @@ internal sealed class SceneGather
         Cameras.Clear();
         Outlines.Clear();
         Portals.Clear();
+        Batches.Begin();
         Collect(peer.Scenes.Persistent);
         Collect(peer.Scenes.Active);
+        Batches.End();
+        foreach (var b in Batches.Batches)
+            Items.Add(new DrawItem
+            {
+                Owner = b,
+                Batch = b,
+                Material = b.Material,
+                CastShadows = b.CastShadows,
+                World = Matrix4x4.Identity,
+                Min = b.Min,
+                Max = b.Max,
+                Zone = b.Zone,
+                Backdrop = b.Key.Backdrop,
+            });
     }
 
     private void Collect(Scene scene)
@@ -67,7 +100,21 @@ internal sealed class SceneGather
         var world = r.Transform.WorldMatrix;
         var b = r.Mesh.Bounds;
         var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);
-        Items.Add(new DrawItem { Renderer = r, World = world, Min = min, Max = max, Mirrors = ViewMath.Mirrors(world), Zone = r.Zone });
+        bool backdrop = DrawItem.IsBackdrop(min, max);
+        if (StaticBatches.Batchable(r, min, max, backdrop) && Batches.Claim(r, world, backdrop)) return;
+        Items.Add(new DrawItem
+        {
+            Owner = r,
+            Mesh = r.Mesh,
+            Material = r.SharedMaterial,
+            CastShadows = r.CastShadows,
+            World = world,
+            Min = min,
+            Max = max,
+            Mirrors = ViewMath.Mirrors(world),
+            Zone = r.Zone,
+            Backdrop = backdrop,
+        });
     }
 
     private void AddLight(Light l)

@@ -8,11 +8,21 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     public Shader Shader { get; }
 
+    /// <summary>The pose uniforms a draw sets: model-view-projection, model and normal matrices (-1 where unused).</summary>
+    public readonly int Mvp, Model, NormalMatrix;
+
     public ShaderProgram(string? vertex, string fragment, string name)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex!, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The {name} shader did not compile; the GPU's driver log above says why.");
+        Mvp = Loc("mvp");
+        Model = Loc("matModel");
+        NormalMatrix = Loc("matNormal");
+        // Each sampler reads its own unit for good, so a draw that keeps its program bound need not say so again.
+        Use();
+        for (int unit = 0; unit < MeshDraw.TextureUnits; unit++) Set(Loc($"texture{unit}"), unit);
+        Rlgl.DisableShader();
     }
 
     public int Loc(string uniform) => Raylib.GetShaderLocation(Shader, uniform);

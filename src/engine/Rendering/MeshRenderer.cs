@@ -12,6 +12,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn in this light zone's rooms only; the renderer uses it to keep light from passing walls.</summary>
     public int Zone { get; set; } = -1;
 
+    /// <summary>
+    /// Marks a renderer that never moves nor changes (a wall, a floor, a fitted cupboard's body): the renderer may merge it
+    /// with the rest of its room's still surfaces. One that moves or changes all the same is found out and drawn alone
+    /// from then on, with this cleared.
+    /// </summary>
+    public bool Static { get; set; }
+
     public MeshRenderer(Mesh mesh, Material material)
     {
         Mesh = mesh;

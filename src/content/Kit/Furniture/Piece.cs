@@ -59,7 +59,10 @@ public abstract class Piece
         _object = new SceneObject(Name, parent);
         _object.Transform.Position = worldPosition;
         _object.Transform.Rotation = EulerMath.FromEuler(0, yawDegrees, 0);
-        Build(room.House.Workshop.ModelFor(_object, room.Zone));
+        var main = room.House.Workshop.ModelFor(_object, room.Zone);
+        // A piece's own body stays where it was put unless it is loose; its children may be drawers and doors that move.
+        main.Static = Standing != Standing.Loose;
+        Build(main);
     }
 
     /// <summary>Adds the piece's parts to <paramref name="main"/> (its own object) and to any children it makes.</summary>

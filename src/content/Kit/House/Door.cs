@@ -80,6 +80,7 @@ public sealed class Door
         var frame = room.Frame(o.Wall);
         var obj = new SceneObject(name, room.Object.Transform);
         var model = room.House.Workshop.ModelFor(obj, room.Zone);
+        model.Static = true;
         var material = room.Finish.Skirting;
         float h = House.HalfWallMetres;
         model.Add(BevelledBox.Between(new(o.Start, 0, -h), new(o.Start + LiningMetres, o.Top - LiningMetres, 0)), material, frame.ToWorld);

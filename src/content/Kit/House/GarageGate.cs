@@ -40,6 +40,7 @@ public sealed class GarageGate
 
         var trim = new SceneObject($"{name} frame", room.Object.Transform);
         var trimModel = room.House.Workshop.ModelFor(trim, room.Zone);
+        trimModel.Static = true;
         var steel = Materials.Metal("gate frame", new Vector3(0.3f, 0.31f, 0.3f), 0.6f);
         var w = frame.ToWorld;
         trimModel.Add(BevelledBox.Between(new(opening.Start - FrameMetres, 0, -h), new(opening.Start, height + FrameMetres, 0.02f), 0.005f), steel, w);

@@ -89,6 +89,7 @@ public sealed class House
         var floorObject = new SceneObject($"{room.Name} floor", room.Object.Transform);
         var floor = Workshop.ModelFor(floorObject, room.Zone);
         floor.ShadesBelow = false;
+        floor.Static = true;
         var floorBox = new Bounds(new Vector3(room.X.Min, room.FloorHeight - SlabMetres, room.Z.Min), new Vector3(room.X.Max, room.FloorHeight, room.Z.Max));
         int part = 0;
         foreach (var box in SlabCutter.Cut(floorBox, room.FloorHoles))
@@ -100,6 +101,7 @@ public sealed class House
         var ceilingObject = new SceneObject($"{room.Name} ceiling", room.Object.Transform);
         var ceiling = Workshop.ModelFor(ceilingObject, room.Zone);
         ceiling.ShadesBelow = false;
+        ceiling.Static = true;
         float top = room.FloorHeight + room.CeilingHeight;
         var ceilingBox = new Bounds(new Vector3(room.X.Min, top, room.Z.Min), new Vector3(room.X.Max, top + SlabMetres, room.Z.Max));
         part = 0;
@@ -112,6 +114,7 @@ public sealed class House
         var wallsObject = new SceneObject($"{room.Name} walls", room.Object.Transform);
         var walls = Workshop.ModelFor(wallsObject, room.Zone);
         walls.ShadesBelow = false;
+        walls.Static = true;
         foreach (var wall in Enum.GetValues<Wall>()) BuildWall(room, wall, walls);
     }
 
@@ -160,6 +163,7 @@ public sealed class House
         if (to - from < 0.01f) return;
         var skirtObject = new SceneObject($"{room.Name} {frame.Wall} skirting", room.Object.Transform);
         var model = Workshop.ModelFor(skirtObject, room.Zone);
+        model.Static = true;
         Vector2[] profile =
         [
             new(0, 0), new(SkirtingDepthMetres, 0), new(SkirtingDepthMetres, SkirtingHeightMetres - 0.025f),

@@ -82,6 +82,7 @@ public sealed class Staircase
         var toWorld = WallFrame.Basis(r, Vector3.UnitY, f, foot);
         var obj = new SceneObject(name, Object.Transform);
         var model = _house.Workshop.ModelFor(obj, _room.Zone);
+        model.Static = true;
         float half = width / 2;
         for (int i = 1; i < risers; i++)
         {
@@ -138,6 +139,7 @@ public sealed class Staircase
         _house.CheckOpen();
         var obj = new SceneObject(name, Object.Transform);
         var model = _house.Workshop.ModelFor(obj, _room.Zone);
+        model.Static = true;
         var body = new Bounds(new Vector3(x.Min, solidTo, z.Min), new Vector3(x.Max, top - TreadMetres, z.Max));
         model.Add(BoxMapping.Apply(BevelledBox.Between(body.Min, body.Max)), _body);
         model.Add(BoxMapping.Apply(BevelledBox.Between(new(x.Min + 0.005f, top - TreadMetres, z.Min - NosingMetres), new(x.Max - 0.005f, top, z.Max), 0.006f)), _tread);
@@ -153,6 +155,7 @@ public sealed class Staircase
         _house.CheckOpen();
         var obj = new SceneObject(name, Object.Transform);
         var model = _house.Workshop.ModelFor(obj, _room.Zone);
+        model.Static = true;
         var along = to - from;
         float length = along.Length();
         if (length < 0.2f || (MathF.Abs(along.X) > 1e-3f && MathF.Abs(along.Z) > 1e-3f) || MathF.Abs(along.Y) > 1e-3f)

@@ -53,6 +53,7 @@ public sealed class WindowFrame
         Object = new SceneObject(name, room.Object.Transform);
         var wood = room.Finish.Skirting;
         var model = workshop.ModelFor(Object, room.Zone);
+        model.Static = true;
         var w = frame.ToWorld;
 
         // Lining round the reveal.
@@ -88,6 +89,7 @@ public sealed class WindowFrame
         // neighbours and draw a camera there into the wrong room.
         var nightModel = workshop.ModelFor(Night, -1);
         nightModel.Occludes = false;
+        nightModel.Static = true;
         var night = Materials.Textured("rainy night", "glass_rain", 1.5f, new Vector3(0.05f, 0.06f, 0.09f), 0.9f);
         night.Emission = new Vector3(0.025f, 0.035f, 0.06f);
         float far = -h - NightDistanceMetres;
@@ -95,7 +97,9 @@ public sealed class WindowFrame
         MoonPosition = frame.Point(o.At - 0.6f, o.Top + 1.2f, -h - 1.5f);
 
         Curtains = new SceneObject($"{name} curtains", Object.Transform);
-        BuildCurtains(workshop.ModelFor(Curtains, room.Zone), o, w);
+        var curtains = workshop.ModelFor(Curtains, room.Zone);
+        curtains.Static = true;
+        BuildCurtains(curtains, o, w);
     }
 
     /// <summary>A brass rail on brackets and two pleated curtains drawn back to either side.</summary>

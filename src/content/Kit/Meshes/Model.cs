@@ -20,6 +20,9 @@ public sealed class Model
     /// <summary>Whether these parts darken their neighbours at all (glass and thin cloth do not).</summary>
     public bool Occludes { get; set; } = true;
 
+    /// <summary>Whether the object never moves nor changes once built (walls, floors, fitted furniture): the renderer may merge it with its room's.</summary>
+    public bool Static { get; set; }
+
     internal Model(Workshop workshop, SceneObject obj, int zone)
     {
         _workshop = workshop;

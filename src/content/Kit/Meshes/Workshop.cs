@@ -47,7 +47,7 @@ public sealed class Workshop
                 var (part, mesh) = meshes[i];
                 var material = model.PartsAdded[part].Material;
                 var holder = i == 0 ? model.Object : new SceneObject(mesh.Name, model.Object.Transform);
-                holder.Add(new MeshRenderer(mesh, material) { Zone = model.Zone, CastShadows = !material.Transparent });
+                holder.Add(new MeshRenderer(mesh, material) { Zone = model.Zone, CastShadows = !material.Transparent, Static = model.Static });
             }
         }
     }

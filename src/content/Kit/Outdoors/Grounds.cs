@@ -39,7 +39,12 @@ public sealed class Grounds
         _iron = Materials.Metal("wrought iron", new Vector3(0.08f, 0.08f, 0.09f), 0.6f);
     }
 
-    private Model NewModel(string name) => _house.Workshop.ModelFor(new SceneObject(name, Object.Transform), Zone);
+    private Model NewModel(string name)
+    {
+        var model = _house.Workshop.ModelFor(new SceneObject(name, Object.Transform), Zone);
+        model.Static = true;
+        return model;
+    }
 
     /// <summary>Ground at y = 0 over <paramref name="x"/> by <paramref name="z"/>, left open where <paramref name="holes"/> are (the house stands there).</summary>
     public void Ground(Extent x, Extent z, params (Extent X, Extent Z)[] holes)

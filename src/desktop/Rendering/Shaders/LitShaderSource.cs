@@ -9,16 +9,21 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        // A merged batch's own tint (linear) and roughness per vertex, where a lone surface has its material's uniforms.
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float uvScale;
+        uniform int vertexLook;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        flat out vec4 fragLook;
         void main()
         {
+            fragLook = vertexLook != 0 ? vertexTangent : vec4(1.0, 1.0, 1.0, -1.0);
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragUv = vertexTexCoord * uvScale;
@@ -49,12 +54,15 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
+        flat in vec4 fragLook;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform vec4 tint;
         uniform vec3 emission;
         uniform int features;
+        // A mirroring pose turns its triangles' winding, so GL's facing says back for a surface's own front.
+        uniform int mirrored;
         uniform float roughness;
         uniform vec3 ambient;
         uniform vec3 cameraPos;
@@ -115,10 +123,11 @@ internal static class LitShaderSource
         void main()
         {
             vec4 tex = texture(texture0, fragUv);
-            vec3 albedo = toLinear(tex.rgb) * tint.rgb * fragColor.rgb;
+            vec3 albedo = toLinear(tex.rgb) * tint.rgb * fragLook.rgb * fragColor.rgb;
+            float rough = fragLook.w < 0.0 ? roughness : fragLook.w;
             float alpha = tex.a * tint.a;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            if (gl_FrontFacing == (mirrored != 0)) n = -n;
             vec3 toEye = cameraPos - fragWorld;
             float eyeDist = length(toEye);
             vec3 v = toEye / max(eyeDist, 1e-4);
@@ -133,8 +142,8 @@ internal static class LitShaderSource
             shadow = shadowAt(fragWorld, n, length(shadowLightPos - fragWorld));
         #endif
             // pow(x, s) as exp2 of a two-term logarithm about 1, where highlights live: one transcendental instead of two.
-            float shininess = mix(96.0, 6.0, roughness) * 1.442695;
-            float specStrength = (1.0 - roughness) * 0.35;
+            float shininess = mix(96.0, 6.0, rough) * 1.442695;
+            float specStrength = (1.0 - rough) * 0.35;
             for (int i = 0; i < lightCount; i++)
             {
                 vec4 pr = lightPosInvRange2[i];

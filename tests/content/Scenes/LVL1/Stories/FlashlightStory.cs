@@ -35,7 +35,8 @@ public class FlashlightStory
         match.StandAndLook(peer, feet, middle);
     }
 
-    private static void TakeTorch(Lvl1Match match, MatchPeer peer, int number)
+    /// <summary>Takes the numbered flashlight from where it lies with E, as a player who wakes in the dark does first.</summary>
+    internal static void TakeTorch(Lvl1Match match, MatchPeer peer, int number)
     {
         Face(match, peer, number);
         match.Press(peer, InputKey.E);

@@ -115,7 +115,7 @@ public sealed partial class PlayerCamera : NetworkComponent
         float t = MathF.Min(1f, Peer.DeltaTime * SwayRate);
         hand.LocalRotation = Quaternion.Lerp(hand.LocalRotation, target, t);
         if (playerController.flashlightPosition is { } light)
-            light.LocalRotation = Quaternion.Lerp(hand.LocalRotation, target, t);
+            light.LocalRotation = PlayerRig.FlashlightToeIn * Quaternion.Lerp(hand.LocalRotation, target, t);
     }
 
     /// <summary>F3: the look stops turning the view while the held item still sways.</summary>

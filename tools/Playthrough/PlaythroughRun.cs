@@ -44,6 +44,7 @@ internal static class PlaythroughRun
             }
             var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
             var homes = players.Select(p => p.Walker.Position).ToList();
+            foreach (var player in players) TakeFlashlight(player, players, homes, clock, seed, say);
             bool keepsCrucifix = options.Ghost && players.Count > 1;
             try
             {
@@ -194,6 +195,26 @@ internal static class PlaythroughRun
     }
 
     private const string CrucifixStep = "the crucifix";
+
+    /// <summary>
+    /// Each player wakes in the dark and first takes a flashlight and switches it on; in co-op it walks back to
+    /// where it woke after. One who cannot goes on in the dark, and the run says so.
+    /// </summary>
+    private static void TakeFlashlight(HouseHand player, IReadOnlyList<HouseHand> players, IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, int seed, Action<string> say)
+    {
+        clock.Begin(FlashlightHand.Step, FlashlightHand.Seconds);
+        try
+        {
+            FlashlightHand.TakeAndSwitchOn(player);
+        }
+        catch (StuckException stuck) when (!stuck.Reason.StartsWith("an error was logged", StringComparison.Ordinal))
+        {
+            say($"seed {seed}: {player.Name} goes on without a flashlight: {stuck.Reason}");
+        }
+        player.Hands.Release();
+        player.Walker.Stop();
+        if (players.Count > 1) GoHome(player, homes[players.ToList().IndexOf(player)], clock, FlashlightHand.Step, line => say($"seed {seed}: {line}"));
+    }
 
     /// <summary>Near enough the place a player woke at.</summary>
     private const float HomeMetres = 0.5f;

@@ -63,10 +63,10 @@ internal static class PlaythroughRun
                 bool marked = false;
                 int index = i;
                 foreach (var one in players)
-                    one.OnMoment = shots is null ? null : () =>
+                    one.OnMoment = shots is null ? null : how =>
                     {
                         marked = true;
-                        shots.Take(one.Hands.Peer.Peer, ShotName(seed, index, s.Name, "done"));
+                        shots.Take(one.Hands.Peer.Peer, ShotName(seed, index, s.Name, how));
                     };
                 try
                 {

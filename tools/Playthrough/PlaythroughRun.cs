@@ -71,6 +71,8 @@ internal static class PlaythroughRun
                 try
                 {
                     PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+                    // A step that marked no moment is seen as it ends, where it was played, before the walk home.
+                    if (!marked) player.OnMoment?.Invoke(HouseHand.MomentName);
                     // The ghost may take a player on its way home too, and the house then goes with it.
                     if (Dead(players) is null) AfterStep(player, keepsCrucifix, players, senses, homes, clock, seed, s.Name, say);
                 }
@@ -88,8 +90,6 @@ internal static class PlaythroughRun
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 if (PeerDisagreement.AfterSettling(match, clock) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
-                // A step that marked its moment has its picture; the others are seen as they end.
-                if (!marked) shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
                 say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");
             }
             return new RunResult(seed, RunEnd.Escaped, "", "", done);

@@ -28,6 +28,9 @@ internal static class CarDrive
 
     private const float LookAheadDegrees = 5;
 
+    /// <summary>The ending's few words are typed out within this long.</summary>
+    private const float EndingTypedSeconds = 3;
+
     /// <summary>A door's swing, and its call's way round the peers.</summary>
     private const float SwingSeconds = 2;
 
@@ -93,6 +96,9 @@ internal static class CarDrive
         {
             throw new StuckException(hands.Clock.Step, $"the car did not reach the road: it stands at {hands.Peer.Run(() => car.Transform.Position):F1}, the gate at {hands.Peer.Run(() => gate.Transform.Position):F1}");
         }
+        // The ending's words typed out, before the screen fades: what the driver sees of the way out.
+        if (hands.Within(() => hands.Peer.Run(() => DeathPanel.instance is { messageToDisplay.Length: > 0 } d && d.TypedText == d.messageToDisplay), EndingTypedSeconds))
+            p.Seen("escaped");
         // Out on the road the driver lets go, and the car rolls to a stop.
         var host = p.Crew[0];
         var simulated = host.Find<Car>("Car");

@@ -321,8 +321,26 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// Marks the step's decisive moment as the player sees it now (the thing aimed at as it is taken, the gate as it
     /// gives): the step's picture is taken then, the latest mark winning, instead of when the step ends.
     /// </summary>
-    public void Moment() => OnMoment?.Invoke();
+    public void Moment()
+    {
+        // A person looks a moment at what they are about to take: the hand and the torch, swung by the last turn of
+        // the view, come to rest on it.
+        hands.Clock.Tick(StepClock.FramesFor(LookSettleSeconds));
+        OnMoment?.Invoke(MomentName);
+    }
+
+    /// <summary>The word a step's marked picture is named with.</summary>
+    public const string MomentName = "done";
+
+    /// <summary>
+    /// Takes a picture of what the player sees now, at once, besides the step's own, named with
+    /// <paramref name="how"/>: a screen that lasts only a moment, as the ending's before the fade.
+    /// </summary>
+    public void Seen(string how) => OnMoment?.Invoke(how);
+
+    /// <summary>The held thing's and the torch's sway dies away to a few hundredths in this long.</summary>
+    private const float LookSettleSeconds = 0.4f;
 
     /// <summary>Set by the run while pictures are taken: takes this step's picture of this player's view.</summary>
-    public Action? OnMoment { get; set; }
+    public Action<string>? OnMoment { get; set; }
 }

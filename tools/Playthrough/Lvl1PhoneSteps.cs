@@ -45,6 +45,7 @@ internal static class Lvl1PhoneSteps
         p.TakeFromAnyone(Smartphone.ObjectName);
         // Left up on the wifi page, so the step's picture shows the phone connected.
         Connect(p, new PhoneHand(p));
+        p.Moment();
     }
 
     /// <summary>Opens the wifi app and joins the network, typing the passcode where the phone asks for it.</summary>
@@ -87,6 +88,7 @@ internal static class Lvl1PhoneSteps
         var login = p.Find<Nightlatch.Engine.UI.Label>(PhoneBrowserPage.LoginLabelName);
         // Left up on the page, so the step's picture shows the login read off it.
         p.Notebook.Write(Lvl1DeviceSteps.MailLogin, phone.Read(login, "login on the page").Trim());
+        p.Moment();
     }
 
     /// <summary>

@@ -43,6 +43,8 @@ internal static class Lvl1Steps
         p.Hands.Clock.Until(() => phone.IsInUse, 3, $"{p.Name}'s phone did not wake to F");
         p.Hands.Type(code);
         p.Hands.Clock.Until(() => phone.IsUnlocked, 3, $"{p.Name}'s phone did not open to the code {code} read off its note");
+        // The phone up and open: the step's picture.
+        p.Moment();
         PutDown(p, phone);
     }
 

@@ -44,6 +44,7 @@ internal static class PlaythroughRun
             }
             var senses = options.Ghost ? players.Select(p => new GhostSenses(p)).ToList() : null;
             var homes = players.Select(p => p.Walker.Position).ToList();
+            foreach (var player in players) TakeFlashlight(player, players, homes, clock, seed, say);
             bool keepsCrucifix = options.Ghost && players.Count > 1;
             try
             {
@@ -62,14 +63,16 @@ internal static class PlaythroughRun
                 bool marked = false;
                 int index = i;
                 foreach (var one in players)
-                    one.OnMoment = shots is null ? null : () =>
+                    one.OnMoment = shots is null ? null : how =>
                     {
                         marked = true;
-                        shots.Take(one.Hands.Peer.Peer, ShotName(seed, index, s.Name, "done"));
+                        shots.Take(one.Hands.Peer.Peer, ShotName(seed, index, s.Name, how));
                     };
                 try
                 {
                     PlayHeedingTheGhost(s, player, players, senses, homes, clock, why => say($"seed {seed}: {why} during '{s.Name}' at {clock.Frame * Peer.DeltaTime / 60:F1} min"));
+                    // A step that marked no moment is seen as it ends, where it was played, before the walk home.
+                    if (!marked) player.OnMoment?.Invoke(HouseHand.MomentName);
                     // The ghost may take a player on its way home too, and the house then goes with it.
                     if (Dead(players) is null) AfterStep(player, keepsCrucifix, players, senses, homes, clock, seed, s.Name, say);
                 }
@@ -87,8 +90,6 @@ internal static class PlaythroughRun
                 if (Dead(players) is { } fallen) throw new StuckException(s.Name, $"{DiedReason}: {fallen.Name}");
                 if (PeerDisagreement.AfterSettling(match, clock) is { } disagreement) throw new StuckException(s.Name, $"the peers disagree: {disagreement}");
                 done.Add(s.Name);
-                // A step that marked its moment has its picture; the others are seen as they end.
-                if (!marked) shots?.Take(player.Hands.Peer.Peer, ShotName(seed, i, s.Name, "done"));
                 say($"seed {seed}: step {i + 1} '{s.Name}' done by {player.Name} at {clock.Frame * Peer.DeltaTime / 60:F1} min");
             }
             return new RunResult(seed, RunEnd.Escaped, "", "", done);
@@ -221,6 +222,26 @@ internal static class PlaythroughRun
     }
 
     private const string CrucifixStep = "the crucifix";
+
+    /// <summary>
+    /// Each player wakes in the dark and first takes a flashlight and switches it on; in co-op it walks back to
+    /// where it woke after. One who cannot goes on in the dark, and the run says so.
+    /// </summary>
+    private static void TakeFlashlight(HouseHand player, IReadOnlyList<HouseHand> players, IReadOnlyList<System.Numerics.Vector3> homes, StepClock clock, int seed, Action<string> say)
+    {
+        clock.Begin(FlashlightHand.Step, FlashlightHand.Seconds);
+        try
+        {
+            FlashlightHand.TakeAndSwitchOn(player);
+        }
+        catch (StuckException stuck) when (!stuck.Reason.StartsWith("an error was logged", StringComparison.Ordinal))
+        {
+            say($"seed {seed}: {player.Name} goes on without a flashlight: {stuck.Reason}");
+        }
+        player.Hands.Release();
+        player.Walker.Stop();
+        if (players.Count > 1) GoHome(player, homes[players.ToList().IndexOf(player)], clock, FlashlightHand.Step, line => say($"seed {seed}: {line}"));
+    }
 
     /// <summary>Near enough the place a player woke at.</summary>
     private const float HomeMetres = 0.5f;

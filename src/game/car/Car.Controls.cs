@@ -21,6 +21,29 @@ public partial class Car
         if (label is not null) label.Color = colour;
     }
 
+    /// <summary>The driver's controls were shown when the ending screen came up, and come back if it goes (a revive).</summary>
+    private bool _controlsHiddenForEnding;
+
+    /// <summary>
+    /// The ending screen covers the HUD, the driver's controls with it: a car driven onto the road would otherwise
+    /// show its controls through the closing screen.
+    /// </summary>
+    private void KeepControlsBehindEnding()
+    {
+        if (uiCanvas is null) return;
+        bool ending = UIManager.Instance?.EndingShown == true;
+        if (ending && uiCanvas.Enabled)
+        {
+            uiCanvas.Enabled = false;
+            _controlsHiddenForEnding = true;
+        }
+        else if (!ending && _controlsHiddenForEnding)
+        {
+            _controlsHiddenForEnding = false;
+            if (IsLocalDriver) uiCanvas.Enabled = true;
+        }
+    }
+
     /// <summary>The seated player gets the car's controls of that seat, from the car's state as it is now.</summary>
     public void EnableControls(CarSeat carSeat)
     {

@@ -119,6 +119,7 @@ public partial class Car : NetworkComponent
     protected override void Update()
     {
         if (DebugKeys.Enabled && Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.M)) PushCarBack(Vector3.UnitZ, DebugShoveMultiplier, true);
+        KeepControlsBehindEnding();
     }
 
     // Power and engine, every peer.

@@ -104,12 +104,22 @@ public partial class Flashlight : NetworkComponent, IInteractableRpc
         _restPosition = Transform.LocalPosition;
         _restRotation = Transform.LocalRotation;
         Transform.SetParent(slot, keepWorld: false);
+        SetSolid(false);
         if (hud?.flashlightBttn is { } button) button.Clicked += FlashlightSwitchPerformed;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalPosition = Vector3.Zero;
         Audio.PlayAt(grabClip, Transform.Position, GrabVolume);
         _flashlightSwitchAction?.Enable();
         CmdEnableSharedFlashlight(owner);
+    }
+
+    /// <summary>
+    /// A carried flashlight is part of nobody's world: its box rides at the eye, and left solid it would stand in the
+    /// car's way from inside it as a seated player's torch, or be met by rays meant for what lies beyond.
+    /// </summary>
+    private void SetSolid(bool solid)
+    {
+        if (Get<Collider>() is { } box) box.Enabled = solid;
     }
 
     /// <summary>The HUD button's handler (and so its key's): the switch, and the first time only, the tip.</summary>
@@ -182,6 +192,7 @@ public partial class Flashlight : NetworkComponent, IInteractableRpc
             MobileUIManager.Show(button, false);
         }
         Transform.SetParent(_restParent, keepWorld: false);
+        SetSolid(true);
         Transform.LocalPosition = _restPosition;
         Transform.LocalRotation = _restRotation;
         if (outline is not null && ObjectSpawnerManager.Instance?.isOutlineAllowed == true) outline.Enabled = true;

@@ -20,6 +20,8 @@ public sealed partial class PlayerCamera : NetworkComponent
 
     public Camera? playerCamera;
 
+    private readonly FlashlightClearance _flashlightClearance = new();
+
     /// <summary>The blur switch of the camera's image effect.</summary>
     public PostProcessProfile? ppSettings;
     public SceneObject? lightSource;
@@ -115,7 +117,11 @@ public sealed partial class PlayerCamera : NetworkComponent
         float t = MathF.Min(1f, Peer.DeltaTime * SwayRate);
         hand.LocalRotation = Quaternion.Lerp(hand.LocalRotation, target, t);
         if (playerController.flashlightPosition is { } light)
-            light.LocalRotation = Quaternion.Lerp(hand.LocalRotation, target, t);
+        {
+            light.LocalRotation = PlayerRig.FlashlightToeIn * Quaternion.Lerp(hand.LocalRotation, target, t);
+            if (playerController.flashlight?._light is { } lens && playerCamera is not null)
+                _flashlightClearance.Place(playerCamera.Transform, light, lens.Transform, PlayerRig.FlashlightSlotOffset, playerController.Transform);
+        }
     }
 
     /// <summary>F3: the look stops turning the view while the held item still sways.</summary>

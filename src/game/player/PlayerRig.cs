@@ -23,6 +23,17 @@ public static class PlayerRig
 
     /// <summary>Where a carried flashlight sits from the eye: the hand's place, on the other side.</summary>
     public static readonly Vector3 FlashlightSlotOffset = HandOffset with { X = -HandOffset.X };
+
+    /// <summary>
+    /// A carried flashlight is turned in from its slot so that its beam crosses the line of sight this far ahead of
+    /// the eye, as a person points a torch at what they look at: held parallel to the view from the hand's place, its
+    /// pool lies a hand's breadth below and beside anything within reach, and the thing looked at stays in the dark.
+    /// </summary>
+    public const float FlashlightMeetsViewMetres = 1.5f;
+
+    /// <summary>The turn in, applied to the slot's own facing (see <see cref="FlashlightMeetsViewMetres"/>).</summary>
+    public static readonly Quaternion FlashlightToeIn =
+        EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 0, FlashlightMeetsViewMetres) - FlashlightSlotOffset), Vector3.UnitY);
     // A carried chair rides at the feet, so one put down stands on the floor and a climber on it stays under a 3 m ceiling.
     private static readonly Vector3 ChairCarryOffset = new(0, -CapsuleHeightMetres / 2, 0.7f);
     private static readonly Vector3 BodyOffset = new(0, -0.896f, 0);

@@ -142,8 +142,13 @@ public sealed class UIManager : Component
 
     // The prompt.
 
+    /// <summary>The death or escape screen covers the view: no prompt or screen control of the level shows through it.</summary>
+    public bool EndingShown => endingPanel is not null && endingPanel.Object.ActiveInHierarchy;
+
     public void ShowInteractOption(string text)
     {
+        // The aim ray goes on meeting things behind the ending screen; the prompt stays gone with the HUD.
+        if (EndingShown) return;
         manager?.ShowInteractButton(true);
         _promptText = text;
         if (interactAction is not null) interactAction.Text = text;
@@ -152,6 +157,7 @@ public sealed class UIManager : Component
     /// <summary>The prompt for the object the crosshair meets, chosen by its tag; called every frame by the aim ray.</summary>
     public void ShowInteractOption(SceneObject target, NetworkPlayerController player)
     {
+        if (EndingShown) return;
         if (target.Tag == ChairTag)
         {
             ShowInteractOption(LocalizeScting("takeText"));

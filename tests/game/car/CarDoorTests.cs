@@ -1,4 +1,4 @@
-// The car's doors open together to one key, the trunk to none, and the decorative car only talks to its own player.
+// The car's doors open together to one key and swing outwards, the trunk to none, and the decorative car only talks to its own player.
 using System.Numerics;
 using InputKey = Nightlatch.Engine.Key;
 
@@ -50,6 +50,33 @@ public class CarDoorTests
             Assert.True(peer.Find<Trunk>("Trunk").isClosed);
             Assert.False(peer.Find<Trunk>("Trunk").lightSource!.Enabled);
         });
+    }
+
+    /// <summary>An open door's middle stands at least this much further out from the car's middle than its hinge.</summary>
+    private const float OpenOutwardMetres = 0.2f;
+
+    [Fact]
+    public void Every_door_of_the_car_swings_out_from_its_hinge_and_never_into_the_seats()
+    {
+        using var match = CarMatch.Start(players: 1);
+        var host = match.Host;
+        var car = host.Car();
+        var doors = host.All<CarDoor>();
+        Assert.Equal(4, doors.Count);
+        foreach (var door in doors)
+        {
+            host.Run(() => door.isSealed = false);
+            host.Run(() => door.Interact(match.Me(host)));
+        }
+        match.StepSeconds(1);
+        Assert.All(doors, door => host.Run(() =>
+        {
+            Assert.False(door.isClosed);
+            var right = car.Transform.Right;
+            float hinge = MathF.Abs(Vector3.Dot(door.Transform.Parent!.Position - car.Transform.Position, right));
+            float leaf = MathF.Abs(Vector3.Dot(door.Transform.Position - car.Transform.Position, right));
+            Assert.True(leaf > hinge + OpenOutwardMetres, $"the open {door.Name} stands {leaf:F2} m out from the car's middle, its hinge {hinge:F2} m");
+        }));
     }
 
     [Fact]

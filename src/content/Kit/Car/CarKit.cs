@@ -220,7 +220,8 @@ public static class CarKit
             // The lock under the outer handle, where a used key stays.
             var keySlot = new SceneObject("KeySlot", leaf.Transform);
             keySlot.Transform.LocalPosition = new Vector3(side * 0.04f, BeltLineMetres - 0.12f, -0.3f);
-            var door = Hinged(leaf, new CarDoor { car = car, keyInstallPosition = keySlot.Transform }, pivot, new Vector3(0, side * DoorSwingDegrees, 0));
+            // A turn about +Y carries a leaf that reaches back from its hinge towards +X: out, on the left side, is the other way.
+            var door = Hinged(leaf, new CarDoor { car = car, keyInstallPosition = keySlot.Transform }, pivot, new Vector3(0, -side * DoorSwingDegrees, 0));
             doors.Add(door);
         }
 

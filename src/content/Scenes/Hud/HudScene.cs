@@ -28,6 +28,10 @@ public static class HudScene
     private const float CrosshairPulseSeconds = 0.6f;
     private static readonly Vector2 PromptSize = new(360, 36);
     private static readonly Vector2 PromptOffset = new(0, -64);
+
+    /// <summary>The plate behind a prompt's key and word: from just left of the key to past the longest word.</summary>
+    private static readonly Vector2 PromptPlateOffset = new(36, 0);
+    private static readonly Vector2 PromptPlateSize = new(208, 38);
     private static readonly Vector2 AlternateOffset = new(0, -104);
     private static readonly Vector2 LineSize = new(960, 70);
     private const float LineBottomMargin = 70;
@@ -158,6 +162,10 @@ public static class HudScene
         // A key needs no target, a finger does: on a phone the prompt is a visible button to tap.
         HudStyle.Fill(element, TouchMode.Enabled ? HudStyle.Panel : new Vector4(0, 0, 0, 0), takesPointer: true);
         var button = element.Object.Add(new Button());
+        // Under a torch's hot centre the thing looked at can be as pale as the words below it: at the keys the cap and
+        // its word sit on a soft dark plate, wide enough for the longest word in either language.
+        if (!TouchMode.Enabled)
+            HudStyle.Fill(HudStyle.Element("Plate", element.Transform, new Vector2(0.5f, 0.5f), PromptPlateOffset, PromptPlateSize), HudStyle.Backdrop);
         HudStyle.KeyCaption(element.Transform, key, new Vector2(0.5f, 0.5f), new Vector2(-40, 0));
         var text = HudStyle.Label(element.Transform, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(260, 34),
             HudStyle.PromptFontPixels, HudStyle.Text, HorizontalAlignment.Left);

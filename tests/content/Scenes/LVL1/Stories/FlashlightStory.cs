@@ -35,7 +35,8 @@ public class FlashlightStory
         match.StandAndLook(peer, feet, middle);
     }
 
-    private static void TakeTorch(Lvl1Match match, MatchPeer peer, int number)
+    /// <summary>Takes the numbered flashlight from where it lies with E, as a player who wakes in the dark does first.</summary>
+    internal static void TakeTorch(Lvl1Match match, MatchPeer peer, int number)
     {
         Face(match, peer, number);
         match.Press(peer, InputKey.E);
@@ -103,6 +104,43 @@ public class FlashlightStory
         Assert.Equal(1, Heard(guest, TipKey));
         // The switch is the carrier's alone: the host's copy stays dark.
         Assert.False(match.Host.Run(() => match.Host.Find<Flashlight>("Flashlight 2")._lightSource!.Enabled));
+    }
+
+    /// <summary>Where the player stands from the living room's west wall: nearer than the flashlight rides from the eye.</summary>
+    private const float AgainstWallMetres = 0.35f;
+
+    [Fact]
+    public void A_player_who_steps_up_to_a_wall_keeps_the_flashlights_lens_on_its_own_side_of_it()
+    {
+        using var match = Lvl1Match.Start(players: 2);
+        var guest = match.Guest;
+        TakeTorch(match, guest, 1);
+        match.Press(guest, InputKey.LeftAlt);
+        var room = match.Layout(guest).Plan.LivingRoom.Interior;
+        var feet = new Vector3(room.Min.X + AgainstWallMetres, room.Min.Y, room.Center.Z);
+        match.StandAndLook(guest, feet, new Vector3(room.Min.X - 1, room.Min.Y + 1.5f, room.Center.Z));
+        match.Step(10);
+
+        var me = match.Me(guest);
+        var torch = Torch(guest, 1);
+        guest.Run(() =>
+        {
+            var eye = me.playerCamera.Transform.Position;
+            var lens = torch._lightSource!.Transform.Position;
+            Assert.True(eye.X - room.Min.X < PlayerRig.FlashlightSlotOffset.Length(), "the player stands too far from the wall for the test to mean anything");
+            Assert.True(lens.X > room.Min.X, $"the lens is at x {lens.X:F2}, in the wall whose face is at {room.Min.X:F2}");
+            var way = lens - eye;
+            var hits = new List<RaycastHit>();
+            Physics.RaycastAll(eye, Vector3.Normalize(way), hits, way.Length());
+            Assert.DoesNotContain(hits, h => !h.Collider.IsTrigger && !IsIn(h.Collider.Transform, me.Transform));
+        });
+    }
+
+    private static bool IsIn(Transform part, Transform owner)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+            if (at == owner) return true;
+        return false;
     }
 
     [Fact]

@@ -53,8 +53,11 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
 
     private bool _walking;
 
-    /// <summary>Called when this walker is held where another player may stand in its way, with where it is going.</summary>
-    public Action<Walker, Vector3>? MakeWay { get; set; }
+    /// <summary>
+    /// Called when this walker is held where another player may stand in its way, with where it is going; true
+    /// where someone stepped aside.
+    /// </summary>
+    public Func<Walker, Vector3, bool>? MakeWay { get; set; }
 
     /// <summary>How far one pixel of mouse motion turns the view; measured by <see cref="Calibrate"/>.</summary>
     public float DegreesPerPixel { get; private set; }
@@ -382,10 +385,11 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             }
             else if (_walking && ++sinceMoved > stallFrames)
             {
+                // Another player standing in the way is asked, as friends ask, to step aside; in a doorway too,
+                // where a friend waiting by it holds the walk up as often as the leaf does.
+                if (MakeWay?.Invoke(this, point) == true) return false;
                 // An open leaf stands out where the floor plan does not show it: shut, it is out of the way.
                 if (OpenLeafNear() is { } leaf) CloseBehind(leaf);
-                // Another player standing in the way is asked, as friends ask, to step aside.
-                else MakeWay?.Invoke(this, point);
                 return false;
             }
         }

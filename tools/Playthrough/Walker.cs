@@ -154,17 +154,23 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>Turns the view onto a point in the world, to within <paramref name="withinDegrees"/>.</summary>
     public void LookAt(Vector3 point, float withinDegrees = AimedDegrees)
     {
+        if (!TryLookAt(point, withinDegrees)) throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name}'s view would not settle on {point:F2}");
+    }
+
+    /// <summary>As <see cref="LookAt"/>, but false where the view will not settle on the point: one at the very feet lies past how far the head bends down.</summary>
+    private bool TryLookAt(Vector3 point, float withinDegrees)
+    {
         Stop();
         for (int f = 0; f < MaxAimFrames; f++)
         {
             var (yaw, pitch) = Heading(point);
             float yawError = Wrap(yaw - Yaw), pitchError = pitch - Pitch;
-            if (MathF.Abs(yawError) < withinDegrees && MathF.Abs(pitchError) < withinDegrees) return;
+            if (MathF.Abs(yawError) < withinDegrees && MathF.Abs(pitchError) < withinDegrees) return true;
             Turn(yawError, pitchError);
             // One frame for the motion to arrive and one to be read back, so a correction is never sent twice.
             hands.Clock.Tick();
         }
-        throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name}'s view would not settle on {point:F2}");
+        return false;
     }
 
     /// <summary>
@@ -180,7 +186,8 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>As <see cref="AimAt"/>, but false where the crosshair will not land on the target from here.</summary>
     public bool TryAimAt(Vector3 point, SceneObject target)
     {
-        LookAt(point);
+        // Standing over a thing on the floor, a person steps back rather than stare at its own feet.
+        if (!TryLookAt(point, AimedDegrees)) return false;
         float pitch = Pitch;
         foreach (float nudge in s_nudges)
         {

@@ -1,6 +1,7 @@
 // Gives the tests a display: the one the session has, or an Xvfb server started for this test run.
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Xunit.Sdk;
 
 namespace Nightlatch.Desktop.Tests;
 
@@ -58,6 +59,7 @@ internal static partial class VirtualDisplay
 }
 
 /// <summary>A test that needs a real window; skipped with the reason when no display can be had.</summary>
+[XunitTestCaseDiscoverer(WindowFactDiscoverer.TypeName, WindowFactDiscoverer.AssemblyName)]
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
@@ -66,6 +68,7 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+[XunitTestCaseDiscoverer(WindowTheoryDiscoverer.TypeName, WindowFactDiscoverer.AssemblyName)]
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()

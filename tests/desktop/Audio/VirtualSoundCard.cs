@@ -27,11 +27,13 @@ internal sealed partial class VirtualSoundCard : IDisposable
         _folder = folder;
         _daemonId = daemonId;
         // The sink holds the pipe open for writing, so this open returns at once; reads end when the server does.
-        _recording = Task.Run(() =>
+        // The reader has a thread of its own: on a pool busy with blocking tests it could start only after the tone
+        // had played into a pipe nobody read.
+        _recording = Task.Factory.StartNew(() =>
         {
             using var input = new FileStream(pipe, FileMode.Open, FileAccess.Read);
             input.CopyTo(_recorded);
-        });
+        }, TaskCreationOptions.LongRunning);
     }
 
     /// <summary>Why the check cannot run here, or null when it can.</summary>

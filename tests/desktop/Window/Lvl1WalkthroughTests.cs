@@ -6,6 +6,7 @@ using Nightlatch.Game;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class Lvl1WalkthroughTests(WindowFixture fixture)
 {
     /// <summary>A player's origin stands this high over the floor it stands on: half its capsule and a little.</summary>

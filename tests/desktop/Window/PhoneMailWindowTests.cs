@@ -9,6 +9,7 @@ using GameSafe = Nightlatch.Game.Safe;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class PhoneMailWindowTests(WindowFixture fixture)
 {
     private const int Seed = 3;

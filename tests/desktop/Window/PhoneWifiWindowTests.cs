@@ -11,6 +11,7 @@ using Nightlatch.Game.Items;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class PhoneWifiWindowTests(WindowFixture fixture)
 {
     private const int Seed = 3;

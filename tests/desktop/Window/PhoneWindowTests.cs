@@ -7,6 +7,7 @@ using Nightlatch.Game.Items;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class PhoneWindowTests(WindowFixture fixture)
 {
     private const int Seed = 3;

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(PlayedScreenCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class PlayedMatchesMemoryTests(ITestOutputHelper output)
 {
     private const string Language = "uk";

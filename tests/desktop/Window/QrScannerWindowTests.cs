@@ -9,6 +9,7 @@ using Nightlatch.Game.Items;
 namespace Nightlatch.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowShare.Trait, WindowShare.Second)]
 public sealed class QrScannerWindowTests(WindowFixture fixture)
 {
     private const int Seed = 3;

@@ -1,6 +1,7 @@
 // A person's keyboard and mouse for the game's window: real X key and pointer events, sent through one running xdotool.
 using System.Diagnostics;
 using System.Globalization;
+using Xunit.Sdk;
 
 namespace Nightlatch.Desktop.Tests;
 
@@ -108,6 +109,7 @@ internal sealed class XdoTool : IDisposable
 }
 
 /// <summary>A test that types into the real window; skipped with the reason when there is no display or no xdotool.</summary>
+[XunitTestCaseDiscoverer(WindowFactDiscoverer.TypeName, WindowFactDiscoverer.AssemblyName)]
 public sealed class TypedWindowFactAttribute : FactAttribute
 {
     public TypedWindowFactAttribute()
@@ -116,6 +118,7 @@ public sealed class TypedWindowFactAttribute : FactAttribute
     }
 }
 
+[XunitTestCaseDiscoverer(WindowTheoryDiscoverer.TypeName, WindowFactDiscoverer.AssemblyName)]
 public sealed class TypedWindowTheoryAttribute : TheoryAttribute
 {
     public TypedWindowTheoryAttribute()

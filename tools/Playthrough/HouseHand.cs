@@ -78,7 +78,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         if (opened) Toggle(opener!, spot, open: true);
         Reach(part, spot);
         act();
-        if (opened && CanReach(opener!.Object, spot)) Toggle(opener, spot, open: false);
+        if (opened) Shut(opener!, spot);
     }
 
     private static bool IsOpen(Component opener) => opener switch
@@ -92,7 +92,25 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// <summary>Reaches a drawer or a cupboard door, presses E at it, and waits for it to stand as asked.</summary>
     private void Toggle(Component opener, Transform spot, bool open)
     {
-        Reach(opener.Object, spot);
+        if (opener is DrawerCabinet || !ReachClearOfSwing(opener.Object, spot)) Reach(opener.Object, spot);
+        Swing(opener, open);
+    }
+
+    /// <summary>
+    /// Shuts what <see cref="InSight"/> opened where the player can reach it: a leaf from outside its swing, since
+    /// swung open it stands square to the places before the piece; left open, it stands in the room's way.
+    /// </summary>
+    private void Shut(Component opener, Transform spot)
+    {
+        bool reached = opener is not DrawerCabinet && ReachClearOfSwing(opener.Object, spot);
+        if (!reached && !CanReach(opener.Object, spot)) return;
+        if (!reached) Reach(opener.Object, spot);
+        Swing(opener, open: false);
+    }
+
+    /// <summary>Presses E at the drawer or door aimed at, and waits for it to stand as asked.</summary>
+    private void Swing(Component opener, bool open)
+    {
         PressE();
         hands.Clock.Until(() => IsOpen(opener) == open, SwingSeconds, $"{Name} cannot {(open ? "open" : "shut")} '{opener.Object.Name}'");
         hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
@@ -231,6 +249,13 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// </summary>
     public void ReachFrom(SceneObject part, IReadOnlyList<Vector3> feet, Func<Vector3, bool> walkTo)
     {
+        if (!TryReachFrom(part, feet, walkTo, out string tried))
+            throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {tried} places)");
+    }
+
+    /// <summary>As <see cref="ReachFrom"/>, but false where none of the places lets the aim land, with how many were tried.</summary>
+    private bool TryReachFrom(SceneObject part, IReadOnlyList<Vector3> feet, Func<Vector3, bool> walkTo, out string tried)
+    {
         var up = new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0);
         var places = hands.Peer.Run(() =>
         {
@@ -241,9 +266,14 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         foreach (var (foot, point) in places.Take(MaxStandTries))
         {
             if (!walkTo(foot)) continue;
-            if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part)) return;
+            if (hands.Peer.Run(() => Meets(walker.Eye, point, part)) && walker.TryAimAt(point, part))
+            {
+                tried = "";
+                return true;
+            }
         }
-        throw new StuckException(hands.Clock.Step, $"{Name} finds nowhere to stand to reach '{part.Name}' (tried {Math.Min(places.Count, MaxStandTries)} of {places.Count} of {feet.Count} places)");
+        tried = $"{Math.Min(places.Count, MaxStandTries)} of {places.Count} of {feet.Count}";
+        return false;
     }
 
     /// <summary>Everyone in the run, this player too: friends hand each other things and leave the house together.</summary>
@@ -343,4 +373,22 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
 
     /// <summary>Set by the run while pictures are taken: takes this step's picture of this player's view.</summary>
     public Action<string>? OnMoment { get; set; }
+
+    /// <summary>
+    /// Reaches a cupboard's or the fridge's door from one of the places before the spot that stand outside the leaf's
+    /// swing; false where none does, or none lets the aim land.
+    /// </summary>
+    private bool ReachClearOfSwing(SceneObject leaf, Transform spot)
+    {
+        var up = new Vector3(0, StandingEyes.EyeAboveFeetMetres, 0);
+        var feet = hands.Peer.Run(() => LeafSwing.Outside(leaf, new StandingEyes(layout).OnFloor(spot).Select(eye => eye - up)));
+        // As in any reach, the first place is walked to with a walk's full patience, the others are a step or two from it.
+        bool first = true;
+        return feet.Count > 0 && TryReachFrom(leaf, feet, f =>
+        {
+            bool arrived = walker.TryGoTo(f, ReachArriveMetres, replans: first ? Walker.MaxReplans : 1);
+            first = false;
+            return arrived;
+        }, out _);
+    }
 }

@@ -252,15 +252,17 @@ internal static class PlaythroughRun
     /// <summary>How far a player steps aside, away from the one it held up.</summary>
     private const float AsideMetres = 1.5f;
 
-    /// <summary>Each other player near the held one walks a step and a half away from it, square to its way, if it can.</summary>
-    private static void StepAside(IReadOnlyList<HouseHand> players, Walker held, System.Numerics.Vector3 going)
+    /// <summary>Each other player near the held one walks a step and a half away from it, square to its way, if it can; true where any was near.</summary>
+    private static bool StepAside(IReadOnlyList<HouseHand> players, Walker held, System.Numerics.Vector3 going)
     {
+        bool near = false;
         foreach (var other in players)
         {
             var walker = other.Walker;
             if (walker == held) continue;
             var away = walker.Position - held.Position;
             if (MathF.Abs(away.Y) > 1 || new System.Numerics.Vector2(away.X, away.Z).Length() > InTheWayMetres) continue;
+            near = true;
             var way = going - held.Position;
             var side = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-way.Z, 0, way.X) + new System.Numerics.Vector3(1e-3f, 0, 0));
             if (System.Numerics.Vector3.Dot(side, away) < 0) side = -side;
@@ -268,6 +270,7 @@ internal static class PlaythroughRun
             if (!walker.TryGoTo(target, 0.4f, replans: 0)) walker.TryGoTo(walker.Position - side * AsideMetres, 0.4f, replans: 0);
             other.Hands.Release();
         }
+        return near;
     }
 
     /// <summary>A run ends as a death when a player has died, whatever the step was doing when it happened.</summary>

@@ -53,8 +53,11 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
 
     private bool _walking;
 
-    /// <summary>Called when this walker is held where another player may stand in its way, with where it is going.</summary>
-    public Action<Walker, Vector3>? MakeWay { get; set; }
+    /// <summary>
+    /// Called when this walker is held where another player may stand in its way, with where it is going; true
+    /// where someone stepped aside.
+    /// </summary>
+    public Func<Walker, Vector3, bool>? MakeWay { get; set; }
 
     /// <summary>How far one pixel of mouse motion turns the view; measured by <see cref="Calibrate"/>.</summary>
     public float DegreesPerPixel { get; private set; }
@@ -151,17 +154,23 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>Turns the view onto a point in the world, to within <paramref name="withinDegrees"/>.</summary>
     public void LookAt(Vector3 point, float withinDegrees = AimedDegrees)
     {
+        if (!TryLookAt(point, withinDegrees)) throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name}'s view would not settle on {point:F2}");
+    }
+
+    /// <summary>As <see cref="LookAt"/>, but false where the view will not settle on the point: one at the very feet lies past how far the head bends down.</summary>
+    private bool TryLookAt(Vector3 point, float withinDegrees)
+    {
         Stop();
         for (int f = 0; f < MaxAimFrames; f++)
         {
             var (yaw, pitch) = Heading(point);
             float yawError = Wrap(yaw - Yaw), pitchError = pitch - Pitch;
-            if (MathF.Abs(yawError) < withinDegrees && MathF.Abs(pitchError) < withinDegrees) return;
+            if (MathF.Abs(yawError) < withinDegrees && MathF.Abs(pitchError) < withinDegrees) return true;
             Turn(yawError, pitchError);
             // One frame for the motion to arrive and one to be read back, so a correction is never sent twice.
             hands.Clock.Tick();
         }
-        throw new StuckException(hands.Clock.Step, $"{hands.Peer.Name}'s view would not settle on {point:F2}");
+        return false;
     }
 
     /// <summary>
@@ -177,7 +186,8 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>As <see cref="AimAt"/>, but false where the crosshair will not land on the target from here.</summary>
     public bool TryAimAt(Vector3 point, SceneObject target)
     {
-        LookAt(point);
+        // Standing over a thing on the floor, a person steps back rather than stare at its own feet.
+        if (!TryLookAt(point, AimedDegrees)) return false;
         float pitch = Pitch;
         foreach (float nudge in s_nudges)
         {
@@ -382,10 +392,11 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             }
             else if (_walking && ++sinceMoved > stallFrames)
             {
+                // Another player standing in the way is asked, as friends ask, to step aside; in a doorway too,
+                // where a friend waiting by it holds the walk up as often as the leaf does.
+                if (MakeWay?.Invoke(this, point) == true) return false;
                 // An open leaf stands out where the floor plan does not show it: shut, it is out of the way.
                 if (OpenLeafNear() is { } leaf) CloseBehind(leaf);
-                // Another player standing in the way is asked, as friends ask, to step aside.
-                else MakeWay?.Invoke(this, point);
                 return false;
             }
         }

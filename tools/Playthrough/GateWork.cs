@@ -18,8 +18,8 @@ internal static class GateWork
     private const float CloseUpSeconds = 2;
 
     /// <summary>
-    /// Fetches a battery and presses it into the remote lying in the safe, takes the remote into the garage before the
-    /// gate, holds it up with F, and presses its step button (E) to switch it on and then to unlock the gate.
+    /// Fetches a battery and presses it into the remote lying in the safe, takes the remote, holds it up with F, and
+    /// presses its step button (E) to switch it on and then to unlock the gate.
     /// </summary>
     public static void UnlockGate(HouseHand p)
     {
@@ -33,7 +33,6 @@ internal static class GateWork
             p.Hands.Clock.Until(() => remote.isPowered, 2, "the battery did not go into the remote");
         }
         p.Take(RemoteFob.Name);
-        GateSight.FaceTheGate(p);
         p.Hands.Press(Key.F);
         p.Hands.Clock.Until(() => remote.IsInUse, CloseUpSeconds, $"{p.Name} did not hold the remote up to F");
         if (remote.Step == RemoteStep.Enable)
@@ -45,7 +44,7 @@ internal static class GateWork
         p.Hands.Clock.Until(() => gate.isUnlocked, UnlockSeconds, $"the gate stayed locked: the panel has {(remote.garageController is { isPowered: true } ? "" : "no ")}power");
         p.Hands.Press(Key.Escape);
         p.Hands.Clock.Until(() => !remote.IsInUse, CloseUpSeconds, $"{p.Name} did not lower the remote to Esc");
-        // The remote lowered, the gate before the eyes: the moment its lock gives.
+        // The remote lowered: the moment the gate's lock gives.
         p.Moment();
     }
 }

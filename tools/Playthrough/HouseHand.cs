@@ -353,10 +353,13 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// </summary>
     public void Moment()
     {
-        // A person looks a moment at what they are about to take: the hand and the torch, swung by the last turn of
-        // the view, come to rest on it.
+        // Only a run that takes pictures has a moment to mark. It looks a moment at what it is about to take, so
+        // that the hand and the torch, swung by the last turn of the view, come to rest on it for the picture; a run
+        // without pictures presses at once, since a body still settling from its walk can slide the aim off a small
+        // thing within that moment.
+        if (OnMoment is null) return;
         hands.Clock.Tick(StepClock.FramesFor(LookSettleSeconds));
-        OnMoment?.Invoke(MomentName);
+        OnMoment(MomentName);
     }
 
     /// <summary>The word a step's marked picture is named with.</summary>

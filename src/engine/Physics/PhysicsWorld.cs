@@ -29,6 +29,15 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// </summary>
     private const int DisturbedSteps = 3;
 
+    /// <summary>
+    /// Metres an awake body's surface may move between two looks for contacts: under half the 0.1 m floors and
+    /// walls the house is built of, with room to spare for the library's own overlap.
+    /// </summary>
+    private const float MaxSliceTravelMetres = 0.02f;
+
+    /// <summary>The most shorter steps a frame is cut into: enough for a body dropped from the attic to the cellar.</summary>
+    private const int MaxSlices = 8;
+
     private readonly Peer _peer;
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
@@ -113,11 +122,35 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (step)
         {
             if (_disturbedSteps > 0) _disturbedSteps--;
-            _world.Step(Peer.DeltaTime, multiThread: false);
+            int slices = SlicesFor(Peer.DeltaTime);
+            for (int i = 0; i < slices; i++) _world.Step(Peer.DeltaTime / slices, multiThread: false);
         }
         NoteStirring(step);
         if (step) FollowSimulation();
         Triggers.Update();
+    }
+
+    /// <summary>
+    /// How many shorter steps a frame is cut into so that no awake body's surface moves more than
+    /// <see cref="MaxSliceTravelMetres"/> between two looks for contacts. The library resolves an overlap the shortest
+    /// way out, and a falling, tumbling grille's edge that sank more than half-way into a thin floor in one frame was
+    /// pushed out underneath it, and fell for ever.
+    /// </summary>
+    private int SlicesFor(float dt)
+    {
+        float travel = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            var box = ReachOf(rb, 0);
+            // A body with no shape yet touches nothing, and its box is still the inverted seed.
+            if (box.Min.X > box.Max.X) continue;
+            float reach = (box.Max - box.Min).Length() / 2;
+            travel = MathF.Max(travel, (body.Velocity.Length() + body.AngularVelocity.Length() * reach) * dt);
+        }
+        return Math.Clamp((int)MathF.Ceiling(travel / MaxSliceTravelMetres), 1, MaxSlices);
     }
 
     /// <summary>
@@ -168,12 +201,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
     }
 
-    private static JBoundingBox ReachOf(RigidBody rb)
+    private static JBoundingBox ReachOf(RigidBody rb, float margin = RestingReachMetres)
     {
         var box = JBoundingBox.SmallBox;
         for (int i = 0; i < rb.Colliders.Count; i++)
             if (rb.Colliders[i].Shape is { RigidBody: not null } shape) JBoundingBox.CreateMerged(box, shape.WorldBoundingBox, out box);
-        var reach = new JVector(RestingReachMetres);
+        var reach = new JVector(margin);
         return new JBoundingBox(box.Min - reach, box.Max + reach);
     }
 

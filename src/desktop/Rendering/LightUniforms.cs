@@ -39,38 +39,20 @@ internal sealed class LightUniforms(int capacity)
         Spot[slot] = new Vector4(1f / (inner - outer), inner, 1f / (1f - inner), 1f / (half * half));
     }
 
-    /// <summary>Lights below this slot are spots, after <see cref="Pack"/>.</summary>
-    public int SpotCount;
-
-    /// <summary>Lights from <see cref="SpotCount"/> below this slot are points; the rest up to <see cref="Count"/> are directional.</summary>
-    public int PointEnd;
-
-    /// <summary>
-    /// Copies the lights of <paramref name="from"/> whose bit is set in <paramref name="mask"/>, spots first, then points, then
-    /// directional light, each kind in the view's order, so the shader runs one loop a kind; returns how many.
-    /// </summary>
+    /// <summary>Copies the lights of <paramref name="from"/> whose bit is set in <paramref name="mask"/>, in order; returns how many.</summary>
     public int Pack(LightUniforms from, int mask)
     {
-        int n = PackKind(from, mask, KindSpot, 0);
-        SpotCount = n;
-        n = PackKind(from, mask, KindPoint, n);
-        PointEnd = n;
-        n = PackKind(from, mask, KindDirectional, n);
-        Count = n;
-        return n;
-    }
-
-    private int PackKind(LightUniforms from, int mask, float kind, int n)
-    {
+        int n = 0;
         for (int i = 0; i < from.Count; i++)
         {
-            if ((mask & (1 << i)) == 0 || from.ColorKind[i].W != kind) continue;
+            if ((mask & (1 << i)) == 0) continue;
             PosInvRange2[n] = from.PosInvRange2[i];
             ColorKind[n] = from.ColorKind[i];
             DirOuter[n] = from.DirOuter[i];
             Spot[n] = from.Spot[i];
             n++;
         }
+        Count = n;
         return n;
     }
 }

@@ -23,7 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
     public Raylib_cs.Material Material;
 
     public readonly int Tint, Emission, Features, Roughness, UvScale, VertexLook, Mirrored;
-    public readonly int Ambient, CameraPos, FogColor, FogDensity, SpotCount, PointEnd, LightCount, LightPosInvRange2, LightColorKind, LightDirOuter, LightSpot;
+    public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosInvRange2, LightColorKind, LightDirOuter, LightSpot;
     public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowSize, ShadowOffsetPerMetre;
 
     /// <summary>The set of the view's lights (a bit each) whose values this program holds now; -1 when none are known.</summary>
@@ -48,8 +48,6 @@ internal sealed unsafe class LitShader : IDisposable
         CameraPos = Program.Loc("cameraPos");
         FogColor = Program.Loc("fogColor");
         FogDensity = Program.Loc("fogDensity");
-        SpotCount = Program.Loc("spotCount");
-        PointEnd = Program.Loc("pointEnd");
         LightCount = Program.Loc("lightCount");
         LightPosInvRange2 = Program.Loc("lightPosInvRange2");
         LightColorKind = Program.Loc("lightColorKind");

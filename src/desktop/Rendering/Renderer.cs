@@ -361,10 +361,8 @@ public sealed unsafe class Renderer : IDisposable
         if (lit.UploadedLights == mask) return;
         lit.UploadedLights = mask;
         int n = _drawLights.Pack(_viewLights, mask);
-        // The shadowed light is the view's first and a spot, so when present it is the first packed.
+        // The shadowed light is the view's first, so when present it is the first packed.
         ShaderProgram.Set(lit.ShadowLight, shadowed ? 0 : -1);
-        ShaderProgram.Set(lit.SpotCount, _drawLights.SpotCount);
-        ShaderProgram.Set(lit.PointEnd, _drawLights.PointEnd);
         ShaderProgram.Set(lit.LightCount, n);
         if (n == 0) return;
         ShaderProgram.Set(lit.LightPosInvRange2, _drawLights.PosInvRange2.AsSpan(0, n));

@@ -56,22 +56,20 @@ public sealed class LightUniformsTests
     }
 
     [Theory]
-    [InlineData(0b0000, new int[0], 0, 0)]
-    [InlineData(0b0101, new[] { 0, 2 }, 0, 1)]
-    [InlineData(0b0110, new[] { 1, 2 }, 1, 1)]
-    [InlineData(0b0111, new[] { 1, 0, 2 }, 1, 2)]
-    [InlineData(0b1111, new[] { 1, 0, 3, 2 }, 1, 3)]
-    public void A_surface_gets_only_its_own_lights_spots_then_points_then_sky_each_in_the_views_order(int mask, int[] expected, int spots, int pointEnd)
+    [InlineData(0b000, new int[0])]
+    [InlineData(0b101, new[] { 0, 2 })]
+    [InlineData(0b110, new[] { 1, 2 })]
+    [InlineData(0b111, new[] { 0, 1, 2 })]
+    public void A_surface_gets_only_its_own_lights_in_the_views_order(int mask, int[] expected)
     {
         using var peer = new Peer(new PeerOptions { Name = "lights" });
         using var _ = peer.Enter();
-        LightKind[] kinds = [LightKind.Point, LightKind.Spot, LightKind.Directional, LightKind.Point];
-        var view = new LightUniforms(kinds.Length) { Count = kinds.Length };
-        for (int i = 0; i < kinds.Length; i++) view.Fill(i, MakeLight(kinds[i], x: i));
-        var surface = new LightUniforms(kinds.Length);
+        var view = new LightUniforms(3) { Count = 3 };
+        LightKind[] kinds = [LightKind.Point, LightKind.Spot, LightKind.Directional];
+        for (int i = 0; i < 3; i++) view.Fill(i, MakeLight(kinds[i], x: i));
+        var surface = new LightUniforms(3);
 
         Assert.Equal(expected.Length, surface.Pack(view, mask));
-        Assert.Equal((spots, pointEnd), (surface.SpotCount, surface.PointEnd));
         for (int k = 0; k < expected.Length; k++)
         {
             Assert.Equal(view.PosInvRange2[expected[k]], surface.PosInvRange2[k]);

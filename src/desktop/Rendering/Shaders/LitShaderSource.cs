@@ -68,10 +68,7 @@ internal static class LitShaderSource
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        // Only the lights that reach this surface, so the loops run no further than they must: spots below spotCount,
-        // points below pointEnd, directional light below lightCount.
-        uniform int spotCount;
-        uniform int pointEnd;
+        // Only the lights that reach this surface, so the loop runs no further than it must.
         uniform int lightCount;
         uniform vec4 lightPosInvRange2[MAX_LIGHTS];
         uniform vec4 lightColorKind[MAX_LIGHTS];
@@ -86,22 +83,6 @@ internal static class LitShaderSource
 
         // A fit to pow(c, 2.2) within a few percent, at a fraction of the cost of three powers.
         vec3 toLinear(vec3 c) { return c * c * (0.5411261 + c * (0.8799823 - 0.4211084 * c)); }
-
-        // The smooth window to nothing at the light's range, over the inverse square softened by the half fall-off distance.
-        float falloff(float dd, float invRange2, float invHalf2)
-        {
-            float r2 = dd * invRange2;
-            float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
-            return window * window / (1.0 + dd * invHalf2);
-        }
-
-        void addLight(vec3 c, vec3 l, vec3 n, vec3 v, float shininess, float specStrength, inout vec3 diffuse, inout vec3 specular)
-        {
-            c *= max(dot(n, l), 0.0);
-            diffuse += c;
-            float t = max(dot(n, normalize(l + v)), 0.0) - 1.0;
-            specular += c * (exp2(shininess * t * (1.0 - 0.5 * t)) * specStrength);
-        }
 
         #ifdef SHADOW
         // How lit a point is against the four shadow texels around it, blended by where it falls among them: the
@@ -163,34 +144,40 @@ internal static class LitShaderSource
             // pow(x, s) as exp2 of a two-term logarithm about 1, where highlights live: one transcendental instead of two.
             float shininess = mix(96.0, 6.0, rough) * 1.442695;
             float specStrength = (1.0 - rough) * 0.35;
-            // One loop a kind of light, so a lamp never pays for a torch's cone, nor either for the sky's branch.
-            for (int i = 0; i < spotCount; i++)
+            for (int i = 0; i < lightCount; i++)
             {
                 vec4 pr = lightPosInvRange2[i];
+                vec4 ck = lightColorKind[i];
                 vec4 dirOuter = lightDirOuter[i];
-                vec4 spot = lightSpot[i];
-                vec3 d = pr.xyz - fragWorld;
-                float dd = max(dot(d, d), 1e-8);
-                vec3 l = d * inversesqrt(dd);
-                float cd = dot(-l, dirOuter.xyz);
-                float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
-                float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);
-                float cone = a * a * (3.0 - 2.0 * a);
-                // A torch beam: a hot centre well above a soft, dimmer rim.
-                float hot = b * b * (3.0 - 2.0 * b);
-                float atten = falloff(dd, pr.w, spot.w) * cone * (0.55 + 1.45 * hot * hot);
+                vec3 l;
+                float atten = 1.0;
+                if (ck.w > 1.5) { l = -dirOuter.xyz; }
+                else
+                {
+                    vec3 d = pr.xyz - fragWorld;
+                    float dd = max(dot(d, d), 1e-8);
+                    l = d * inversesqrt(dd);
+                    float r2 = dd * pr.w;
+                    float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
+                    vec4 spot = lightSpot[i];
+                    atten = window * window / (1.0 + dd * spot.w);
+                    if (ck.w > 0.5)
+                    {
+                        float cd = dot(-l, dirOuter.xyz);
+                        float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
+                        float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);
+                        float cone = a * a * (3.0 - 2.0 * a);
+                        // A torch beam: a hot centre well above a soft, dimmer rim.
+                        float hot = b * b * (3.0 - 2.0 * b);
+                        atten *= cone * (0.55 + 1.45 * hot * hot);
+                    }
+                }
                 if (i == shadowLight) atten *= shadow;
-                addLight(lightColorKind[i].rgb * atten, l, n, v, shininess, specStrength, diffuse, specular);
+                vec3 c = ck.rgb * (atten * max(dot(n, l), 0.0));
+                diffuse += c;
+                float t = max(dot(n, normalize(l + v)), 0.0) - 1.0;
+                specular += c * (exp2(shininess * t * (1.0 - 0.5 * t)) * specStrength);
             }
-            for (int i = spotCount; i < pointEnd; i++)
-            {
-                vec4 pr = lightPosInvRange2[i];
-                vec3 d = pr.xyz - fragWorld;
-                float dd = max(dot(d, d), 1e-8);
-                addLight(lightColorKind[i].rgb * falloff(dd, pr.w, lightSpot[i].w), d * inversesqrt(dd), n, v, shininess, specStrength, diffuse, specular);
-            }
-            for (int i = pointEnd; i < lightCount; i++)
-                addLight(lightColorKind[i].rgb, -lightDirOuter[i].xyz, n, v, shininess, specStrength, diffuse, specular);
 
             vec3 color = albedo * diffuse + specular;
             if ((features & FEATURE_EMISSION) != 0)

@@ -15,7 +15,7 @@ public enum RenderPass
     Monitors,
     Shadows,
 
-    /// <summary>The lit opaque and glass surfaces, the depth pre-pass included.</summary>
+    /// <summary>The lit opaque and glass surfaces.</summary>
     Lit,
     Outlines,
 

@@ -1,13 +1,15 @@
-// What each quality level costs: the share of the window the scene is drawn at, the shadow map's size and filter, the light count, the depth pass.
+// What each quality level costs: the share of the window the scene is drawn at, the shadow map's size and filter, the light count.
 using Nightlatch.Engine;
 
 namespace Nightlatch.Desktop.Rendering;
 
-/// <param name="DepthPrepass">
-/// Whether the view's depth is laid down before it is lit: it pays where many pixels are lit, and at a small render scale
-/// the second pass over the triangles costs more than the hidden pixels it spares.
+/// <param name="RenderScale">
+/// The share of the window's width and height the scene is lit at. On software GL the picture's cost goes with its
+/// pixels, so even the highest level lights about half of the window's pixels and has its film pass stretched like the
+/// lower levels': twice the pixels of the lowest level, against a frame budget not quite twice as long. Screens in the
+/// world and the UI are drawn at the window's own size over it, so their text stays sharp at every level.
 /// </param>
-public readonly record struct QualityLevel(float RenderScale, int ShadowMapSize, bool SoftShadows, int MaxLights, bool DepthPrepass);
+public readonly record struct QualityLevel(float RenderScale, int ShadowMapSize, bool SoftShadows, int MaxLights);
 
 public static class QualityTable
 {
@@ -16,10 +18,10 @@ public static class QualityTable
 
     private static readonly QualityLevel[] Levels =
     [
-        new(RenderScale: 0.5f, ShadowMapSize: 512, SoftShadows: false, MaxLights: 4, DepthPrepass: false),
-        new(RenderScale: 0.67f, ShadowMapSize: 1024, SoftShadows: false, MaxLights: 6, DepthPrepass: false),
-        new(RenderScale: 0.85f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8, DepthPrepass: true),
-        new(RenderScale: 1f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8, DepthPrepass: true),
+        new(RenderScale: 0.5f, ShadowMapSize: 512, SoftShadows: false, MaxLights: 4),
+        new(RenderScale: 0.58f, ShadowMapSize: 1024, SoftShadows: false, MaxLights: 6),
+        new(RenderScale: 0.64f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8),
+        new(RenderScale: 0.7f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8),
     ];
 
     /// <summary>Levels outside 2 … 5 are clamped, so a damaged preference still draws.</summary>

@@ -53,7 +53,6 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShaderProgram _depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment, "depth");
     private readonly ShaderProgram _mask = new(MaskShaderSource.Vertex, MaskShaderSource.Fragment, "outline mask");
     private readonly int _maskColor, _maskTargetSize, _maskNearFar;
-    private readonly ShaderProgram _prepass = new(DepthShaderSource.PrepassVertex, DepthShaderSource.Fragment, "depth pre-pass");
     private Raylib_cs.Material _maskMaterial;
     private readonly Dictionary<RenderTarget, FrameBuffers> _targetBuffers = new(ReferenceEqualityComparer.Instance);
     private FrameBuffers? _screenBuffers;
@@ -246,7 +245,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(new Color(ToByte(fog.X), ToByte(fog.Y), ToByte(fog.Z), (byte)255));
         Begin3D(_view, _projection);
         SetViewUniforms(settings, lightCount, shadowViewProjection, quality.ShadowMapSize);
-        DrawLit(frustum, lightCount, drawingInto, transparent: false, quality.DepthPrepass);
+        DrawLit(frustum, lightCount, drawingInto, transparent: false);
         DrawLit(frustum, lightCount, drawingInto, transparent: true);
         End3D();
         Raylib.EndTextureMode();
@@ -372,7 +371,7 @@ public sealed unsafe class Renderer : IDisposable
         ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
 
-    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent, bool depthPrepass = false)
+    private void DrawLit(in Frustum frustum, int lightCount, RenderTarget? drawingInto, bool transparent)
     {
         var items = _gather.ItemSpan;
         if (_order.Length < items.Length)
@@ -395,7 +394,6 @@ public sealed unsafe class Renderer : IDisposable
             _order[n++] = i;
         }
         Array.Sort(_keys, _order, 0, n);
-        if (!transparent && depthPrepass) DrawDepthPrepass(items, n);
         if (transparent)
         {
             Rlgl.DrawRenderBatchActive();
@@ -411,30 +409,6 @@ public sealed unsafe class Renderer : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.DisableColorBlend();
         }
-    }
-
-    /// <summary>
-    /// Lays down the opaque surfaces' depth first: on software GL a third of the lit pixels were later covered by
-    /// nearer ones, and the lit shader costs many times what this pass does.
-    /// </summary>
-    private void DrawDepthPrepass(Span<DrawItem> items, int n)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        for (int k = 0; k < n; k++)
-        {
-            ref readonly var item = ref items[_order[k]];
-            var m = item.Material;
-            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-            else if (item.Mirrors) Rlgl.SetCullFace(CullFront);
-            if (item.Batch is { } batch) batch.Draw(_viewFrustum, _prepass, _viewProjection);
-            else MeshDraw.Draw(_cache.Mesh(item.Mesh!), _prepass, item.World, _viewProjection);
-            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
-            else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
-        }
-        MeshDraw.EndPass();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawItemLit(in DrawItem item, int lightCount, RenderTarget? drawingInto)
@@ -477,7 +451,7 @@ public sealed unsafe class Renderer : IDisposable
             if (fromTarget) features |= LitShader.FeatureEmitAlbedo;
         }
         lit.SetTexture(LitShader.EmissionSlot, emissionMap ? _cache.Texture(m.EmissionMap!).Id : 0);
-        lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? BlackTexture() : albedo);
+        lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? _black.Texture.Id : albedo);
 
         lit.Program.Use();
         UploadLights(lit, mask, shadowed);
@@ -505,18 +479,19 @@ public sealed unsafe class Renderer : IDisposable
         else if (item.Mirrors) Rlgl.SetCullFace(CullBack);
     }
 
-    private RenderTexture2D _black;
+    /// <summary>
+    /// What a screen shows in its own camera's view. Made with the renderer: made on first use, in the middle of a view's
+    /// lit pass, it switched the rest of that view's drawing to the window.
+    /// </summary>
+    private readonly RenderTexture2D _black = MakeBlack();
 
-    private uint BlackTexture()
+    private static RenderTexture2D MakeBlack()
     {
-        if (_black.Id == 0)
-        {
-            _black = FrameBuffers.Create(1, 1, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
-            Raylib.BeginTextureMode(_black);
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndTextureMode();
-        }
-        return _black.Texture.Id;
+        var black = FrameBuffers.Create(1, 1, PixelFormat.UncompressedR8G8B8A8, withDepth: false);
+        Raylib.BeginTextureMode(black);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndTextureMode();
+        return black;
     }
 
     private static bool SphereTouchesBox(Vector3 c, float r, Vector3 min, Vector3 max)
@@ -644,10 +619,9 @@ public sealed unsafe class Renderer : IDisposable
         _screenBuffers?.Dispose();
         foreach (var b in _targetBuffers.Values) b.Dispose();
         if (_shadowMapSize != 0) FrameBuffers.Release(_shadowMap);
-        if (_black.Id != 0) FrameBuffers.Release(_black);
+        FrameBuffers.Release(_black);
         foreach (var lit in _lit) lit?.Dispose();
         _post.Dispose();
-        _prepass.Dispose();
         Raylib.MemFree(_maskMaterial.Maps);
         _depth.Dispose();
         _mask.Dispose();

@@ -29,10 +29,32 @@ internal static class XvfbServer
             server.BeginOutputReadLine();
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < StartTimeout && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return (server, $":{n}");
+            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}") && Holds(server, n)) return (server, $":{n}");
             if (!server.HasExited) server.Kill(entireProcessTree: true);
             server.Dispose();
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the display is this server's: two test processes may pick the same free number at once, and the one
+    /// whose server lost sees the winner's socket. The lock file names the server that holds the display, which is
+    /// ours or, under a time limit, our wrapper's child.
+    /// </summary>
+    private static bool Holds(Process server, int n)
+    {
+        try
+        {
+            if (!int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int holder)) return false;
+            if (holder == server.Id) return true;
+            // /proc/PID/stat: "pid (name) state ppid ...", with the name in brackets that may hold spaces.
+            string stat = File.ReadAllText($"/proc/{holder}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return fields.Length > 1 && int.TryParse(fields[1], out int parent) && parent == server.Id;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

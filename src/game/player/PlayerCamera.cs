@@ -118,9 +118,10 @@ public sealed partial class PlayerCamera : NetworkComponent
         hand.LocalRotation = Quaternion.Lerp(hand.LocalRotation, target, t);
         if (playerController.flashlightPosition is { } light)
         {
-            light.LocalRotation = PlayerRig.FlashlightToeIn * Quaternion.Lerp(hand.LocalRotation, target, t);
+            var sway = Quaternion.Lerp(hand.LocalRotation, target, t);
             if (playerController.flashlight?._light is { } lens && playerCamera is not null)
-                _flashlightClearance.Place(playerCamera.Transform, light, lens.Transform, PlayerRig.FlashlightSlotOffset, playerController.Transform);
+                _flashlightClearance.Place(playerCamera.Transform, light, lens.Transform, PlayerRig.FlashlightSlotOffset, sway, playerController.Transform);
+            else light.LocalRotation = PlayerRig.FlashlightToeIn * sway;
         }
     }
 

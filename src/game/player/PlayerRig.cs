@@ -26,8 +26,9 @@ public static class PlayerRig
 
     /// <summary>
     /// A carried flashlight is turned in from its slot so that its beam crosses the line of sight this far ahead of
-    /// the eye, as a person points a torch at what they look at: held parallel to the view from the hand's place, its
-    /// pool lies a hand's breadth below and beside anything within reach, and the thing looked at stays in the dark.
+    /// the eye, or at what the view meets if that is nearer (see <see cref="FlashlightClearance"/>), as a person points
+    /// a torch at what they look at: held parallel to the view from the hand's place, its pool lies a hand's breadth
+    /// below and beside anything within reach, and the thing looked at stays in the dark.
     /// </summary>
     public const float FlashlightMeetsViewMetres = 1.5f;
 

@@ -136,6 +136,50 @@ public class FlashlightStory
         });
     }
 
+    /// <summary>How far before the eye the small thing looked at stands: nearer than the lens rides from the eye.</summary>
+    private const float NearThingMetres = 0.3f;
+
+    /// <summary>The small thing's side: a key's bow, which the line from the eye to the lens passes by.</summary>
+    private const float NearThingSideMetres = 0.04f;
+
+    /// <summary>The beam's hot centre is this wide across, in degrees, about its axis.</summary>
+    private const float HotCentreDegrees = 24f;
+
+    [Fact]
+    public void A_small_thing_looked_at_from_nearer_than_the_lens_rides_lies_before_the_lens_in_its_beams_hot_centre()
+    {
+        using var match = Lvl1Match.Start(players: 2);
+        var guest = match.Guest;
+        TakeTorch(match, guest, 1);
+        match.Press(guest, InputKey.LeftAlt);
+        var room = match.Layout(guest).Plan.LivingRoom.Interior;
+        var feet = new Vector3(room.Center.X, room.Min.Y, room.Center.Z);
+        var me = match.Me(guest);
+        // Looked at level, straight ahead along the room's x.
+        match.StandAndLook(guest, feet, feet + new Vector3(1, Lvl1Match.OriginAboveFloorMetres + PlayerRig.EyeAboveOriginMetres, 0));
+        var thing = guest.Run(() =>
+        {
+            var eye = me.playerCamera.Transform;
+            var obj = new SceneObject("Near thing");
+            obj.Transform.Position = eye.Position + eye.Forward * (NearThingMetres + NearThingSideMetres / 2);
+            obj.Add(new BoxCollider { Size = new Vector3(NearThingSideMetres) });
+            return obj.Transform;
+        });
+        match.Step(30);
+
+        var torch = Torch(guest, 1);
+        guest.Run(() =>
+        {
+            var eye = me.playerCamera.Transform;
+            Assert.True(Physics.Raycast(eye.Position, eye.Forward, out var seen, 1) && seen.Collider.Transform == thing, "the view does not meet the thing");
+            var lens = torch._lightSource!.Transform;
+            float lensAhead = Vector3.Dot(lens.Position - eye.Position, eye.Forward);
+            Assert.True(lensAhead < NearThingMetres, $"the lens rides {lensAhead:F2} m out, past the thing {NearThingMetres} m before the eye");
+            float off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(thing.Position - lens.Position), lens.Forward), -1, 1)) * EulerMath.Rad2Deg;
+            Assert.True(off < HotCentreDegrees / 2, $"the thing lies {off:F0} degrees off the beam's axis");
+        });
+    }
+
     private static bool IsIn(Transform part, Transform owner)
     {
         for (var at = part; at is not null; at = at.Parent)

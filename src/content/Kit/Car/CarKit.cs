@@ -63,11 +63,16 @@ public static class CarKit
         ("RearRightSeat", 0.42f, -0.85f, CarSeat.SeatType.Passenger),
     ];
 
+    /// <summary>How much of what lies behind the car's windows their glass hides.</summary>
+    public const float GlassOpacity = 0.3f;
+
     public static CarParts Make(Transform place)
     {
         var paint = Materials.Metal("car paint", new Vector3(0.42f, 0.5f, 0.56f), 0.4f);
         var trim = Materials.Plain("car trim", new Vector3(0.05f, 0.05f, 0.05f), 0.6f);
+        // Tinted, but seen through: the driver sees the gate and the road through the windscreen.
         var glass = Materials.Plain("car glass", new Vector3(0.1f, 0.13f, 0.15f), 0.1f);
+        glass.Color = glass.Color with { W = GlassOpacity };
         var seatCloth = Materials.Plain("car seat", new Vector3(0.2f, 0.17f, 0.15f), 0.9f);
         var rubber = Materials.Plain("tyre", new Vector3(0.04f, 0.04f, 0.04f), 0.85f);
         var chrome = Materials.Metal("hub", new Vector3(0.6f, 0.6f, 0.62f), 0.3f);

@@ -1,24 +1,21 @@
-// A writing desk at true size: a bevelled top, two legs on the left, a pedestal of three drawers on the right.
+// A writing desk at true size: a bevelled top, two legs on the left, a pedestal of three drawers on the right that slide out like any chest's.
 using System.Numerics;
 using Nightlatch.Engine;
 
 namespace Nightlatch.Content.Kit;
 
-public sealed class Desk : Piece
+public sealed class Desk : StoragePiece
 {
     private const float TopMetres = 0.03f;
     private const float PedestalWidthMetres = 0.44f;
     private const float PanelMetres = 0.02f;
     private const int DrawerCount = 3;
 
-    /// <summary>A drawer: its front (which slides) and a point inside it where something can lie.</summary>
-    public sealed record Drawer(SceneObject Front, Transform Inside);
-
-    private readonly List<Drawer> _drawers = [];
+    /// <summary>A drawer's box stops this short of the desk's depth, clear of the pedestal's back panel.</summary>
+    private const float DrawerBackClearMetres = 0.12f;
 
     public override string Name => "Desk";
     public override Vector3 Size => new(1.4f, 0.75f, 0.7f);
-    public IReadOnlyList<Drawer> Drawers => _drawers;
 
     protected override void Build(Model main)
     {
@@ -49,14 +46,11 @@ public sealed class Desk : Piece
 
         float drawerSpace = carcassHeight - 0.07f;
         float frontHeight = drawerSpace / DrawerCount - 0.006f;
-        for (int i = 0; i < DrawerCount; i++)
+        // Top drawer first, so the first drawer is the one under the writing top; each slides out like any chest's.
+        for (int i = DrawerCount - 1; i >= 0; i--)
         {
             float y = 0.07f + drawerSpace * (i + 0.5f) / DrawerCount;
-            var front = Child($"Drawer {i + 1}", new Vector3(px, y, d / 2 - 0.05f));
-            front.Add(BevelledBox.Make(new Vector3(PedestalWidthMetres - 2 * PanelMetres - 0.006f, frontHeight, 0.02f), 0.004f), wood, new Vector3(0, 0, 0.01f));
-            front.Add(Tube.Make([new Vector3(-0.05f, 0, 0.02f), new Vector3(-0.045f, 0, 0.04f), new Vector3(0.045f, 0, 0.04f), new Vector3(0.05f, 0, 0.02f)], 0.005f, 8), brass);
-            var inside = Anchor("Inside", new Vector3(0, -frontHeight / 2 + 0.03f, -0.25f), front.Object);
-            _drawers.Insert(0, new Drawer(front.Object, inside.Transform));
+            AddDrawer($"Drawer {i + 1}", new Vector3(px, y, d / 2 - 0.03f), new Vector2(PedestalWidthMetres - 2 * PanelMetres - 0.006f, frontHeight), d - DrawerBackClearMetres, wood, brass);
         }
     }
 }

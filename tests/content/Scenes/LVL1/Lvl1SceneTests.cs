@@ -23,6 +23,29 @@ public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
 
     public void Dispose() => _scope.Dispose();
 
+    /// <summary>
+    /// A thing laid inside a drawer is found by opening it: every drawer a spawn point lies in slides open for the
+    /// player, and a shut one stands in the aim's way, so nothing in it is taken through the wood unseen.
+    /// </summary>
+    [Fact]
+    public void Every_spawn_point_inside_a_drawer_lies_in_a_drawer_that_slides_open()
+    {
+        static Transform? DrawerOf(Transform point)
+        {
+            for (var at = point.Parent; at is not null; at = at.Parent)
+                if (at.Object.Name.StartsWith("Drawer", StringComparison.Ordinal)) return at;
+            return null;
+        }
+        var loose = _layout.SpawnGroups.Values
+            .SelectMany(g => g.Points.Select(p => (Group: g.Name, Drawer: DrawerOf(p))))
+            .Where(e => e.Drawer is not null && (e.Drawer.Object.Get<DrawerCabinet>() is null || e.Drawer.Object.Get<BoxCollider>() is null))
+            .Select(e => $"{e.Group}: {e.Drawer!.Parent?.Object.Name} / {e.Drawer.Object.Name}")
+            .Distinct()
+            .ToList();
+        Assert.Contains(_layout.SpawnGroups.Values.SelectMany(g => g.Points), p => DrawerOf(p) is not null);
+        Assert.True(loose.Count == 0, "drawers that never open: " + string.Join(", ", loose));
+    }
+
     [Fact]
     public void The_scene_loads_in_the_background_with_no_window_and_no_faults()
     {

@@ -85,12 +85,12 @@ internal static class CarDrive
             hands.Hold(Key.W, () => gate.collisionsAmount < before, DriveSeconds, $"the car did not hit the gate ({before} hits to go)");
             hands.Clock.Until(() => hands.Peer.Run(() => MathF.Abs(car.carRB.Velocity.Z)) < AtRestMetresPerSecond, SettleSeconds, "the car did not come to rest after the hit");
         }
-        // The gate given way before the car: the moment the way out opens.
-        p.Moment();
+        // The gate given way before the car: the moment the way out opens is seen as the car comes out past it.
+        var sight = new WayOutSight(p, car);
         bool escaped = false;
         try
         {
-            hands.Hold(Key.W, () => escaped = p.Crew.All(f => f.Hands.Peer.Run(() => Ending.ending.endingType) == Ending.EndingType.Escaped), DriveSeconds, "");
+            hands.Hold(Key.W, () => { sight.Look(); return escaped = p.Crew.All(f => f.Hands.Peer.Run(() => Ending.ending.endingType) == Ending.EndingType.Escaped); }, DriveSeconds, "");
         }
         catch (StuckException) when (!escaped)
         {

@@ -44,7 +44,7 @@ internal static class GateWork
         p.Hands.Clock.Until(() => gate.isUnlocked, UnlockSeconds, $"the gate stayed locked: the panel has {(remote.garageController is { isPowered: true } ? "" : "no ")}power");
         p.Hands.Press(Key.Escape);
         p.Hands.Clock.Until(() => !remote.IsInUse, CloseUpSeconds, $"{p.Name} did not lower the remote to Esc");
-        // The remote lowered: the moment the gate's lock gives.
-        p.Moment();
+        // The remote lowered, the gate's lock given: its panel in the garage shows it.
+        GateLookout.Picture(p, remote.garageController);
     }
 }

@@ -44,7 +44,13 @@ internal static class CarWork
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => !trunk.isClosed, SwingSeconds, "the trunk's lid did not lift");
         p.Hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+        // From behind the car, over its sill, under the lid: the spare wheel in the well.
+        var wheel = p.Find<Wheel>(SpareWheelProp.Name);
+        ShotFraming.StepBackAndMark(p, p.Hands.Peer.Run(() => wheel.Transform.Position), -p.Hands.Peer.Run(() => car.Transform.Forward), TrunkViewMetres);
     }
+
+    /// <summary>Out behind the spare wheel, for the trunk's picture.</summary>
+    private const float TrunkViewMetres = 1.0f;
 
     /// <summary>Fetches the jack, aims it at the jack point under the sill and turns its handle until the car stands up on it.</summary>
     public static void JackUp(HouseHand p)

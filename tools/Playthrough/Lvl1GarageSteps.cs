@@ -63,7 +63,12 @@ internal static class Lvl1GarageSteps
         Press(p, p.Hands.Peer.All<MainButtons>().Single().Object);
         p.Hands.Clock.Until(() => safe.IsOpen, SafeOpensSeconds, $"the safe did not open to {code}: it shows \"{safe.Display}\"");
         p.Take("DocumentShelfKey");
+        // The key in hand: stepped back, the open safe shows the remote left on its shelf.
+        ShotFraming.StepBackAndMark(p, p.Layout.Places["SafeInside"].Position, p.Layout.Places["Safe"].Forward, SafeViewMetres);
     }
+
+    /// <summary>Out from the safe's shelf, for its picture: far enough back to see in under its top.</summary>
+    private const float SafeViewMetres = 1.4f;
 
     /// <summary>Turns the shelf's key in the armoured shelf's lock and takes the garage's card from inside.</summary>
     private static void OpenShelf(HouseHand p)
@@ -99,7 +104,11 @@ internal static class Lvl1GarageSteps
     }
 
     /// <summary>Opens the garage's tool cabinet with the key from the wardrobe; the wrench stays inside until it is wanted.</summary>
-    private static void OpenToolCabinet(HouseHand p) => p.OpenLock(p.Layout.Furniture.Locks["ToolCabinet"]);
+    private static void OpenToolCabinet(HouseHand p)
+    {
+        p.OpenLock(p.Layout.Furniture.Locks["ToolCabinet"]);
+        ShotFraming.LookAndMark(p, p.Find<Wrench>(ToolItems.WrenchName).Object);
+    }
 
     /// <summary>Reaches a button or a lock and presses E at it.</summary>
     public static void Press(HouseHand p, SceneObject part)

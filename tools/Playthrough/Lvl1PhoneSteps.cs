@@ -45,6 +45,7 @@ internal static class Lvl1PhoneSteps
         p.TakeFromAnyone(Smartphone.ObjectName);
         // Left up on the wifi page, so the step's picture shows the phone connected.
         Connect(p, new PhoneHand(p));
+        ShotFraming.AfterWords(p);
         p.Moment();
     }
 

@@ -32,7 +32,9 @@ internal static class GateLookout
         var sideways = Vector3.Normalize(new Vector3(gateAt.X - at.X, 0, gateAt.Z - at.Z) + new Vector3(1e-4f, 0, 0));
         var stand = at + Vector3.Normalize(facing with { Y = 0 }) * BackFromPanelMetres + sideways * TowardsGateMetres;
         stand.Y = p.Layout.Plan.Garage.Interior.Min.Y;
-        p.Walker.TryGoTo(stand, ArriveMetres, replans: 1);
+        // Across the house, through its doors, with a walk's full patience.
+        if (!p.Walker.TryGoTo(stand, ArriveMetres, replans: Walker.MaxReplans))
+            p.Walker.TryGoTo(stand, ArriveMetres, replans: Walker.MaxReplans);
         p.Walker.LookAt(at);
         p.Moment();
     }

@@ -238,6 +238,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _syncNeeded = true;
         RegistryVersion++;
         c.Transform.PhysicsUsers++;
+        c.Transform.NoteWatched();
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.RegistryIndex = _colliders.Count;
         c.RegisteredFrame = _peer.Frame;
@@ -277,6 +278,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         _syncNeeded = true;
         NoteWake();
         rb.Transform.PhysicsUsers++;
+        rb.Transform.NoteWatched();
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
         rb.Configure(_world.CreateRigidBody());

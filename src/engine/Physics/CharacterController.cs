@@ -67,6 +67,12 @@ public sealed class CharacterController : Collider
 
     public CollisionFlags CollisionFlags { get; private set; }
 
+    // The last push out of what the capsule overlapped: from where, to where, and at which versions of the world and
+    // of the hierarchy. A player standing still moves several times a frame from the same spot, and the world it
+    // stands in has not changed between those moves.
+    private Vector3 _settledFrom, _settledTo;
+    private long _settledQueries = -1, _settledHierarchy = -1;
+
     internal override bool IsMoving => true;
     internal override bool KeepsUpright => true;
 
@@ -92,7 +98,7 @@ public sealed class CharacterController : Collider
         float halfLength = ShapeSize.Y / 2;
         WorldPose(out var start, out _);
         var queries = world.Queries;
-        var centre = Depenetrate(queries, start, radius, halfLength);
+        var centre = Settled(world, queries, start, radius, halfLength);
 
         var flags = CollisionFlags.None;
         var horizontal = new Vector3(motion.X, 0, motion.Z);
@@ -114,6 +120,22 @@ public sealed class CharacterController : Collider
     }
 
     private float CosSlopeLimit => MathF.Cos(_slopeLimit * EulerMath.Deg2Rad);
+
+    /// <summary>
+    /// Where <see cref="Depenetrate"/> takes the capsule from <paramref name="start"/>: worked out again only when the
+    /// start, the world or what the capsule carries has changed since the last time, as nothing else goes into it.
+    /// </summary>
+    private Vector3 Settled(PhysicsWorld world, WorldQueries queries, Vector3 start, float radius, float halfLength)
+    {
+        long hierarchy = Object.Peer.HierarchyEdits;
+        if (world.QueryVersion == _settledQueries && hierarchy == _settledHierarchy && PoseBits.Same(start, _settledFrom))
+            return _settledTo;
+        _settledTo = Depenetrate(queries, start, radius, halfLength);
+        _settledFrom = start;
+        _settledQueries = world.QueryVersion;
+        _settledHierarchy = hierarchy;
+        return _settledTo;
+    }
 
     /// <summary>
     /// Pushes the capsule out of what it overlaps (a leaf swung into it, a thing dropped at its feet). A long push goes

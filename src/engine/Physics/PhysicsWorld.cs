@@ -76,7 +76,18 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>Bumped whenever a collider in the world becomes a trigger or stops being one.</summary>
     internal long TriggerVersion { get; private set; }
 
-    internal void NoteTriggerChange() => TriggerVersion++;
+    internal void NoteTriggerChange()
+    {
+        TriggerVersion++;
+        QueryVersion++;
+    }
+
+    /// <summary>
+    /// Bumped whenever what a query can meet may have changed: a collider or body joined, left, moved, turned, was
+    /// reshaped, reattached or became a trigger, or the world stepped. An answer worked out at one version holds until
+    /// the next.
+    /// </summary>
+    internal long QueryVersion { get; private set; }
 
     /// <summary>Bumped whenever a collider in the world may have started or stopped moving (a body taken or left, a first move).</summary>
     internal long MovingVersion { get; private set; }
@@ -121,6 +132,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
         if (step)
         {
+            QueryVersion++;
             if (_disturbedSteps > 0) _disturbedSteps--;
             int slices = SlicesFor(Peer.DeltaTime);
             for (int i = 0; i < slices; i++) _world.Step(Peer.DeltaTime / slices, multiThread: false);
@@ -237,7 +249,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         c.World = this;
         _syncNeeded = true;
         RegistryVersion++;
+        QueryVersion++;
         c.Transform.PhysicsUsers++;
+        c.Transform.NoteWatched();
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.RegistryIndex = _colliders.Count;
         c.RegisteredFrame = _peer.Frame;
@@ -252,6 +266,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (c.RegistryIndex < 0) return;
         _syncNeeded = true;
         RegistryVersion++;
+        QueryVersion++;
         c.Transform.PhysicsUsers--;
         RemoveAt(_colliders, c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         c.RegistryIndex = -1;
@@ -266,6 +281,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     internal void Forget(Collider c)
     {
         if (_disposed || c.OwnBody is null) return;
+        QueryVersion++;
         _world.Remove(c.OwnBody);
         c.OwnBody = null;
     }
@@ -275,8 +291,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         if (_disposed || rb.RegistryIndex >= 0) return;
         rb.World = this;
         _syncNeeded = true;
+        QueryVersion++;
         NoteWake();
         rb.Transform.PhysicsUsers++;
+        rb.Transform.NoteWatched();
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
         rb.Configure(_world.CreateRigidBody());
@@ -288,6 +306,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         if (rb.RegistryIndex < 0) return;
         _syncNeeded = true;
+        QueryVersion++;
         rb.Transform.PhysicsUsers--;
         RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
         rb.RegistryIndex = -1;
@@ -388,11 +407,12 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>A shape, mass or membership changed in a way no transform shows; the next sync walks every collider.</summary>
     internal void MarkDirty() => _syncNeeded = true;
 
-    private static void SyncBody(RigidBody rb)
+    private void SyncBody(RigidBody rb)
     {
         var t = rb.Transform;
         if (t.Version == rb.SyncedVersion) return;
         rb.SyncedVersion = t.Version;
+        QueryVersion++;
         var body = rb.Body!;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
@@ -405,6 +425,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         var t = c.Transform;
         bool moved = t.Version != c.SyncedVersion;
         if (!moved && !c.ShapeDirty) return;
+        QueryVersion++;
         bool changed = moved || c.ShapeEdited;
         c.ShapeEdited = false;
         if (changed && c.SyncedVersion != Collider.NeverSynced && _peer.Frame != c.RegisteredFrame)
@@ -494,6 +515,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         var shape = c.Shape;
         if (shape?.RigidBody is not { } body) return;
+        QueryVersion++;
         NoteSolidMove(c);
         body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (c.Attached is not null) c.Attached.MassDirty = true;
@@ -502,6 +524,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private void SetAttachment(Collider c, RigidBody? rb)
     {
         if (c.Attached == rb) return;
+        QueryVersion++;
         c.Attached?.Colliders.Remove(c);
         c.Attached = rb;
         MovingVersion++;

@@ -82,6 +82,7 @@ public sealed class SceneObject
         {
             if (component is UI.Canvas) Transform.LayoutCanvas ??= watcher;
             else Transform.LayoutElement ??= watcher;
+            Transform.NoteWatched();
         }
         NoteComponentsChanged();
         Peer.Lifecycle.OnComponentAdded(component);

@@ -25,6 +25,19 @@ public sealed class Transform
     /// <summary>Already on the physics world's list of transforms moved since its last sync.</summary>
     internal bool PhysicsMoved;
 
+    /// <summary>
+    /// Whether this transform or one below it has ever been watched (a collider, a rigid body or a canvas's element on
+    /// it): those are what compare versions and hear of moves. It is never cleared, so it may stay on after the
+    /// watcher has gone, which only costs a walk.
+    /// </summary>
+    private bool _watchedBelow;
+
+    /// <summary>Marks this transform and every one above it as having something watched at or below it.</summary>
+    internal void NoteWatched()
+    {
+        for (var t = this; t is not null && !t._watchedBelow; t = t._parent) t._watchedBelow = true;
+    }
+
     /// <summary>The UI element and the canvas on this object, told of every change that may alter a canvas's layout.</summary>
     internal ILayoutWatcher? LayoutElement, LayoutCanvas;
 
@@ -137,6 +150,16 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Both local values at once, so the children below are told of the move once rather than twice.</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        var normalized = Quaternion.Normalize(localRotation);
+        if (PoseBits.Same(_localPosition, localPosition) && PoseBits.Same(_localRotation, normalized)) return;
+        _localPosition = localPosition;
+        _localRotation = normalized;
+        MarkDirty();
+    }
+
     public void LookAt(Vector3 target)
     {
         var dir = target - Position;
@@ -160,6 +183,7 @@ public sealed class Transform
         _parent = parent;
         parent?._children.Add(this);
         parent?.NoteLayoutChange();
+        if (_watchedBelow) parent?.NoteWatched();
         Object.Peer.HierarchyEdits++;
         if (keepWorld)
         {
@@ -191,6 +215,10 @@ public sealed class Transform
             PhysicsMoved = true;
             PhysicsWorld.Of(Object.Peer).NoteMoved(this);
         }
-        foreach (var c in _children) c.MarkDirty();
+        // A child already dirty has its whole branch dirty too: no world pose below it has been worked out since. If
+        // nothing below it is watched, telling that branch again changes nothing anyone reads, and on a windowless
+        // peer, where no one draws the figures' bones, it is most of what a walking player's move costs.
+        foreach (var c in _children)
+            if (c._watchedBelow || !c._worldDirty) c.MarkDirty();
     }
 }

@@ -1,6 +1,7 @@
 // The space conventions: left-handed axes, Z-X-Y Euler degrees, positive pitch looking down.
 using System.Numerics;
 using Nightlatch.Engine;
+using Nightlatch.Engine.UI;
 
 namespace Nightlatch.Engine.Tests;
 
@@ -71,5 +72,37 @@ public class TransformTests
         door.Transform.SetPositionAndRotation(new Vector3(4, 2, 3), Quaternion.Identity);
         Assert.Equal(doorVersion + 1, door.Transform.Version);
         Assert.Equal(new Vector3(4, 2, 3), leaf.Transform.Position);
+    }
+
+    [Fact]
+    public void A_watched_transform_hears_every_move_above_it_however_its_branch_was_put_together()
+    {
+        using var peer = TestPeer.Create();
+        using var _ = peer.Enter();
+        // No world pose is read between the moves, so each branch stays dirty, as a windowless peer's figures do.
+        var figure = new SceneObject("figure");
+        var arm = new SceneObject("arm", figure.Transform);
+        var hand = new SceneObject("hand", arm.Transform);
+        figure.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var badge = UIElement.Create("badge", hand.Transform);
+        var cart = new SceneObject("cart");
+        var tray = new SceneObject("tray", cart.Transform);
+        cart.Transform.LocalPosition = new Vector3(-1, 0, 0);
+
+        foreach (var mover in new[] { figure.Transform, arm.Transform })
+        {
+            int before = badge.Transform.Version;
+            mover.LocalPosition += Vector3.UnitY;
+            mover.LocalPosition += Vector3.UnitY;
+            Assert.Equal(before + 2, badge.Transform.Version);
+        }
+
+        // Carried onto a branch nothing watched, it still hears that branch's moves.
+        hand.Transform.SetParent(tray.Transform, keepWorld: false);
+        int carried = badge.Transform.Version;
+        cart.Transform.LocalPosition += Vector3.UnitZ;
+        cart.Transform.LocalPosition += Vector3.UnitZ;
+        Assert.Equal(carried + 2, badge.Transform.Version);
+        Assert.Equal(new Vector3(-1, 0, 2), badge.Transform.Position);
     }
 }

@@ -209,4 +209,39 @@ public class CharacterControllerTests
             Assert.InRange(p.Z, -Gap, Gap);
         }
     }
+
+    [Theory]
+    [InlineData("moved into it")]
+    [InlineData("switched on inside it")]
+    [InlineData("made solid inside it")]
+    [InlineData("let go of inside it")]
+    public void A_standing_controller_is_pushed_out_of_what_comes_into_it_between_two_moves(string change)
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var player = Player();
+        Walk(f, player, Vector3.Zero, 5);
+        // A crate whose near side is 0.1 m inside the capsule once it stands where it ends up.
+        var inside = new Vector3(0.6f, 0.9f, 0);
+        var crate = PhysicsFixture.Box("Crate", change == "moved into it" ? new Vector3(3, 0.9f, 0) : inside, new Vector3(0.6f, 0.6f, 0.6f),
+            trigger: change == "made solid inside it", parent: change == "let go of inside it" ? player.Transform : null);
+        var box = crate.Get<BoxCollider>()!;
+        if (change == "switched on inside it") box.Enabled = false;
+        Walk(f, player, Vector3.Zero, 2);
+        float standing = player.Transform.Position.X;
+
+        // Two moves from the same spot in one frame: the second must see what changed since the first.
+        player.Move(Vector3.Zero);
+        Assert.Equal(standing, player.Transform.Position.X);
+        switch (change)
+        {
+            case "moved into it": crate.Transform.Position = inside; break;
+            case "switched on inside it": box.Enabled = true; break;
+            case "made solid inside it": box.IsTrigger = false; break;
+            case "let go of inside it": crate.Transform.SetParent(null); break;
+        }
+        player.Move(Vector3.Zero);
+
+        Assert.InRange(player.Transform.Position.X, standing - 0.13f, standing - 0.09f);
+    }
 }

@@ -59,6 +59,27 @@ public class ColliderFollowTests
     }
 
     [Fact]
+    public void A_collider_added_under_a_branch_moved_unseen_follows_that_branch()
+    {
+        using var f = new PhysicsFixture();
+        // Nothing reads the arm's pose between its moves, as nothing draws a windowless peer's figures.
+        var arm = new SceneObject("Arm");
+        var hand = new SceneObject("Hand", arm.Transform);
+        arm.Transform.LocalPosition = new Vector3(1, 0, 0);
+        arm.Transform.LocalPosition = new Vector3(2, 0, 0);
+        var phone = new SceneObject("Phone", hand.Transform);
+        phone.Add(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 0.2f) });
+        f.Step();
+        Assert.True(HitsAt(new Vector3(2, 0, 0), out _));
+
+        arm.Transform.LocalPosition = new Vector3(3, 0, 0);
+        arm.Transform.LocalPosition = new Vector3(4, 0, 0);
+        Assert.False(HitsAt(new Vector3(2, 0, 0), out _));
+        Assert.True(HitsAt(new Vector3(4, 0, 0), out var hit));
+        Assert.Same(phone, hit.Collider.Object);
+    }
+
+    [Fact]
     public void A_collider_scaled_to_zero_touches_nothing_until_it_is_scaled_back()
     {
         using var f = new PhysicsFixture();

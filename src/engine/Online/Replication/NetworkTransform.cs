@@ -129,11 +129,7 @@ public sealed class NetworkTransform : NetworkComponent
             space = Identity?.Runtime?.Find(parentId)?.Transform;
             if (space is null) return;
         }
-        if (Transform.Parent == space)
-        {
-            Transform.LocalPosition = position;
-            Transform.LocalRotation = rotation;
-        }
+        if (Transform.Parent == space) Transform.SetLocalPositionAndRotation(position, rotation);
         else if (space is null) Transform.SetPositionAndRotation(position, rotation);
         else Transform.SetPositionAndRotation(space.TransformPoint(position), Quaternion.Normalize(space.Rotation * rotation));
     }

@@ -10,10 +10,11 @@ internal sealed unsafe class LitShader : IDisposable
     public const int FeatureEmission = 1;
     public const int FeatureEmitAlbedo = 4;
 
-    /// <summary>How many builds there are: each shadow variant with and without the emission map.</summary>
-    public const int BuildCount = 3 * 2;
+    /// <summary>How many builds there are: each shadow variant with and without the emission map, for each number of lights.</summary>
+    public const int BuildCount = 3 * 2 * (QualityTable.ShaderMaxLights + 1);
 
-    public static int BuildIndex(LitVariant variant, bool emissionMap) => (int)variant * 2 + (emissionMap ? 1 : 0);
+    public static int BuildIndex(LitVariant variant, bool emissionMap, int lightCount) =>
+        ((int)variant * 2 + (emissionMap ? 1 : 0)) * (QualityTable.ShaderMaxLights + 1) + lightCount;
 
     public const int AlbedoSlot = 0;
     public const int ShadowSlot = 1;
@@ -23,8 +24,8 @@ internal sealed unsafe class LitShader : IDisposable
     public Raylib_cs.Material Material;
 
     public readonly int Tint, Emission, Features, Roughness, UvScale, VertexLook, Mirrored;
-    public readonly int Ambient, CameraPos, FogColor, FogDensity, LightCount, LightPosInvRange2, LightColorKind, LightDirOuter, LightSpot;
-    public readonly int ShadowLight, ShadowMatrix, ShadowTexel, ShadowSize, ShadowOffsetPerMetre;
+    public readonly int Ambient, CameraPos, FogColor, FogDensity, LightPosInvRange2, LightColorHot, LightDirOuter, LightSpot;
+    public readonly int ShadowMatrix, ShadowTexel, ShadowSize, ShadowOffsetPerMetre;
 
     /// <summary>The set of the view's lights (a bit each) whose values this program holds now; -1 when none are known.</summary>
     public int UploadedLights = -1;
@@ -32,9 +33,10 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The view whose values (eye, fog, shadow map) this program holds.</summary>
     public int ViewStamp = -1;
 
-    public LitShader(LitVariant variant, bool emissionMap)
+    public LitShader(LitVariant variant, bool emissionMap, int lightCount)
     {
-        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, emissionMap), emissionMap ? $"lit ({variant}, emission map)" : $"lit ({variant})");
+        Program = new ShaderProgram(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, emissionMap, lightCount),
+            $"lit ({variant}{(emissionMap ? ", emission map" : "")}, {lightCount} lights)");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Program.Shader;
         Tint = Program.Loc("tint");
@@ -48,12 +50,10 @@ internal sealed unsafe class LitShader : IDisposable
         CameraPos = Program.Loc("cameraPos");
         FogColor = Program.Loc("fogColor");
         FogDensity = Program.Loc("fogDensity");
-        LightCount = Program.Loc("lightCount");
         LightPosInvRange2 = Program.Loc("lightPosInvRange2");
-        LightColorKind = Program.Loc("lightColorKind");
+        LightColorHot = Program.Loc("lightColorHot");
         LightDirOuter = Program.Loc("lightDirOuter");
         LightSpot = Program.Loc("lightSpot");
-        ShadowLight = Program.Loc("shadowLight");
         ShadowMatrix = Program.Loc("shadowMatrix");
         ShadowTexel = Program.Loc("shadowTexel");
         ShadowSize = Program.Loc("shadowSize");

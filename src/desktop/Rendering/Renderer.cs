@@ -38,7 +38,7 @@ public sealed unsafe class Renderer : IDisposable
     internal GpuCache Cache => _cache;
     private readonly SceneGather _gather = new();
     private readonly ZoneVisibility _zones = new();
-    /// <summary>The builds of the lit shader, by shadow code and emission map (<see cref="Lit"/>), each compiled when first used.</summary>
+    /// <summary>The builds of the lit shader, by shadow code, emission map and light count (<see cref="Lit"/>), each compiled when first used.</summary>
     private readonly LitShader?[] _lit = new LitShader?[LitShader.BuildCount];
 
     /// <summary>The build of the lit shader this view draws the torch-lit surfaces with; plain when no light casts a shadow.</summary>
@@ -84,7 +84,7 @@ public sealed unsafe class Renderer : IDisposable
     public Renderer()
     {
         _ui = new UIRenderer(_cache);
-        Lit(LitVariant.Plain, emissionMap: false);
+        Lit(LitVariant.Plain, emissionMap: false, lightCount: 0);
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = _mask.Shader;
         _maskColor = _mask.Loc("maskColor");
@@ -322,8 +322,8 @@ public sealed unsafe class Renderer : IDisposable
         _viewStamp++;
     }
 
-    private LitShader Lit(LitVariant variant, bool emissionMap) =>
-        _lit[LitShader.BuildIndex(variant, emissionMap)] ??= new LitShader(variant, emissionMap);
+    private LitShader Lit(LitVariant variant, bool emissionMap, int lightCount) =>
+        _lit[LitShader.BuildIndex(variant, emissionMap, lightCount)] ??= new LitShader(variant, emissionMap, lightCount);
 
     /// <summary>Gives a build of the lit shader this view's values the first time it draws in the view.</summary>
     private void PrepareForView(LitShader lit, bool shadowed)
@@ -356,17 +356,15 @@ public sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>Gives the program the lights of <paramref name="mask"/> only, packed, unless it holds that set already.</summary>
-    private void UploadLights(LitShader lit, int mask, bool shadowed)
+    private void UploadLights(LitShader lit, int mask)
     {
         if (lit.UploadedLights == mask) return;
         lit.UploadedLights = mask;
+        // The shadowed light is the view's first, so when present it is the first packed, where the shader looks for it.
         int n = _drawLights.Pack(_viewLights, mask);
-        // The shadowed light is the view's first, so when present it is the first packed.
-        ShaderProgram.Set(lit.ShadowLight, shadowed ? 0 : -1);
-        ShaderProgram.Set(lit.LightCount, n);
         if (n == 0) return;
         ShaderProgram.Set(lit.LightPosInvRange2, _drawLights.PosInvRange2.AsSpan(0, n));
-        ShaderProgram.Set(lit.LightColorKind, _drawLights.ColorKind.AsSpan(0, n));
+        ShaderProgram.Set(lit.LightColorHot, _drawLights.ColorHot.AsSpan(0, n));
         ShaderProgram.Set(lit.LightDirOuter, _drawLights.DirOuter.AsSpan(0, n));
         ShaderProgram.Set(lit.LightSpot, _drawLights.Spot.AsSpan(0, n));
     }
@@ -428,7 +426,7 @@ public sealed unsafe class Renderer : IDisposable
         // Software GL pays for a texture read under a branch not taken, so only surfaces with an emission map are drawn by
         // the build that reads one.
         bool emissionMap = m.EmissionMap is not null && m.IsKeywordEnabled(EmissionKeyword);
-        var lit = Lit(shadowed ? _shadowVariant : LitVariant.Plain, emissionMap);
+        var lit = Lit(shadowed ? _shadowVariant : LitVariant.Plain, emissionMap, BitOperations.PopCount((uint)mask));
         PrepareForView(lit, shadowed);
 
         int features = 0;
@@ -454,7 +452,7 @@ public sealed unsafe class Renderer : IDisposable
         lit.SetTexture(LitShader.AlbedoSlot, albedo == 0 ? _black.Texture.Id : albedo);
 
         lit.Program.Use();
-        UploadLights(lit, mask, shadowed);
+        UploadLights(lit, mask);
         ShaderProgram.Set(lit.Tint, Colors.SrgbToLinear(m.Color));
         ShaderProgram.Set(lit.Emission, m.Emission);
         ShaderProgram.Set(lit.Features, features);

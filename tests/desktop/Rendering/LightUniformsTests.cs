@@ -17,7 +17,34 @@ public sealed class LightUniformsTests
     {
         var o = new SceneObject("Lamp");
         o.Transform.Position = new Vector3(x, 2, 0);
-        return o.Add(new Light { Kind = kind, SpotAngleDegrees = outerDegrees, InnerSpotAngleDegrees = innerDegrees, RangeMetres = range });
+        // Tipped down and aside, so the beam and the sky's rays cross the sample points at every angle.
+        o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.7f, 0);
+        return o.Add(new Light { Kind = kind, SpotAngleDegrees = outerDegrees, InnerSpotAngleDegrees = innerDegrees, RangeMetres = range, HalfFalloffMetres = 1.5f });
+    }
+
+    /// <summary>The lit shader's one formula for any light (its addLight), worked here: the way to the light and its strength.</summary>
+    private static (Vector3 Toward, float Strength) Shade(LightUniforms u, Vector3 at)
+    {
+        Vector4 pr = u.PosInvRange2[0], ck = u.ColorHot[0], dirOuter = u.DirOuter[0], spot = u.Spot[0];
+        var d = new Vector3(pr.X, pr.Y, pr.Z) - at;
+        float dd = MathF.Max(d.LengthSquared(), 1e-8f);
+        var l = d / MathF.Sqrt(dd);
+        float r2 = dd * pr.W;
+        float window = Math.Clamp(1 - r2 * r2, 0f, 1f);
+        float cd = Vector3.Dot(-l, new Vector3(dirOuter.X, dirOuter.Y, dirOuter.Z));
+        float a = Math.Clamp((cd - dirOuter.W) * spot.X, 0f, 1f);
+        float b = Math.Clamp((cd - spot.Y) * spot.Z, 0f, 1f);
+        float cone = a * a * (3 - 2 * a), hot = b * b * (3 - 2 * b);
+        return (l, ck.X * window * window / (1 + dd * spot.W) * cone * (1 + ck.W * hot * hot));
+    }
+
+    /// <summary>Points round the lamp, near and beyond its range, on every side, none on the lamp itself.</summary>
+    private static IEnumerable<Vector3> SamplePoints()
+    {
+        for (float x = -6.9f; x <= 7; x += 1.75f)
+            for (float y = -5.1f; y <= 2; y += 1.75f)
+                for (float z = -6.9f; z <= 7; z += 1.75f)
+                    yield return new Vector3(x, y, z);
     }
 
     [Theory]
@@ -25,7 +52,7 @@ public sealed class LightUniformsTests
     [InlineData(55f, 33f)]
     [InlineData(40f, 0f)] // no hot centre at all: the step must stay finite
     [InlineData(90f, 90f)] // inner as wide as outer: a hard-edged beam
-    public void A_spot_packs_to_the_same_cone_and_fall_off_as_the_plain_formulas(float outer, float inner)
+    public void A_spot_packs_to_the_plain_cone_beam_and_fall_off(float outer, float inner)
     {
         using var peer = new Peer(new PeerOptions { Name = "lights" });
         using var _ = peer.Enter();
@@ -36,23 +63,47 @@ public sealed class LightUniformsTests
         float cosOuter = MathF.Cos(outer * MathF.PI / 360f);
         // A zero inner angle would make the hot step divide by nothing; it is kept a hair inside the axis instead.
         float cosInner = Math.Clamp(MathF.Cos(inner * MathF.PI / 360f), cosOuter + 1e-3f, 1 - 1e-4f);
-        var dirOuter = u.DirOuter[0];
-        var spot = u.Spot[0];
-        Assert.Equal(LightUniforms.KindSpot, u.ColorKind[0].W);
-        Assert.True(float.IsFinite(spot.X) && float.IsFinite(spot.Z));
-        for (float cd = -1; cd <= 1; cd += 0.01f)
+        Assert.True(float.IsFinite(u.Spot[0].X) && float.IsFinite(u.Spot[0].Z));
+        foreach (var p in SamplePoints())
         {
-            float a = Math.Clamp((cd - dirOuter.W) * spot.X, 0f, 1f);
-            Assert.Equal(Smooth(cosOuter, cosInner, cd), a * a * (3 - 2 * a), 2);
-            float b = Math.Clamp((cd - spot.Y) * spot.Z, 0f, 1f);
-            Assert.Equal(Smooth(cosInner, 1, cd), b * b * (3 - 2 * b), 2);
+            var toLamp = light.Transform.Position - p;
+            float dist = toLamp.Length();
+            float cd = Vector3.Dot(-toLamp / dist, light.Transform.Forward);
+            float hot = Smooth(cosInner, 1, cd);
+            float plain = Smooth(cosOuter, cosInner, cd) * (0.55f + 1.45f * hot * hot) * FallOff(dist, 5, 1.5f);
+            Assert.Equal(plain, Shade(u, p).Strength, 3);
         }
-        for (float dist = 0; dist <= 6; dist += 0.25f)
+    }
+
+    private static float FallOff(float dist, float range, float half)
+    {
+        float window = Math.Clamp(1 - MathF.Pow(dist / range, 4), 0, 1);
+        return window * window / (1 + dist * dist / (half * half));
+    }
+
+    [Fact]
+    public void A_point_light_falls_off_alike_on_every_side_and_the_skys_light_arrives_parallel_and_undimmed()
+    {
+        using var peer = new Peer(new PeerOptions { Name = "lights" });
+        using var _ = peer.Enter();
+        var point = MakeLight(LightKind.Point);
+        var sky = MakeLight(LightKind.Directional);
+        var u = new LightUniforms(1);
+        foreach (var p in SamplePoints())
         {
-            float r2 = dist * dist * u.PosInvRange2[0].W;
-            float plain = Math.Clamp(1 - MathF.Pow(dist / 5, 4), 0, 1);
-            Assert.Equal(plain, Math.Clamp(1 - r2 * r2, 0, 1), 4);
+            u.Fill(0, point);
+            var (toward, strength) = Shade(u, p);
+            Assert.Equal(FallOff(Vector3.Distance(point.Transform.Position, p), 6, 1.5f), strength, 4);
+            Assert.True(Vector3.Distance(Vector3.Normalize(point.Transform.Position - p), toward) < 1e-4f);
+
+            u.Fill(0, sky);
+            (toward, strength) = Shade(u, p);
+            Assert.Equal(1f, strength, 4);
+            // Parallel to within a few thousandths of a radian, even a house's width from where the light was put.
+            Assert.True(Vector3.Distance(-sky.Transform.Forward, toward) < 3e-3f, $"{toward} at {p}");
         }
+        foreach (var far in new[] { new Vector3(150, 0, 0), new Vector3(0, -20, -150) })
+            Assert.True(Vector3.Distance(-sky.Transform.Forward, Shade(u, far).Toward) < 3e-3f);
     }
 
     [Theory]
@@ -73,7 +124,7 @@ public sealed class LightUniformsTests
         for (int k = 0; k < expected.Length; k++)
         {
             Assert.Equal(view.PosInvRange2[expected[k]], surface.PosInvRange2[k]);
-            Assert.Equal(view.ColorKind[expected[k]], surface.ColorKind[k]);
+            Assert.Equal(view.ColorHot[expected[k]], surface.ColorHot[k]);
             Assert.Equal(view.DirOuter[expected[k]], surface.DirOuter[k]);
             Assert.Equal(view.Spot[expected[k]], surface.Spot[k]);
         }

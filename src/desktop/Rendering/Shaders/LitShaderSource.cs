@@ -33,17 +33,34 @@ internal static class LitShaderSource
         """;
 
     /// <summary>
-    /// Compiled without the shadow map, with a hard one and with a soft one, each with and without the emission map:
-    /// software GL pays for a branch not taken, so a surface the torch cannot reach is drawn by the build that has no
-    /// shadow code at all, and one without an emission map by the build that does not read it.
+    /// Compiled without the shadow map, with a hard one and with a soft one, each with and without the emission map and
+    /// for each number of lights: software GL pays for a branch not taken, so a surface the torch cannot reach is drawn by
+    /// the build that has no shadow code at all, one without an emission map by the build that does not read it, and one
+    /// that two lights reach by the build that works two.
     /// </summary>
-    public static string Fragment(LitVariant variant, bool emissionMap) =>
+    public static string Fragment(LitVariant variant, bool emissionMap, int lightCount) =>
         "#version 330\n#extension GL_ARB_texture_gather : enable\n" + variant switch
         {
             LitVariant.HardShadow => "#define SHADOW\n",
             LitVariant.SoftShadow => "#define SHADOW\n#define SOFT_SHADOW\n",
             _ => "",
-        } + (emissionMap ? "#define EMISSION_MAP\n" : "") + FragmentBody;
+        } + (emissionMap ? "#define EMISSION_MAP\n" : "") + FragmentBody.Replace(LightsPlace, LightCalls(lightCount));
+
+    /// <summary>The line of the body the light calls take the place of.</summary>
+    internal const string LightsPlace = "#pragma lights";
+
+    /// <summary>
+    /// A call for each of a build's lights, its slot a constant. A loop over a count given at draw time cost software GL
+    /// several times the light's own arithmetic: it keeps every value of the loop in memory, masks each step and reads
+    /// each light's values lane by lane.
+    /// </summary>
+    private static string LightCalls(int lightCount)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < lightCount; i++)
+            sb.Append($"    addLight({i}, n, v, shininess, specStrength, {(i == 0 ? "shadow" : "1.0")}, diffuse, specular);\n");
+        return sb.ToString();
+    }
 
     // Feature bits, matched by LitShader.Feature*.
     private const string FragmentBody = """
@@ -68,13 +85,11 @@ internal static class LitShaderSource
         uniform vec3 cameraPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        // Only the lights that reach this surface, so the loop runs no further than it must.
-        uniform int lightCount;
+        // Only the lights that reach this surface: each build of the shader works a fixed number of them.
         uniform vec4 lightPosInvRange2[MAX_LIGHTS];
-        uniform vec4 lightColorKind[MAX_LIGHTS];
+        uniform vec4 lightColorHot[MAX_LIGHTS];
         uniform vec4 lightDirOuter[MAX_LIGHTS];
         uniform vec4 lightSpot[MAX_LIGHTS];
-        uniform int shadowLight;
         uniform mat4 shadowMatrix;
         uniform vec2 shadowTexel;
         uniform float shadowSize;
@@ -120,6 +135,31 @@ internal static class LitShaderSource
         }
         #endif
 
+        // One light's share of the diffuse and specular light here, in one formula for every kind (see LightUniforms).
+        void addLight(int i, vec3 n, vec3 v, float shininess, float specStrength, float shadow, inout vec3 diffuse, inout vec3 specular)
+        {
+            vec4 pr = lightPosInvRange2[i];
+            vec4 ck = lightColorHot[i];
+            vec4 dirOuter = lightDirOuter[i];
+            vec4 spot = lightSpot[i];
+            vec3 d = pr.xyz - fragWorld;
+            float dd = max(dot(d, d), 1e-8);
+            vec3 l = d * inversesqrt(dd);
+            float r2 = dd * pr.w;
+            float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
+            float cd = dot(-l, dirOuter.xyz);
+            float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
+            float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);
+            float cone = a * a * (3.0 - 2.0 * a);
+            // A torch beam: a hot centre well above a soft, dimmer rim.
+            float hot = b * b * (3.0 - 2.0 * b);
+            float atten = window * window / (1.0 + dd * spot.w) * cone * (1.0 + ck.w * hot * hot) * shadow;
+            vec3 c = ck.rgb * (atten * max(dot(n, l), 0.0));
+            diffuse += c;
+            float t = max(dot(n, normalize(l + v)), 0.0) - 1.0;
+            specular += c * (exp2(shininess * t * (1.0 - 0.5 * t)) * specStrength);
+        }
+
         void main()
         {
             vec4 tex = texture(texture0, fragUv);
@@ -137,47 +177,15 @@ internal static class LitShaderSource
             vec3 specular = vec3(0.0);
             float shadow = 1.0;
         #ifdef SHADOW
-            // Worked once, outside the light loop, since the loop's branches all run on software GL.
-            vec3 shadowLightPos = lightPosInvRange2[shadowLight].xyz;
-            shadow = shadowAt(fragWorld, n, length(shadowLightPos - fragWorld));
+            // The shadowed light is always the first a surface is given.
+            shadow = shadowAt(fragWorld, n, length(lightPosInvRange2[0].xyz - fragWorld));
         #endif
             // pow(x, s) as exp2 of a two-term logarithm about 1, where highlights live: one transcendental instead of two.
             float shininess = mix(96.0, 6.0, rough) * 1.442695;
             float specStrength = (1.0 - rough) * 0.35;
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec4 pr = lightPosInvRange2[i];
-                vec4 ck = lightColorKind[i];
-                vec4 dirOuter = lightDirOuter[i];
-                vec3 l;
-                float atten = 1.0;
-                if (ck.w > 1.5) { l = -dirOuter.xyz; }
-                else
-                {
-                    vec3 d = pr.xyz - fragWorld;
-                    float dd = max(dot(d, d), 1e-8);
-                    l = d * inversesqrt(dd);
-                    float r2 = dd * pr.w;
-                    float window = clamp(1.0 - r2 * r2, 0.0, 1.0);
-                    vec4 spot = lightSpot[i];
-                    atten = window * window / (1.0 + dd * spot.w);
-                    if (ck.w > 0.5)
-                    {
-                        float cd = dot(-l, dirOuter.xyz);
-                        float a = clamp((cd - dirOuter.w) * spot.x, 0.0, 1.0);
-                        float b = clamp((cd - spot.y) * spot.z, 0.0, 1.0);
-                        float cone = a * a * (3.0 - 2.0 * a);
-                        // A torch beam: a hot centre well above a soft, dimmer rim.
-                        float hot = b * b * (3.0 - 2.0 * b);
-                        atten *= cone * (0.55 + 1.45 * hot * hot);
-                    }
-                }
-                if (i == shadowLight) atten *= shadow;
-                vec3 c = ck.rgb * (atten * max(dot(n, l), 0.0));
-                diffuse += c;
-                float t = max(dot(n, normalize(l + v)), 0.0) - 1.0;
-                specular += c * (exp2(shininess * t * (1.0 - 0.5 * t)) * specStrength);
-            }
+            // The lights, one call each with its slot written out (see Fragment): no loop, and every read of a light's
+            // values is direct.
+        #pragma lights
 
             vec3 color = albedo * diffuse + specular;
             if ((features & FEATURE_EMISSION) != 0)

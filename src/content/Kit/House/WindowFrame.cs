@@ -21,6 +21,12 @@ public sealed class WindowFrame
     private const float CurtainWaveMetres = 0.12f;
     private const float CurtainAmplitudeMetres = 0.03f;
 
+    /// <summary>Points across one wave of the curtain's room side; the side towards the wall, seen only edge-on, takes every other.</summary>
+    private const int CurtainStepsPerWave = 10;
+
+    /// <summary>Sides round a rail's end knob: a ball two centimetres wide reads round with a few.</summary>
+    private const int FinialSides = 8;
+
     /// <summary>How far beyond the glass the night backdrop stands, so the view out has depth.</summary>
     public const float NightDistanceMetres = 3;
 
@@ -112,7 +118,7 @@ public sealed class WindowFrame
         model.Add(Tube.Make([new Vector3(r0, railY, RailOutMetres), new Vector3(r1, railY, RailOutMetres)], 0.012f, 12), brass, w);
         foreach (float end in new[] { r0, r1 })
         {
-            model.Add(Lathe.Sphere(0.022f, 12), brass, Matrix4x4.CreateTranslation(end, railY, RailOutMetres) * w);
+            model.Add(Lathe.Sphere(0.022f, FinialSides), brass, Matrix4x4.CreateTranslation(end, railY, RailOutMetres) * w);
             model.Add(Tube.Make([new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, 0.002f), new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, RailOutMetres)], 0.006f, 8), brass, w);
         }
         // Curtains stop just above the sill so a desk can stand beneath the window.
@@ -131,7 +137,7 @@ public sealed class WindowFrame
     private static Vector2[] Pleats(float width)
     {
         const float Thickness = 0.008f;
-        int steps = Math.Max(8, (int)(width / CurtainWaveMetres * 10));
+        int steps = Math.Max(8, (int)(width / CurtainWaveMetres * CurtainStepsPerWave));
         var front = new List<Vector2>();
         var back = new List<Vector2>();
         for (int i = 0; i <= steps; i++)
@@ -139,7 +145,8 @@ public sealed class WindowFrame
             float x = width * i / steps;
             float y = CurtainAmplitudeMetres * MathF.Sin(2 * MathF.PI * x / CurtainWaveMetres);
             front.Add(new Vector2(x, y + Thickness / 2));
-            back.Add(new Vector2(x, y - Thickness / 2));
+            // Halving the back's points leaves its chords well inside the cloth's thickness at every trough.
+            if (i % 2 == 0 || i == steps) back.Add(new Vector2(x, y - Thickness / 2));
         }
         back.Reverse();
         return [.. front, .. back];

@@ -14,6 +14,9 @@ public sealed class WindowFrame
     private const float FrameDepthMetres = 0.06f;
     private const float BarMetres = 0.03f;
     private const float GlassMetres = 0.006f;
+
+    /// <summary>The sash's cells: its members are thin, and their shade changes only over tens of centimetres.</summary>
+    private const float SashCellMetres = 0.7f;
     private const float SillOverhangMetres = 0.05f;
     private const float RailAboveMetres = 0.15f;
     private const float RailOutMetres = 0.08f;
@@ -62,23 +65,26 @@ public sealed class WindowFrame
         model.Static = true;
         var w = frame.ToWorld;
 
-        // Lining round the reveal.
-        model.Add(BevelledBox.Between(new(o.Start, o.Bottom, -h), new(o.Start + LiningMetres, o.Top, 0)), wood, w);
-        model.Add(BevelledBox.Between(new(o.End - LiningMetres, o.Bottom, -h), new(o.End, o.Top, 0)), wood, w);
-        model.Add(BevelledBox.Between(new(o.Start + LiningMetres, o.Top - LiningMetres, -h), new(o.End - LiningMetres, o.Top, 0)), wood, w);
+        // Lining round the reveal. Each piece leaves out the faces pressed against the wall, the sill or its
+        // neighbour, and the sash and bars likewise where they meet: the picture is the same for fewer triangles.
+        var lining = new Vector3(BevelledBox.DefaultCellMetres);
+        model.Add(BevelledBox.Between(new(o.Start, o.Bottom, -h), new(o.Start + LiningMetres, o.Top, 0), 0, lining, BoxFaces.Left | BoxFaces.Bottom), wood, w);
+        model.Add(BevelledBox.Between(new(o.End - LiningMetres, o.Bottom, -h), new(o.End, o.Top, 0), 0, lining, BoxFaces.Right | BoxFaces.Bottom), wood, w);
+        model.Add(BevelledBox.Between(new(o.Start + LiningMetres, o.Top - LiningMetres, -h), new(o.End - LiningMetres, o.Top, 0), 0, lining, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top), wood, w);
 
         // The sash frame sits halfway into the wall, with a cross of glazing bars.
         float z0 = -h / 2 - FrameDepthMetres / 2, z1 = -h / 2 + FrameDepthMetres / 2;
         float a0 = o.Start + LiningMetres, a1 = o.End - LiningMetres, y0 = o.Bottom, y1 = o.Top - LiningMetres;
-        model.Add(BevelledBox.Between(new(a0, y0, z0), new(a0 + FrameMetres, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a1 - FrameMetres, y0, z0), new(a1, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y1 - FrameMetres, z0), new(a1 - FrameMetres, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y0, z0), new(a1 - FrameMetres, y0 + FrameMetres * 1.4f, z1), 0.004f), wood, w);
+        var sash = new Vector3(SashCellMetres);
+        model.Add(BevelledBox.Between(new(a0, y0, z0), new(a0 + FrameMetres, y1, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a1 - FrameMetres, y0, z0), new(a1, y1, z1), 0.004f, sash, BoxFaces.Right | BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y1 - FrameMetres, z0), new(a1 - FrameMetres, y1, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y0, z0), new(a1 - FrameMetres, y0 + FrameMetres * 1.4f, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Right | BoxFaces.Bottom), wood, w);
         float mid = (a0 + a1) / 2, transom = y0 + (y1 - y0) * 0.62f;
         float barZ0 = -h / 2 - BarMetres / 2, barZ1 = -h / 2 + BarMetres / 2;
-        model.Add(BevelledBox.Between(new(mid - BarMetres / 2, y0 + FrameMetres * 1.4f, barZ0), new(mid + BarMetres / 2, y1 - FrameMetres, barZ1), 0.003f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, transom - BarMetres / 2, barZ0), new(mid - BarMetres / 2, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
-        model.Add(BevelledBox.Between(new(mid + BarMetres / 2, transom - BarMetres / 2, barZ0), new(a1 - FrameMetres, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
+        model.Add(BevelledBox.Between(new(mid - BarMetres / 2, y0 + FrameMetres * 1.4f, barZ0), new(mid + BarMetres / 2, y1 - FrameMetres, barZ1), 0.003f, sash, BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, transom - BarMetres / 2, barZ0), new(mid - BarMetres / 2, transom + BarMetres / 2, barZ1), 0.003f, sash, BoxFaces.Left | BoxFaces.Right), wood, w);
+        model.Add(BevelledBox.Between(new(mid + BarMetres / 2, transom - BarMetres / 2, barZ0), new(a1 - FrameMetres, transom + BarMetres / 2, barZ1), 0.003f, sash, BoxFaces.Left | BoxFaces.Right), wood, w);
 
         // Sill board, standing proud of the wall.
         model.Add(BevelledBox.Between(new(o.Start - 0.06f, o.Bottom - 0.035f, -h), new(o.End + 0.06f, o.Bottom, SillOverhangMetres), 0.005f), wood, w);

@@ -102,6 +102,18 @@ public class MeshKitTests
     }
 
     [Fact]
+    public void An_extrusion_left_open_at_its_end_loses_only_that_cap()
+    {
+        var closed = Extrusion.Make(s_lOutline, 0.2f, 0.01f);
+        var open = Extrusion.Make(s_lOutline, 0.2f, 0.01f, Extrusion.DefaultSmoothDegrees, capEnd: false);
+        Assert.Equal(closed.Bounds, open.Bounds);
+        // The L's cap is four triangles; the front cap and every side stay.
+        Assert.Equal(closed.TriangleCount - 4, open.TriangleCount);
+        Assert.DoesNotContain(Enumerable.Range(0, open.TriangleCount), t => open.Positions[open.Indices[3 * t]].Z > 0.199f
+            && open.Positions[open.Indices[3 * t + 1]].Z > 0.199f && open.Positions[open.Indices[3 * t + 2]].Z > 0.199f);
+    }
+
+    [Fact]
     public void A_bevelled_box_encloses_its_size_less_the_bevels_and_faces_away_from_its_centre()
     {
         var size = new Vector3(0.8f, 0.4f, 0.6f);

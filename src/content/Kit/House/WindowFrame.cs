@@ -133,7 +133,8 @@ public sealed class WindowFrame
         foreach (float side in new[] { -1f, 1f })
         {
             float from = side < 0 ? o.Start - CurtainOverlapMetres : o.End - o.Width * 0.22f;
-            var sheet = Extrusion.Make(Pleats(curtainWidth), top - bottom, 0, 40);
+            // The top is left open: it hangs just under the rail, higher than any eye in the room.
+            var sheet = Extrusion.Make(Pleats(curtainWidth), top - bottom, 0, 40, capEnd: false);
             var place = WallFrame.Basis(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector3(from, bottom, RailOutMetres - 0.02f)) * w;
             model.Add(BoxMapping.Apply(sheet.Transformed(place)), cloth);
         }

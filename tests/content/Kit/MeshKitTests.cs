@@ -73,6 +73,46 @@ public class MeshKitTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, BoxFaces.Bottom)]
+    [InlineData(0f, BoxFaces.Right | BoxFaces.Bottom)]
+    [InlineData(0.01f, BoxFaces.Left | BoxFaces.Back | BoxFaces.Front)]
+    public void A_box_leaves_out_only_its_hidden_faces_and_keeps_its_bounds(float bevel, BoxFaces hidden)
+    {
+        var size = new Vector3(0.1f, 2.2f, 3f);
+        var cells = new Vector3(1, 0.5f, 1.2f);
+        var full = BevelledBox.Make(size, bevel, cells, BoxFaces.None);
+        var open = BevelledBox.Make(size, bevel, cells, hidden);
+        Assert.Equal(full.Bounds, open.Bounds);
+
+        // Cells follow each axis: 5 up the height and 3 along the length make the side face 15 quads.
+        var facing = new (BoxFaces Face, Vector3 Normal, int Quads)[]
+        {
+            (BoxFaces.Left, -Vector3.UnitX, 15), (BoxFaces.Right, Vector3.UnitX, 15), (BoxFaces.Bottom, -Vector3.UnitY, 3),
+            (BoxFaces.Top, Vector3.UnitY, 3), (BoxFaces.Back, -Vector3.UnitZ, 5), (BoxFaces.Front, Vector3.UnitZ, 5),
+        };
+        int Facing(MeshBuilder m, Vector3 normal) => Enumerable.Range(0, m.TriangleCount).Count(t =>
+            Vector3.Dot(Vector3.Normalize(Vector3.Cross(m.Positions[m.Indices[3 * t + 1]] - m.Positions[m.Indices[3 * t]], m.Positions[m.Indices[3 * t + 2]] - m.Positions[m.Indices[3 * t]])), normal) > 0.999f);
+        foreach (var (face, normal, quads) in facing)
+        {
+            Assert.Equal(2 * quads, Facing(full, normal));
+            Assert.Equal(hidden.HasFlag(face) ? 0 : 2 * quads, Facing(open, normal));
+        }
+        Assert.Equal(full.TriangleCount - facing.Where(f => hidden.HasFlag(f.Face)).Sum(f => 2 * f.Quads), open.TriangleCount);
+    }
+
+    [Fact]
+    public void An_extrusion_left_open_at_its_end_loses_only_that_cap()
+    {
+        var closed = Extrusion.Make(s_lOutline, 0.2f, 0.01f);
+        var open = Extrusion.Make(s_lOutline, 0.2f, 0.01f, Extrusion.DefaultSmoothDegrees, capEnd: false);
+        Assert.Equal(closed.Bounds, open.Bounds);
+        // The L's cap is four triangles; the front cap and every side stay.
+        Assert.Equal(closed.TriangleCount - 4, open.TriangleCount);
+        Assert.DoesNotContain(Enumerable.Range(0, open.TriangleCount), t => open.Positions[open.Indices[3 * t]].Z > 0.199f
+            && open.Positions[open.Indices[3 * t + 1]].Z > 0.199f && open.Positions[open.Indices[3 * t + 2]].Z > 0.199f);
+    }
+
     [Fact]
     public void A_bevelled_box_encloses_its_size_less_the_bevels_and_faces_away_from_its_centre()
     {

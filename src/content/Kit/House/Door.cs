@@ -83,9 +83,11 @@ public sealed class Door
         model.Static = true;
         var material = room.Finish.Skirting;
         float h = House.HalfWallMetres;
-        model.Add(BevelledBox.Between(new(o.Start, 0, -h), new(o.Start + LiningMetres, o.Top - LiningMetres, 0)), material, frame.ToWorld);
-        model.Add(BevelledBox.Between(new(o.End - LiningMetres, 0, -h), new(o.End, o.Top - LiningMetres, 0)), material, frame.ToWorld);
-        model.Add(BevelledBox.Between(new(o.Start, o.Top - LiningMetres, -h), new(o.End, o.Top, 0)), material, frame.ToWorld);
+        // The lining leaves out the faces pressed against the reveal, the floor and the head piece.
+        var cells = new Vector3(BevelledBox.DefaultCellMetres);
+        model.Add(BevelledBox.Between(new(o.Start, 0, -h), new(o.Start + LiningMetres, o.Top - LiningMetres, 0), 0, cells, BoxFaces.Left | BoxFaces.Bottom | BoxFaces.Top), material, frame.ToWorld);
+        model.Add(BevelledBox.Between(new(o.End - LiningMetres, 0, -h), new(o.End, o.Top - LiningMetres, 0), 0, cells, BoxFaces.Right | BoxFaces.Bottom | BoxFaces.Top), material, frame.ToWorld);
+        model.Add(BevelledBox.Between(new(o.Start, o.Top - LiningMetres, -h), new(o.End, o.Top, 0), 0, cells, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top), material, frame.ToWorld);
 
         Vector2[] profile =
         [

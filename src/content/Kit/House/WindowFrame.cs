@@ -14,12 +14,21 @@ public sealed class WindowFrame
     private const float FrameDepthMetres = 0.06f;
     private const float BarMetres = 0.03f;
     private const float GlassMetres = 0.006f;
+
+    /// <summary>The sash's cells: its members are thin, and their shade changes only over tens of centimetres.</summary>
+    private const float SashCellMetres = 0.7f;
     private const float SillOverhangMetres = 0.05f;
     private const float RailAboveMetres = 0.15f;
     private const float RailOutMetres = 0.08f;
     private const float CurtainOverlapMetres = 0.25f;
     private const float CurtainWaveMetres = 0.12f;
     private const float CurtainAmplitudeMetres = 0.03f;
+
+    /// <summary>Points across one wave of the curtain's room side; the side towards the wall, seen only edge-on, takes every other.</summary>
+    private const int CurtainStepsPerWave = 10;
+
+    /// <summary>Sides round a rail's end knob: a ball two centimetres wide reads round with a few.</summary>
+    private const int FinialSides = 8;
 
     /// <summary>How far beyond the glass the night backdrop stands, so the view out has depth.</summary>
     public const float NightDistanceMetres = 3;
@@ -56,23 +65,26 @@ public sealed class WindowFrame
         model.Static = true;
         var w = frame.ToWorld;
 
-        // Lining round the reveal.
-        model.Add(BevelledBox.Between(new(o.Start, o.Bottom, -h), new(o.Start + LiningMetres, o.Top, 0)), wood, w);
-        model.Add(BevelledBox.Between(new(o.End - LiningMetres, o.Bottom, -h), new(o.End, o.Top, 0)), wood, w);
-        model.Add(BevelledBox.Between(new(o.Start + LiningMetres, o.Top - LiningMetres, -h), new(o.End - LiningMetres, o.Top, 0)), wood, w);
+        // Lining round the reveal. Each piece leaves out the faces pressed against the wall, the sill or its
+        // neighbour, and the sash and bars likewise where they meet: the picture is the same for fewer triangles.
+        var lining = new Vector3(BevelledBox.DefaultCellMetres);
+        model.Add(BevelledBox.Between(new(o.Start, o.Bottom, -h), new(o.Start + LiningMetres, o.Top, 0), 0, lining, BoxFaces.Left | BoxFaces.Bottom), wood, w);
+        model.Add(BevelledBox.Between(new(o.End - LiningMetres, o.Bottom, -h), new(o.End, o.Top, 0), 0, lining, BoxFaces.Right | BoxFaces.Bottom), wood, w);
+        model.Add(BevelledBox.Between(new(o.Start + LiningMetres, o.Top - LiningMetres, -h), new(o.End - LiningMetres, o.Top, 0), 0, lining, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top), wood, w);
 
         // The sash frame sits halfway into the wall, with a cross of glazing bars.
         float z0 = -h / 2 - FrameDepthMetres / 2, z1 = -h / 2 + FrameDepthMetres / 2;
         float a0 = o.Start + LiningMetres, a1 = o.End - LiningMetres, y0 = o.Bottom, y1 = o.Top - LiningMetres;
-        model.Add(BevelledBox.Between(new(a0, y0, z0), new(a0 + FrameMetres, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a1 - FrameMetres, y0, z0), new(a1, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y1 - FrameMetres, z0), new(a1 - FrameMetres, y1, z1), 0.004f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y0, z0), new(a1 - FrameMetres, y0 + FrameMetres * 1.4f, z1), 0.004f), wood, w);
+        var sash = new Vector3(SashCellMetres);
+        model.Add(BevelledBox.Between(new(a0, y0, z0), new(a0 + FrameMetres, y1, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a1 - FrameMetres, y0, z0), new(a1, y1, z1), 0.004f, sash, BoxFaces.Right | BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y1 - FrameMetres, z0), new(a1 - FrameMetres, y1, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Right | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, y0, z0), new(a1 - FrameMetres, y0 + FrameMetres * 1.4f, z1), 0.004f, sash, BoxFaces.Left | BoxFaces.Right | BoxFaces.Bottom), wood, w);
         float mid = (a0 + a1) / 2, transom = y0 + (y1 - y0) * 0.62f;
         float barZ0 = -h / 2 - BarMetres / 2, barZ1 = -h / 2 + BarMetres / 2;
-        model.Add(BevelledBox.Between(new(mid - BarMetres / 2, y0 + FrameMetres * 1.4f, barZ0), new(mid + BarMetres / 2, y1 - FrameMetres, barZ1), 0.003f), wood, w);
-        model.Add(BevelledBox.Between(new(a0 + FrameMetres, transom - BarMetres / 2, barZ0), new(mid - BarMetres / 2, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
-        model.Add(BevelledBox.Between(new(mid + BarMetres / 2, transom - BarMetres / 2, barZ0), new(a1 - FrameMetres, transom + BarMetres / 2, barZ1), 0.003f), wood, w);
+        model.Add(BevelledBox.Between(new(mid - BarMetres / 2, y0 + FrameMetres * 1.4f, barZ0), new(mid + BarMetres / 2, y1 - FrameMetres, barZ1), 0.003f, sash, BoxFaces.Bottom | BoxFaces.Top), wood, w);
+        model.Add(BevelledBox.Between(new(a0 + FrameMetres, transom - BarMetres / 2, barZ0), new(mid - BarMetres / 2, transom + BarMetres / 2, barZ1), 0.003f, sash, BoxFaces.Left | BoxFaces.Right), wood, w);
+        model.Add(BevelledBox.Between(new(mid + BarMetres / 2, transom - BarMetres / 2, barZ0), new(a1 - FrameMetres, transom + BarMetres / 2, barZ1), 0.003f, sash, BoxFaces.Left | BoxFaces.Right), wood, w);
 
         // Sill board, standing proud of the wall.
         model.Add(BevelledBox.Between(new(o.Start - 0.06f, o.Bottom - 0.035f, -h), new(o.End + 0.06f, o.Bottom, SillOverhangMetres), 0.005f), wood, w);
@@ -112,7 +124,7 @@ public sealed class WindowFrame
         model.Add(Tube.Make([new Vector3(r0, railY, RailOutMetres), new Vector3(r1, railY, RailOutMetres)], 0.012f, 12), brass, w);
         foreach (float end in new[] { r0, r1 })
         {
-            model.Add(Lathe.Sphere(0.022f, 12), brass, Matrix4x4.CreateTranslation(end, railY, RailOutMetres) * w);
+            model.Add(Lathe.Sphere(0.022f, FinialSides), brass, Matrix4x4.CreateTranslation(end, railY, RailOutMetres) * w);
             model.Add(Tube.Make([new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, 0.002f), new Vector3(end + (end < o.At ? 0.06f : -0.06f), railY, RailOutMetres)], 0.006f, 8), brass, w);
         }
         // Curtains stop just above the sill so a desk can stand beneath the window.
@@ -121,7 +133,8 @@ public sealed class WindowFrame
         foreach (float side in new[] { -1f, 1f })
         {
             float from = side < 0 ? o.Start - CurtainOverlapMetres : o.End - o.Width * 0.22f;
-            var sheet = Extrusion.Make(Pleats(curtainWidth), top - bottom, 0, 40);
+            // The top is left open: it hangs just under the rail, higher than any eye in the room.
+            var sheet = Extrusion.Make(Pleats(curtainWidth), top - bottom, 0, 40, capEnd: false);
             var place = WallFrame.Basis(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector3(from, bottom, RailOutMetres - 0.02f)) * w;
             model.Add(BoxMapping.Apply(sheet.Transformed(place)), cloth);
         }
@@ -131,7 +144,7 @@ public sealed class WindowFrame
     private static Vector2[] Pleats(float width)
     {
         const float Thickness = 0.008f;
-        int steps = Math.Max(8, (int)(width / CurtainWaveMetres * 10));
+        int steps = Math.Max(8, (int)(width / CurtainWaveMetres * CurtainStepsPerWave));
         var front = new List<Vector2>();
         var back = new List<Vector2>();
         for (int i = 0; i <= steps; i++)
@@ -139,7 +152,8 @@ public sealed class WindowFrame
             float x = width * i / steps;
             float y = CurtainAmplitudeMetres * MathF.Sin(2 * MathF.PI * x / CurtainWaveMetres);
             front.Add(new Vector2(x, y + Thickness / 2));
-            back.Add(new Vector2(x, y - Thickness / 2));
+            // Halving the back's points leaves its chords well inside the cloth's thickness at every trough.
+            if (i % 2 == 0 || i == steps) back.Add(new Vector2(x, y - Thickness / 2));
         }
         back.Reverse();
         return [.. front, .. back];

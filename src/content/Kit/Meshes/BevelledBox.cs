@@ -12,22 +12,32 @@ public static class BevelledBox
     private static readonly (int U, int V)[] s_faceAxes = [(2, 1), (0, 2), (0, 1)];
 
     /// <summary>A box of <paramref name="size"/> metres centred on the origin, with <paramref name="bevel"/> metres cut off every edge.</summary>
-    public static MeshBuilder Make(Vector3 size, float bevel = 0, float cellMetres = DefaultCellMetres)
+    public static MeshBuilder Make(Vector3 size, float bevel = 0, float cellMetres = DefaultCellMetres) =>
+        Make(size, bevel, new Vector3(cellMetres), BoxFaces.None);
+
+    /// <summary>
+    /// A box whose cells may differ along each axis (a long rail needs no more cells along its length than its
+    /// shading changes), leaving out the <paramref name="hidden"/> faces that touch the ground or a neighbour. Their
+    /// edges and corners stay, so the box reads the same from wherever it can be seen.
+    /// </summary>
+    public static MeshBuilder Make(Vector3 size, float bevel, Vector3 cellMetres, BoxFaces hidden)
     {
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0)
             throw new ArgumentOutOfRangeException(nameof(size), $"A box needs a positive size, not {size}.");
         float smallest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         if (bevel < 0 || bevel * 2 >= smallest)
             throw new ArgumentOutOfRangeException(nameof(bevel), $"A bevel of {bevel} m does not fit a box of {size}.");
-        if (cellMetres <= 0) throw new ArgumentOutOfRangeException(nameof(cellMetres), "Cells need a positive size.");
+        if (!(cellMetres.X > 0 && cellMetres.Y > 0 && cellMetres.Z > 0))
+            throw new ArgumentOutOfRangeException(nameof(cellMetres), "Cells need a positive size.");
 
         var half = size / 2;
         var inner = half - new Vector3(bevel);
-        var cells = new[] { Cells(inner.X, cellMetres), Cells(inner.Y, cellMetres), Cells(inner.Z, cellMetres) };
+        var cells = new[] { Cells(inner.X, cellMetres.X), Cells(inner.Y, cellMetres.Y), Cells(inner.Z, cellMetres.Z) };
         var b = new MeshBuilder();
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
-                Face(b, axis, sign, Get(half, axis), inner, cells);
+                if (!hidden.HasFlag(FaceOf(axis, sign)))
+                    Face(b, axis, sign, Get(half, axis), inner, cells);
         if (bevel > 0)
         {
             for (int along = 0; along < 3; along++)
@@ -52,6 +62,12 @@ public static class BevelledBox
     /// <summary>A box spanning the two corners given.</summary>
     public static MeshBuilder Between(Vector3 min, Vector3 max, float bevel = 0, float cellMetres = DefaultCellMetres) =>
         Make(max - min, bevel, cellMetres).Transformed(Matrix4x4.CreateTranslation((min + max) / 2));
+
+    /// <summary>A box spanning the two corners given, with cells per axis and without its <paramref name="hidden"/> faces.</summary>
+    public static MeshBuilder Between(Vector3 min, Vector3 max, float bevel, Vector3 cellMetres, BoxFaces hidden) =>
+        Make(max - min, bevel, cellMetres, hidden).Transformed(Matrix4x4.CreateTranslation((min + max) / 2));
+
+    private static BoxFaces FaceOf(int axis, int sign) => (BoxFaces)(1 << (axis * 2 + (sign > 0 ? 1 : 0)));
 
     private static int Cells(float halfLength, float cellMetres) => Math.Max(1, (int)MathF.Ceiling(halfLength * 2 / cellMetres - 1e-4f));
 

@@ -15,7 +15,14 @@ public static class Extrusion
     /// <paramref name="outline"/> (metres, in the xy plane, a simple polygon either way round) becomes a solid from
     /// z = 0 to z = <paramref name="depth"/>, with <paramref name="bevel"/> metres chamfered off both rims.
     /// </summary>
-    public static MeshBuilder Make(ReadOnlySpan<Vector2> outline, float depth, float bevel = 0, float smoothDegrees = DefaultSmoothDegrees)
+    public static MeshBuilder Make(ReadOnlySpan<Vector2> outline, float depth, float bevel = 0, float smoothDegrees = DefaultSmoothDegrees) =>
+        Make(outline, depth, bevel, smoothDegrees, capEnd: true);
+
+    /// <summary>
+    /// As above; without <paramref name="capEnd"/> the end at z = <paramref name="depth"/> is left open, for a
+    /// shape whose end is tucked where no eye can reach (a curtain's top under its rail), so its cap is pure cost.
+    /// </summary>
+    public static MeshBuilder Make(ReadOnlySpan<Vector2> outline, float depth, float bevel, float smoothDegrees, bool capEnd)
     {
         if (outline.Length < 3) throw new ArgumentException("An outline needs at least three points.", nameof(outline));
         if (depth <= 0) throw new ArgumentOutOfRangeException(nameof(depth), "An extrusion needs a positive depth.");
@@ -72,7 +79,7 @@ public static class Extrusion
             }
         }
         Cap(b, rings[0].Points, 0, -Vector3.UnitZ);
-        Cap(b, rings[^1].Points, depth, Vector3.UnitZ);
+        if (capEnd) Cap(b, rings[^1].Points, depth, Vector3.UnitZ);
         return b;
     }
 

@@ -13,6 +13,12 @@ public sealed class Grounds
     private const float FencePostSpacingMetres = 2.4f;
     public const float FenceHeightMetres = 2.2f;
 
+    /// <summary>A post's cells up its height: fine enough for the ground's shade to fade up its foot.</summary>
+    private const float FencePostCellMetres = 0.7f;
+
+    /// <summary>The panel's cells up its height, for the same fade on the garden side.</summary>
+    private const float FencePanelCellMetres = 0.5f;
+
     /// <summary>A fence stops a player well above what they can see of it, so no chair or jump ever clears it.</summary>
     public const float FenceColliderHeightMetres = 5f;
 
@@ -91,16 +97,21 @@ public sealed class Grounds
         var toWorld = WallFrame.Basis(Vector3.Cross(Vector3.UnitY, f), Vector3.UnitY, f, from);
         var model = NewModel(name);
         int posts = Math.Max(1, (int)MathF.Ceiling(length / FencePostSpacingMetres));
-        var post = BevelledBox.Standing(new Vector3(0.1f, FenceHeightMetres + 0.1f, 0.1f), 0.01f);
+        // The fence is the longest thing in the road's view, so it carries only the faces and cells someone can see:
+        // nothing under the ground line, nothing pressed against the panel, no rail or panel end inside a post, and
+        // cells along its length no finer than half a post's spacing, where the shading between posts changes least.
+        var post = BevelledBox.Between(new(-0.05f, 0, -0.05f), new(0.05f, FenceHeightMetres + 0.1f, 0.05f), 0.01f, new Vector3(FencePostCellMetres), BoxFaces.Bottom);
         for (int i = 0; i <= posts; i++) model.Add(post, _fenceWood, Matrix4x4.CreateTranslation(0, 0, length * i / posts) * toWorld);
-        model.Add(BevelledBox.Between(new(-0.03f, 0.05f, 0), new(0.0f, FenceHeightMetres, length), 0.004f, 0.5f), _fenceWood, toWorld);
+        var alongCells = new Vector3(FenceHeightMetres, FencePanelCellMetres, FencePostSpacingMetres / 2);
+        model.Add(BevelledBox.Between(new(-0.03f, 0.05f, 0), new(0.0f, FenceHeightMetres, length), 0, alongCells, BoxFaces.Bottom | BoxFaces.Back | BoxFaces.Front), _fenceWood, toWorld);
         foreach (float y in new[] { 0.3f, FenceHeightMetres - 0.3f })
-            model.Add(BevelledBox.Between(new(0.0f, y, 0), new(0.05f, y + 0.09f, length), 0.006f), _fenceWood, toWorld);
+            model.Add(BevelledBox.Between(new(0.0f, y, 0), new(0.05f, y + 0.09f, length), 0.006f, alongCells, BoxFaces.Left | BoxFaces.Back | BoxFaces.Front), _fenceWood, toWorld);
         // A board is one cell from foot to top, with square edges: the street sees hundreds of them at once, and cut
         // into the kit's usual cells, or bevelled by a few millimetres no one can see from the road, they made most of
         // the road view's triangles.
+        var board = BevelledBox.Make(new Vector3(0.015f, FenceHeightMetres - 0.06f, 0.1f), 0, new Vector3(FenceHeightMetres), BoxFaces.Right | BoxFaces.Bottom);
         for (float z = 0.07f; z < length; z += 0.14f)
-            model.Add(BevelledBox.Between(new(-0.045f, 0.03f, z - 0.05f), new(-0.03f, FenceHeightMetres - 0.03f, z + 0.05f), 0, FenceHeightMetres), _fenceWood, toWorld);
+            model.Add(board, _fenceWood, Matrix4x4.CreateTranslation(-0.0375f, FenceHeightMetres / 2, z) * toWorld);
         Stop(name, toWorld, length);
     }
 

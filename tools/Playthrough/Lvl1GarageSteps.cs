@@ -70,7 +70,8 @@ internal static class Lvl1GarageSteps
     private static void OpenShelf(HouseHand p)
     {
         var shelfLock = p.Hands.Peer.All<ArmoredShelfDoor>().Single();
-        Press(p, shelfLock.Object);
+        // Played again after a flight from the ghost, the shelf may have given already: its lock then takes no aim.
+        if (shelfLock.Get<Collider>() is { Enabled: true }) Press(p, shelfLock.Object);
         p.Hands.Clock.Until(() => shelfLock.Get<Collider>() is not { Enabled: true }, LockGivesSeconds, "the armoured shelf did not open to its key");
         p.Hands.Clock.Tick(StepClock.FramesFor(1));
         p.Take("GarageKeyCard");

@@ -234,7 +234,23 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // one is shut from wherever its leaf is in reach.
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
         bool near = Flat(Position - stand).Length() <= within && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
-        if (!near) GoToDoorStand(stand, middle with { Y = opening.Min.Y });
+        bool wasClosed = door.isClosed;
+        // Walking to its own stand, the door is no door ahead to open first: a leaf the ghost shut on a player in the
+        // doorway lies across every way out of it, and each would stop for this door again, and again.
+        if (!near && _pressing.Add(kit))
+        {
+            try
+            {
+                GoToDoorStand(stand, middle with { Y = opening.Min.Y });
+            }
+            finally
+            {
+                _pressing.Remove(kit);
+            }
+        }
+        // The ghost swings doors: one that opened on its own while the player walked up to it lets the player
+        // through, and its leaf, swung away, may be out of reach from here.
+        if (wasClosed && !door.isClosed) return true;
         // Shut, the leaf fills the opening and the hand goes to its handle; open, it stands out into the room.
         var aim = door.isClosed ? new Vector3(middle.X, opening.Min.Y + HandleHeightMetres, middle.Z) : LeafMiddle(kit.Leaf);
         // From the side of a doorway the wall may be in the way: then square before it.
@@ -430,6 +446,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         return nearest;
     }
 
+    /// <summary>The doors whose stands the player walks to, to press them.</summary>
+    private readonly HashSet<Nightlatch.Content.Kit.Door> _pressing = [];
+
     /// <summary>A shut door the path crosses within notice ahead of the player.</summary>
     private Nightlatch.Content.Kit.Door? ShutDoorAhead(List<Nightlatch.Content.Kit.Door> doors)
     {
@@ -438,7 +457,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             var o = kit.OpeningBounds;
             if (MathF.Abs(Position.Y - PlayerFeetAbove - o.Min.Y) > 1) continue;
             if (Flat(o.Center - Position).Length() > DoorNoticeMetres) continue;
-            if (kit.Leaf.Get<GameDoor>() is { isClosed: true }) return kit;
+            if (!_pressing.Contains(kit) && kit.Leaf.Get<GameDoor>() is { isClosed: true }) return kit;
         }
         return null;
     }

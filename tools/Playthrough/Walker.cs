@@ -216,6 +216,22 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>Stands before the door on the player's side of it, looks at its handle and presses E; true if it now stands open.</summary>
     public bool PressDoor(GameDoor door, Nightlatch.Content.Kit.Door kit)
     {
+        // On the way to its own stand the door is no door to press first: a leaf the ghost shut on a player in the
+        // doorway lies across every way out of it, and one that holds the walk up there would be shut again, and
+        // again, each time from a walk inside the last.
+        if (!_pressing.Add(kit)) return !door.isClosed;
+        try
+        {
+            return PressFromStand(door, kit);
+        }
+        finally
+        {
+            _pressing.Remove(kit);
+        }
+    }
+
+    private bool PressFromStand(GameDoor door, Nightlatch.Content.Kit.Door kit)
+    {
         var opening = kit.OpeningBounds;
         var middle = opening.Center;
         var across = opening.Size.X < opening.Size.Z ? Vector3.UnitX : Vector3.UnitZ;
@@ -235,19 +251,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
         bool near = Flat(Position - stand).Length() <= within && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
         bool wasClosed = door.isClosed;
-        // Walking to its own stand, the door is no door ahead to open first: a leaf the ghost shut on a player in the
-        // doorway lies across every way out of it, and each would stop for this door again, and again.
-        if (!near && _pressing.Add(kit))
-        {
-            try
-            {
-                GoToDoorStand(stand, middle with { Y = opening.Min.Y });
-            }
-            finally
-            {
-                _pressing.Remove(kit);
-            }
-        }
+        if (!near) GoToDoorStand(stand, middle with { Y = opening.Min.Y });
         // The ghost swings doors: one that opened on its own while the player walked up to it lets the player
         // through, and its leaf, swung away, may be out of reach from here.
         if (wasClosed && !door.isClosed) return true;
@@ -256,8 +260,17 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // From the side of a doorway the wall may be in the way: then square before it.
         if (!TryAimAt(aim, kit.Leaf))
         {
-            GoTo(stand);
-            AimAt(aim, kit.Leaf);
+            // An open door is only shut to keep its leaf out of the way: where a friend stands on the spot before it,
+            // as when everyone runs for the lockers at once, it is left open.
+            if (!door.isClosed)
+            {
+                if (!TryGoTo(stand, ArrivedMetres, MaxReplans) || !TryAimAt(aim, kit.Leaf)) return true;
+            }
+            else
+            {
+                GoTo(stand);
+                AimAt(aim, kit.Leaf);
+            }
         }
         hands.Press(Key.E, StepClock.FramesFor(DoorSeconds));
         return !door.isClosed;

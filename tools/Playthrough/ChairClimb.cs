@@ -36,8 +36,12 @@ internal static class ChairClimb
         var chair = p.Layout.Furniture.Chair;
         var (front, away, floor) = p.Hands.Peer.Run(() =>
         {
-            var wardrobe = key.Holder.Parent!.Parent!;
-            var room = p.Layout.Plan.Rooms.First(r => r.Pieces.Any(piece => piece.Object.Transform == wardrobe));
+            // Played again with the key in hand, the wardrobe is the one the floor plan puts it on: the parents'.
+            var plan = p.Layout.Plan;
+            var lyingOn = key.Holder.Parent?.Parent;
+            var room = plan.Rooms.FirstOrDefault(r => r.Pieces.Any(piece => piece.Object.Transform == lyingOn));
+            var wardrobe = room is null ? plan.ParentsBedroom.Pieces.OfType<Nightlatch.Content.Kit.Wardrobe>().Single().Object.Transform : lyingOn!;
+            room ??= plan.ParentsBedroom;
             return (wardrobe.Position, Vector3.Normalize(wardrobe.Forward with { Y = 0 }), room.FloorHeight);
         });
         var me = p.Walker.Me;
@@ -60,10 +64,14 @@ internal static class ChairClimb
         p.Hands.Clock.Until(() => chair.Transform.Parent is null, AnswerSeconds, $"{p.Name} could not put the chair down again");
     }
 
-    /// <summary>Reaches the chair where it stands, aims at it and takes it up with E.</summary>
+    /// <summary>
+    /// Reaches the chair where it stands, aims at it and takes it up with E: before a piece of furniture, or where
+    /// the floor plan puts nothing, as where it was let go of in a flight from the ghost, from round it.
+    /// </summary>
     private static void TakeUpChair(HouseHand p, Chair chair, string how)
     {
-        p.Reach(chair.Object, chair.Transform);
+        if (p.CanReachBefore(chair.Object, chair.Transform)) p.Reach(chair.Object, chair.Transform);
+        else p.ReachFrom(chair.Object, FeetRound(p, chair), f => p.Walker.TryGoTo(f, StandArriveMetres, replans: 1));
         p.Hands.Press(Key.E);
         p.Hands.Clock.Until(() => chair.Transform.Parent == p.Walker.Me.chairPosition, AnswerSeconds, $"{p.Name} could not take up the chair{how}");
     }
@@ -107,4 +115,31 @@ internal static class ChairClimb
 
     /// <summary>The first of the key's points the aim ray from the eyes meets.</summary>
     private static Vector3 AimReachPoint(Item key) => Nightlatch.Tools.ContentCheck.AimReach.Samples(key)[0];
+    /// <summary>Near enough the chosen place round the chair for the aim from there to be the one planned.</summary>
+    private const float StandArriveMetres = 0.15f;
+
+    /// <summary>How far from the chair's middle a player stands to reach it, and how many ways round.</summary>
+    private static readonly float[] s_roundMetres = [0.8f, 1.1f];
+    private const int WaysRound = 8;
+
+    /// <summary>A player's girth, kept clear of the walls and the furniture where it stands.</summary>
+    private const float GirthMetres = 0.3f;
+
+    /// <summary>Places on the floor round the chair, clear of what is solid there, nearest first.</summary>
+    private static List<Vector3> FeetRound(HouseHand p, Chair chair) => p.Hands.Peer.Run(() =>
+    {
+        var at = chair.Transform.Position;
+        var feet = new List<Vector3>();
+        foreach (float r in s_roundMetres)
+            for (int i = 0; i < WaysRound; i++)
+            {
+                float a = i * MathF.Tau / WaysRound;
+                var foot = new Vector3(at.X + r * MathF.Sin(a), at.Y, at.Z + r * MathF.Cos(a));
+                if (!Nightlatch.Engine.Physics.CheckSphere(foot + new Vector3(0, 1, 0), GirthMetres, ClearanceLayers)) feet.Add(foot);
+            }
+        return feet;
+    });
+
+    /// <summary>Everything solid but the items lying about and the players.</summary>
+    private const int ClearanceLayers = Nightlatch.Engine.Physics.DefaultRaycastLayers & ~(1 << GameLayers.ItemLying) & ~(1 << GameLayers.LivingPlayer);
 }

@@ -123,13 +123,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     /// </summary>
     public void Reach(SceneObject part, Transform spot)
     {
-        var places = hands.Peer.Run(() =>
-        {
-            var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : BoxPoints(part);
-            return new StandingEyes(layout).OnFloor(spot)
-                .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
-                .Where(e => !float.IsNaN(e.Point.X)).ToList();
-        });
+        var places = PlacesBefore(part, spot);
         bool first = true;
         foreach (var (eye, point) in places.Take(MaxStandTries))
         {
@@ -394,4 +388,15 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             return arrived;
         }, out _);
     }
+    /// <summary>The eyes before the part's piece from which the aim ray meets it, each with the point it meets.</summary>
+    private List<(Vector3 Eye, Vector3 Point)> PlacesBefore(SceneObject part, Transform spot) => hands.Peer.Run(() =>
+    {
+        var points = part.Get<Item>() is { } item ? AimReach.Samples(item) : BoxPoints(part);
+        return new StandingEyes(layout).OnFloor(spot)
+            .Select(eye => (Eye: eye, Point: points.FirstOrDefault(p => Meets(eye, p, part), new Vector3(float.NaN))))
+            .Where(e => !float.IsNaN(e.Point.X)).ToList();
+    });
+
+    /// <summary>Whether <see cref="Reach"/> has a place before the part's piece to try: a thing let go of in the open has none.</summary>
+    public bool CanReachBefore(SceneObject part, Transform spot) => PlacesBefore(part, spot).Count > 0;
 }

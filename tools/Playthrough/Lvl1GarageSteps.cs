@@ -57,6 +57,7 @@ internal static class Lvl1GarageSteps
         string code = p.Notebook.Read(SafeCode, p.Hands.Clock.Step);
         var safe = p.Find<Nightlatch.Game.Safe>("Safe");
         var buttons = p.Hands.Peer.All<SafeButton>();
+        HalfTypedCodes.ClearSafe(p, safe, p.Hands.Peer.All<MainButtons>().Single().Object);
         foreach (char digit in code)
             Press(p, buttons.FirstOrDefault(b => b.combinationDigit == digit)?.Object
                 ?? throw new StuckException(p.Hands.Clock.Step, $"the safe has no button {digit}"));
@@ -74,7 +75,8 @@ internal static class Lvl1GarageSteps
     private static void OpenShelf(HouseHand p)
     {
         var shelfLock = p.Hands.Peer.All<ArmoredShelfDoor>().Single();
-        Press(p, shelfLock.Object);
+        // Played again after a flight from the ghost, the shelf may have given already: its lock then takes no aim.
+        if (shelfLock.Get<Collider>() is { Enabled: true }) Press(p, shelfLock.Object);
         p.Hands.Clock.Until(() => shelfLock.Get<Collider>() is not { Enabled: true }, LockGivesSeconds, "the armoured shelf did not open to its key");
         p.Hands.Clock.Tick(StepClock.FramesFor(1));
         p.Take("GarageKeyCard");
@@ -96,8 +98,9 @@ internal static class Lvl1GarageSteps
         string code = p.Notebook.Read(StoreRoomCode, p.Hands.Clock.Step);
         var keys = p.Hands.Peer.All<KeypadDigit>();
         var door = p.Layout.Doors[p.Layout.Plan.StoreRoomDoor.Leaf.Name];
-        foreach (char digit in code)
-            Press(p, keys.FirstOrDefault(k => k.digit == digit)?.Object ?? throw new StuckException(p.Hands.Clock.Step, $"the keypad has no key {digit}"));
+        // Played again after a flight from the ghost, the door may be open already.
+        if (door.isSealed) HalfTypedCodes.TypeOnKeypad(p, keys.FirstOrDefault()?.keypad ?? throw new StuckException(p.Hands.Clock.Step, "the store room has no keypad"), code,
+            digit => keys.FirstOrDefault(k => k.digit == digit)?.Object ?? throw new StuckException(p.Hands.Clock.Step, $"the keypad has no key {digit}"));
         p.Hands.Clock.Until(() => !door.isSealed, 3, $"the store room's keypad did not open to {code}");
         p.OpenDoor(p.Layout.Plan.StoreRoomDoor);
         p.Take(GameKeyName(ObjectiveType.Car));

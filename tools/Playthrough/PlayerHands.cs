@@ -123,15 +123,19 @@ internal sealed class PlayerHands(StepClock clock, MatchPeer peer)
         var shown = peer.Run(() => peer.Peer.Scenes.FindComponents<UIElement>().Where(e => e.Object.Name == control && e.Object.ActiveInHierarchy).ToList());
         if (shown.Count != 1) return false;
         // A control shown this frame is laid out only on the next, and a page opening grows into place over a few:
-        // the player aims once it holds still.
+        // the player aims once it holds still. A page whose opening clip has not begun yet is drawn at no size, its
+        // controls all on its pivot: that holds still too, but there is nothing to see there, so it does not count.
         var element = shown[0].Object;
         Vector2? last = null;
+        var lastSize = Vector2.Zero;
         int still = 0;
         Within(() =>
         {
-            var at = peer.Run(() => ScreenPointOf(element));
-            still = at is { } a && last is { } b && Vector2.Distance(a, b) < StillPixels ? still + 1 : 0;
+            var (at, size) = peer.Run(() => (ScreenPointOf(element), element.Get<UIElement>()?.Rect.Size ?? Vector2.Zero));
+            bool seen = size.X > 0 && size.Y > 0 && size == lastSize;
+            still = seen && at is { } a && last is { } b && Vector2.Distance(a, b) < StillPixels ? still + 1 : 0;
             last = at;
+            lastSize = size;
             return still >= StillFrames;
         }, SettleSeconds);
         return Tap(element, settleFrames);

@@ -216,6 +216,22 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     /// <summary>Stands before the door on the player's side of it, looks at its handle and presses E; true if it now stands open.</summary>
     public bool PressDoor(GameDoor door, Nightlatch.Content.Kit.Door kit)
     {
+        // On the way to its own stand the door is no door to press first: a leaf the ghost shut on a player in the
+        // doorway lies across every way out of it, and one that holds the walk up there would be shut again, and
+        // again, each time from a walk inside the last.
+        if (!_pressing.Add(kit)) return !door.isClosed;
+        try
+        {
+            return PressFromStand(door, kit);
+        }
+        finally
+        {
+            _pressing.Remove(kit);
+        }
+    }
+
+    private bool PressFromStand(GameDoor door, Nightlatch.Content.Kit.Door kit)
+    {
         var opening = kit.OpeningBounds;
         var middle = opening.Center;
         var across = opening.Size.X < opening.Size.Z ? Vector3.UnitX : Vector3.UnitZ;
@@ -234,14 +250,27 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // one is shut from wherever its leaf is in reach.
         float within = door.isClosed ? SquareStandMetres : DoorNoticeMetres;
         bool near = Flat(Position - stand).Length() <= within && MathF.Abs(Position.Y - PlayerFeetAbove - stand.Y) < 1;
+        bool wasClosed = door.isClosed;
         if (!near) GoToDoorStand(stand, middle with { Y = opening.Min.Y });
+        // The ghost swings doors: one that opened on its own while the player walked up to it lets the player
+        // through, and its leaf, swung away, may be out of reach from here.
+        if (wasClosed && !door.isClosed) return true;
         // Shut, the leaf fills the opening and the hand goes to its handle; open, it stands out into the room.
         var aim = door.isClosed ? new Vector3(middle.X, opening.Min.Y + HandleHeightMetres, middle.Z) : LeafMiddle(kit.Leaf);
         // From the side of a doorway the wall may be in the way: then square before it.
         if (!TryAimAt(aim, kit.Leaf))
         {
-            GoTo(stand);
-            AimAt(aim, kit.Leaf);
+            // An open door is only shut to keep its leaf out of the way: where a friend stands on the spot before it,
+            // as when everyone runs for the lockers at once, it is left open.
+            if (!door.isClosed)
+            {
+                if (!TryGoTo(stand, ArrivedMetres, MaxReplans) || !TryAimAt(aim, kit.Leaf)) return true;
+            }
+            else
+            {
+                GoTo(stand);
+                AimAt(aim, kit.Leaf);
+            }
         }
         hands.Press(Key.E, StepClock.FramesFor(DoorSeconds));
         return !door.isClosed;
@@ -430,6 +459,9 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         return nearest;
     }
 
+    /// <summary>The doors whose stands the player walks to, to press them.</summary>
+    private readonly HashSet<Nightlatch.Content.Kit.Door> _pressing = [];
+
     /// <summary>A shut door the path crosses within notice ahead of the player.</summary>
     private Nightlatch.Content.Kit.Door? ShutDoorAhead(List<Nightlatch.Content.Kit.Door> doors)
     {
@@ -438,7 +470,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             var o = kit.OpeningBounds;
             if (MathF.Abs(Position.Y - PlayerFeetAbove - o.Min.Y) > 1) continue;
             if (Flat(o.Center - Position).Length() > DoorNoticeMetres) continue;
-            if (kit.Leaf.Get<GameDoor>() is { isClosed: true }) return kit;
+            if (!_pressing.Contains(kit) && kit.Leaf.Get<GameDoor>() is { isClosed: true }) return kit;
         }
         return null;
     }

@@ -75,6 +75,13 @@ public partial class Keypad : FocusObject, IGenerable
         if (_currentCombination.Length == ButtonEntryLength) Compare();
     }
 
+    /// <summary>Drops the entry so far and its mask, as a keypad that lost its power: the next digit starts a new entry.</summary>
+    public void ForgetEntry()
+    {
+        _currentCombination = "";
+        if (hasPasscodeTextPanel && passcodeTextField is not null) passcodeTextField.Text = "";
+    }
+
     private void Compare()
     {
         if (_currentCombination == properCombination)

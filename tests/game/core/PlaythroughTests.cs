@@ -1,4 +1,4 @@
-// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, a solo run's first step, the power put back after a blackout, and whole matches from the menu alone and in co-op.
+// The scripted playthrough's seed and option reading, how it reports a run that cannot go on, a solo run's first step, the power put back after a blackout, the browser retried after one, and whole matches from the menu alone and in co-op.
 using Nightlatch.Engine;
 using Nightlatch.Tools;
 
@@ -143,6 +143,19 @@ public class PlaythroughTests
         var result = PlaythroughRun.Play(s_solo, seed: 1, line => { lock (lines) lines.Add(line); }, steps);
         Assert.True(result.End == RunEnd.Escaped, $"{result.Step}: {result.Detail}");
         Assert.Contains(lines, l => l.Contains("goes back to the fusebox", StringComparison.Ordinal) && l.Contains("'the wifi'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_a_blackout_the_browser_opened_again_by_the_monitors_code_is_retried_once_its_page_has_grown_into_place()
+    {
+        // The monitor scanned once, the power cut that leaves the browser's no-connection tab over its page, and the
+        // scan again: the tab comes up with the page's opening clip, and a retry aimed before the page has grown
+        // into place misses it.
+        PlaythroughStep blackout = new("the blackout", 5, p => p.Hands.Peer.Run(() => Fusebox.Instance!.PerformGhostInteraction()));
+        var monitor = Lvl1DeviceSteps.All.Single(s => s.Name == "the monitor's code");
+        PlaythroughStep[] steps = [.. Lvl1Steps.All.TakeWhile(s => s != monitor), monitor, blackout, monitor];
+        var result = PlaythroughRun.Play(s_solo, seed: 1, _ => { }, steps);
+        Assert.True(result.End == RunEnd.Escaped, $"{result.Step}: {result.Detail}");
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-// A keypad's and a safe's entry as one peer works it: when an entry is compared, what the display shows, what is dropped, and what a clue is shown.
+// A keypad's and a safe's entry as one peer works it: when an entry is compared, what the display shows, what is dropped (a power cut drops a keypad's), and what a clue is shown.
 using Nightlatch.Engine;
 using Nightlatch.Engine.UI;
 
@@ -106,6 +106,20 @@ public sealed class CodeLockTests : IDisposable
         Assert.Equal(fails, Plays(_fail, 0.1f));
         // The buttons leave the mask alone.
         Assert.Equal("", _keypad.passcodeTextField!.Text);
+    }
+
+    [Fact]
+    public void A_keypad_that_loses_its_power_forgets_the_half_typed_code_and_the_code_typed_after_opens()
+    {
+        var power = _keypad.Object.Add(new PoweredKeypad { keypad = _keypad });
+        _keypad.ApplyGeneratedCode("40715");
+        foreach (char c in "40") _keypad.AddDigit(c);
+        power.OnLightTurnOff();
+        power.OnLightTurnOn();
+        foreach (char c in "40715") _keypad.AddDigit(c);
+        // A right entry stays as it is; a wrong one would have been cleared with the failure's sound.
+        Assert.Equal("40715", _keypad.CurrentCombination);
+        Assert.Equal(0, Plays(_fail, 0.1f));
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public static class HouseCodeLocks
         var safe = CodeLockFitting.FitSafe(plan.Study.Pieces.OfType<KitSafe>().Single(), SafeCodeDigits);
         var storeRoomDoor = layout.Doors[plan.StoreRoomDoor.Leaf.Name];
         var keypad = CodeLockFitting.FitButtonKeypad(plan.Basement.Pieces.OfType<KeypadPanel>().Single(), storeRoomDoor.Object);
+        // Wired to the breakers like the lamps: a blackout makes it forget a half-typed code.
+        keypad.Object.Add(new PoweredKeypad { keypad = keypad });
         layout.CodeCarriers.Add(safe.Object);
         layout.CodeCarriers.Add(keypad.Object);
         return new FittedCodeLocks(safe, keypad);

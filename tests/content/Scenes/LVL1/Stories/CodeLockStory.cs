@@ -1,4 +1,4 @@
-// Players work the study's safe and the store room's keypad with the crosshair, key by key: each opens for its own drawn code only, alike on every peer.
+// Players work the study's safe and the store room's keypad with the crosshair, key by key: each opens for its own drawn code only, alike on every peer, and the keypad forgets a code half typed when the power goes.
 using System.Numerics;
 using Nightlatch.Content.Scenes.Lvl1;
 using Nightlatch.Engine;
@@ -111,7 +111,7 @@ public class CodeLockStory
     }
 
     [Fact]
-    public void The_store_room_keypad_unseals_its_door_for_its_five_digits_and_a_wrong_five_are_cleared()
+    public void The_store_room_keypad_unseals_its_door_for_its_five_digits_and_a_wrong_five_or_a_blackout_clear_the_entry()
     {
         using var match = Lvl1Match.Start(players: 2);
         var storeRoom = match.Layout(match.Host).Plan.StoreRoomDoor.Leaf.Name;
@@ -126,8 +126,18 @@ public class CodeLockStory
             Assert.True(p.Find<Door>(storeRoom).isSealed);
         });
 
-        // Host and guest share one entry: the host starts it and the guest, stepping back in, finishes it.
+        // Two digits typed with the power on, and a blackout: the keypad forgets them on every peer.
+        match.Host.Run(() => Fusebox.Instance!.LockUnlockForEveryone());
+        match.Step(5);
+        match.Host.Run(() => Fusebox.Instance!.switchers[0].SwitchCommand());
+        match.Step(30);
         StepBack(match, match.Guest, asideMetres: 1.2f);
+        EnterOnKeypad(match, match.Host, code[..2]);
+        match.Host.Run(() => Fusebox.Instance!.PerformGhostInteraction());
+        match.Step(30);
+        Assert.All(match.Peers, p => Assert.Equal("", p.Find<Keypad>("Keypad").CurrentCombination));
+
+        // Host and guest share one entry: the host starts it and the guest, stepping back in, finishes it.
         EnterOnKeypad(match, match.Host, code[..2]);
         StepBack(match, match.Host, asideMetres: -1.2f);
         EnterOnKeypad(match, match.Guest, code[2..]);

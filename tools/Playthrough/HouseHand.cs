@@ -293,7 +293,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         foreach (var friend in Crew)
         {
             if (friend == this || friend.Held?.Object.Name != itemName) continue;
-            if (friend.Held is Device { IsInUse: true }) friend.Hands.Press(Key.Escape);
+            friend.LowerHeld();
             friend.Hands.Press(Key.G);
             friend.Hands.Clock.Until(() => friend.Held is null, 2, $"{friend.Name} could not put '{itemName}' down for {Name}");
             friend.Hands.KeyDown(Key.S);
@@ -394,4 +394,20 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
             return arrived;
         }, out _);
     }
+
+    /// <summary>
+    /// Lowers a phone or a laptop held up before the face: held up, it takes the mouse for its own screen, and the
+    /// view does not turn for a walk. The phone, which takes the keyboard while it is up, comes down with Esc; the
+    /// others with F, as they came up.
+    /// </summary>
+    public void LowerHeld()
+    {
+        if (Held is not Device { IsInUse: true } device) return;
+        var key = device is Smartphone ? Key.Escape : Key.F;
+        hands.Press(key);
+        hands.Clock.Until(() => !device.IsInUse, LowerSeconds, $"{Name}'s '{device.Object.Name}' stayed up after {key}");
+    }
+
+    /// <summary>A device's lowering clip and the call's way round the peers.</summary>
+    private const float LowerSeconds = 3;
 }

@@ -195,6 +195,7 @@ internal static class PlaythroughRun
         clock.Begin(step, Lvl1Steps.FetchSeconds);
         try
         {
+            player.LowerHeld();
             if (!player.Walker.TryGoTo(home, HomeMetres, replans: 2)) say($"{player.Name} stopped at {player.Walker.Position:F1} on its way home");
         }
         catch (StuckException stuck) when (Dead([player]) is null)

@@ -214,7 +214,14 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     });
 
     /// <summary>Stands before the door on the player's side of it, looks at its handle and presses E; true if it now stands open.</summary>
-    public bool PressDoor(GameDoor door, Nightlatch.Content.Kit.Door kit)
+    public bool PressDoor(GameDoor door, Nightlatch.Content.Kit.Door kit) => PressDoor(door, kit, behind: false);
+
+    /// <summary>
+    /// As <see cref="PressDoor(GameDoor, Nightlatch.Content.Kit.Door)"/>; <paramref name="behind"/> for a door the
+    /// player shuts behind it, which it leaves open where a friend (or what the friend holds) stands between its
+    /// hand and the leaf, as a person does rather than push past.
+    /// </summary>
+    private bool PressDoor(GameDoor door, Nightlatch.Content.Kit.Door kit, bool behind)
     {
         var opening = kit.OpeningBounds;
         var middle = opening.Center;
@@ -240,8 +247,15 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         // From the side of a doorway the wall may be in the way: then square before it.
         if (!TryAimAt(aim, kit.Leaf))
         {
-            GoTo(stand);
-            AimAt(aim, kit.Leaf);
+            if (behind)
+            {
+                if (!TryGoTo(stand, ArrivedMetres, MaxReplans) || !TryAimAt(aim, kit.Leaf)) return !door.isClosed;
+            }
+            else
+            {
+                GoTo(stand);
+                AimAt(aim, kit.Leaf);
+            }
         }
         hands.Press(Key.E, StepClock.FramesFor(DoorSeconds));
         return !door.isClosed;
@@ -297,7 +311,7 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
     {
         var door = kit.Leaf.Get<GameDoor>()!;
         if (door.isClosed) return;
-        PressDoor(door, kit);
+        PressDoor(door, kit, behind: true);
     }
 
     /// <summary>How far either side of a doorway's middle the walk lines up with it.</summary>

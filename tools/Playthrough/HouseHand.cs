@@ -287,7 +287,7 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
         foreach (var friend in Crew)
         {
             if (friend == this || friend.Held?.Object.Name != itemName) continue;
-            if (friend.Held is Device { IsInUse: true }) friend.Hands.Press(Key.Escape);
+            friend.LowerHeld();
             friend.Hands.Press(Key.G);
             friend.Hands.Clock.Until(() => friend.Held is null, 2, $"{friend.Name} could not put '{itemName}' down for {Name}");
             friend.Hands.KeyDown(Key.S);
@@ -399,4 +399,20 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
 
     /// <summary>Whether <see cref="Reach"/> has a place before the part's piece to try: a thing let go of in the open has none.</summary>
     public bool CanReachBefore(SceneObject part, Transform spot) => PlacesBefore(part, spot).Count > 0;
+
+    /// <summary>
+    /// Lowers a phone or a laptop held up before the face: held up, it takes the mouse for its own screen, and the
+    /// view does not turn for a walk. The phone, which takes the keyboard while it is up, comes down with Esc; the
+    /// others with F, as they came up.
+    /// </summary>
+    public void LowerHeld()
+    {
+        if (Held is not Device { IsInUse: true } device) return;
+        var key = device is Smartphone ? Key.Escape : Key.F;
+        hands.Press(key);
+        hands.Clock.Until(() => !device.IsInUse, LowerSeconds, $"{Name}'s '{device.Object.Name}' stayed up after {key}");
+    }
+
+    /// <summary>A device's lowering clip and the call's way round the peers.</summary>
+    private const float LowerSeconds = 3;
 }

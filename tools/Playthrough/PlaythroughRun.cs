@@ -195,6 +195,7 @@ internal static class PlaythroughRun
         clock.Begin(step, Lvl1Steps.FetchSeconds);
         try
         {
+            player.LowerHeld();
             if (!player.Walker.TryGoTo(home, HomeMetres, replans: 2)) say($"{player.Name} stopped at {player.Walker.Position:F1} on its way home");
         }
         catch (StuckException stuck) when (Dead([player]) is null)
@@ -252,6 +253,9 @@ internal static class PlaythroughRun
     /// <summary>How far a player steps aside, away from the one it held up.</summary>
     private const float AsideMetres = 1.5f;
 
+    /// <summary>Near enough the place stepped aside to.</summary>
+    private const float AsideArriveMetres = 0.4f;
+
     /// <summary>Each other player near the held one walks a step and a half away from it, square to its way, if it can; true where any was near.</summary>
     private static bool StepAside(IReadOnlyList<HouseHand> players, Walker held, System.Numerics.Vector3 going)
     {
@@ -266,8 +270,8 @@ internal static class PlaythroughRun
             var way = going - held.Position;
             var side = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-way.Z, 0, way.X) + new System.Numerics.Vector3(1e-3f, 0, 0));
             if (System.Numerics.Vector3.Dot(side, away) < 0) side = -side;
-            var target = walker.Position + side * AsideMetres;
-            if (!walker.TryGoTo(target, 0.4f, replans: 0)) walker.TryGoTo(walker.Position - side * AsideMetres, 0.4f, replans: 0);
+            // Away from the held one first; where that is a wall, the other way.
+            if (!walker.TryStepAside(walker.Position + side * AsideMetres, AsideArriveMetres)) walker.TryStepAside(walker.Position - side * AsideMetres, AsideArriveMetres);
             other.Hands.Release();
         }
         return near;

@@ -422,7 +422,10 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
             else if (_walking && ++sinceMoved > stallFrames)
             {
                 // Another player standing in the way is asked, as friends ask, to step aside; in a doorway too,
-                // where a friend waiting by it holds the walk up as often as the leaf does.
+                // where a friend waiting by it holds the walk up as often as the leaf does. The asker stands still
+                // meanwhile: walking on, it would shove the friend (and what it holds out, into the friend) along
+                // the wall and out through it.
+                Stop();
                 if (MakeWay?.Invoke(this, point) == true) return false;
                 // An open leaf stands out where the floor plan does not show it: shut, it is out of the way.
                 if (OpenLeafNear() is { } leaf) CloseBehind(leaf);
@@ -599,5 +602,36 @@ internal sealed class Walker(PlayerHands hands, Lvl1Layout layout)
         for (int c = 1; c < corners.Count; c++)
             if (Crosses(corners[c - 1], corners[c], opening)) return true;
         return false;
+    }
+
+    /// <summary>How far from the floor a place to step aside to may lie and still mean the floor there.</summary>
+    private const float AsideSnapMetres = 0.3f;
+
+    /// <summary>A way to a place aside longer than this many times the straight step goes round a wall, not aside.</summary>
+    private const float AsideDetour = 2;
+
+    /// <summary>
+    /// Steps aside to a place near by, as a friend makes way: only onto the floor (not into a wall or out of the
+    /// house), only where the way there is about as short as the step, and asking nobody to make way in turn;
+    /// false where the place is no such place or something holds the player short of it.
+    /// </summary>
+    public bool TryStepAside(Vector3 place, float arriveMetres)
+    {
+        if (!layout.NavMesh.SamplePosition(place, AsideSnapMetres, out var onFloor)) return false;
+        var path = new List<Vector3>();
+        if (!layout.NavMesh.CalculatePath(Position, onFloor, path)) return false;
+        float length = 0;
+        for (int c = 1; c < path.Count; c++) length += Flat(path[c] - path[c - 1]).Length();
+        if (length > AsideDetour * Flat(place - Position).Length() + ArrivedMetres) return false;
+        var makeWay = MakeWay;
+        MakeWay = null;
+        try
+        {
+            return TryGoTo(onFloor, arriveMetres, replans: 0);
+        }
+        finally
+        {
+            MakeWay = makeWay;
+        }
     }
 }

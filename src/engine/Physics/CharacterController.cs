@@ -138,7 +138,7 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
-    /// Pushes the capsule out of what it overlaps (a leaf swung into it, a thing dropped at its feet). A long push goes
+    /// Pushes the capsule out of what it overlaps (a leaf swung into it, a thing dropped at its feet). The push goes
     /// only as far as the capsule can go from where it stands: it stops at a wall it does not yet touch rather than
     /// pass through, and the capsule stays in what it overlaps, which no sweep of its own holds it in.
     /// </summary>
@@ -153,9 +153,10 @@ public sealed class CharacterController : Collider
         }
         var pushed = centre - start;
         float distance = pushed.Length();
-        // Settling out of a leaf's edge or a step's lip moves it a little; only a shove wider than the capsule
-        // itself, as from a thing put down inside it, could carry it through a wall.
-        if (distance <= radius) return centre;
+        // Even a short push is swept: a thing that moves into the capsule frame after frame (what a friend holds
+        // out as it walks on) pushes it a few centimetres each time, and unswept those would add up to a walk
+        // through the wall behind it.
+        if (distance < MinMoveDistance) return centre;
         var direction = pushed / distance;
         return start + direction * Sweep(queries, start, direction, distance, radius, halfLength, out _, out _);
     }

@@ -244,4 +244,29 @@ public class CharacterControllerTests
 
         Assert.InRange(player.Transform.Position.X, standing - 0.13f, standing - 0.09f);
     }
+
+    [Fact]
+    public void A_controller_shoved_against_a_wall_by_what_another_carries_stays_on_its_side_of_the_wall()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        // A thin wall, a player before it, and a friend walking at it with a phone held out: the phone moves with the
+        // friend's hand, unswept, and comes into the player a few centimetres frame after frame.
+        const float WallNear = 1f, Slack = 0.02f;
+        PhysicsFixture.Box("Wall", new Vector3(0, 1.5f, WallNear + 0.05f), new Vector3(6, 3, 0.1f));
+        var player = Player(z: 0.5f);
+        var friend = Player(z: -0.5f, name: "Friend");
+        player.Radius = friend.Radius = 0.3f;
+        PhysicsFixture.Box("HeldPhone", new Vector3(0, 1.4f, 0.15f), new Vector3(0.08f, 0.16f, 0.2f), friend.Transform);
+        Walk(f, player, Vector3.Zero, 1);
+        Walk(f, friend, Vector3.Zero, 1);
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            friend.Move(new Vector3(0, -FallPerFrame, 0.04f));
+            player.Move(new Vector3(0, -FallPerFrame, 0));
+            f.Step();
+            Assert.True(player.Transform.Position.Z <= WallNear - player.Radius + Slack, $"shoved into the wall to z = {player.Transform.Position.Z:F2} at frame {frame}");
+        }
+    }
 }

@@ -194,9 +194,22 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     public void OpenDoor(KitDoor kit)
     {
         var door = kit.Leaf.Get<GameDoor>()!;
-        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++) walker.PressDoor(door, kit);
+        for (int tries = 0; tries < MaxDoorTries && door.isClosed; tries++)
+        {
+            // A leaf still swinging takes no hand: the ghost may have slammed it shut on the player's last press.
+            WaitForLeafAtRest(door);
+            walker.PressDoor(door, kit);
+        }
         if (door.isClosed)
             throw new StuckException(hands.Clock.Step, $"{Name} cannot open '{kit.Leaf.Name}'{(door.isSealed ? ": it is still locked" : "")}");
+    }
+
+    /// <summary>The longest a player watches a door's leaf swing before pressing its handle anyway.</summary>
+    private const float LeafSwingSeconds = 3;
+
+    private void WaitForLeafAtRest(GameDoor door)
+    {
+        for (int f = 0; f < StepClock.FramesFor(LeafSwingSeconds) && door.IsAnimating; f++) hands.Clock.Tick();
     }
 
     /// <summary>Reaches a locked piece of furniture's door, unlocks it with the key in hand and opens it with E.</summary>

@@ -10,8 +10,12 @@ public sealed class House
     public const float HalfWallMetres = 0.1f;
     public const float SlabMetres = 0.1f;
 
-    /// <summary>Walls, floors and ceilings are cut into cells this size so their corners can darken smoothly.</summary>
-    public const float ArchitectureCellMetres = 0.25f;
+    /// <summary>
+    /// Walls, floors and ceilings are cut into cells this size so their corners can darken smoothly. Half a metre darkens
+    /// them as a quarter did, picture for picture, with a quarter of the vertices: the rooms' shells were half of the
+    /// triangles of the stairs' and landing's views, and software GL shades and bins each on the drawing thread.
+    /// </summary>
+    public const float ArchitectureCellMetres = 0.5f;
 
     private const float SkirtingHeightMetres = 0.12f;
     private const float SkirtingDepthMetres = 0.018f;

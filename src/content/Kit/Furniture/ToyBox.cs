@@ -27,6 +27,7 @@ public sealed class ToyBox : StoragePiece
         var lid = Child("Lid", new Vector3(0, h - 0.03f, -d / 2));
         lid.Add(BevelledBox.Make(new Vector3(w, 0.03f, d), 0.008f), paint, new Vector3(0, 0.015f, d / 2));
         Lid = lid.Object;
-        AddSpot("Inside", new Vector3(-0.15f, 0.02f, 0));
+        // The lid does not lift, so a key put inside could only be found by aiming at a closed box: it lies on the lid.
+        AddSpot("On the lid", new Vector3(-0.15f, h, 0));
     }
 }

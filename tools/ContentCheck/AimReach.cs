@@ -54,7 +54,10 @@ public static class AimReach
                     if (inReach > 0 && answered >= MathF.Max(1, MinAnsweringShare * inReach))
                         return new Outcome(true, $"{answered} of {inReach} points answer from {eye}");
                     if (inReach > 0) detail = $"{answered} of {inReach} points answer from {eye}{(firstBlocker is null ? "" : $", the ray meets '{firstBlocker.Name}'")}";
-                    if (blocker is null && firstBlocker is not null && opened.All(o => o.Part != firstBlocker) && CanOpen(firstBlocker, unlock)) blocker = firstBlocker;
+                    // A drawer in the way of something it does not hold is left shut: pulled out, its floor stands
+                    // in front of what lies below it, so a player reaches past it instead.
+                    if (blocker is null && firstBlocker is not null && opened.All(o => o.Part != firstBlocker) && CanOpen(firstBlocker, unlock)
+                        && firstBlocker.Get<DrawerCabinet>() is null) blocker = firstBlocker;
                 }
                 if (blocker is null) return new Outcome(false, detail);
                 var (close, clips) = Open(blocker);

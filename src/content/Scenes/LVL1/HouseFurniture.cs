@@ -83,6 +83,7 @@ public static class HouseFurniture
         front.Tag = "ClosedDrawer";
         front.Add(new ClipPlayer(open, close));
         FrontCollider(front, FrontDepthMetres);
+        BottomCollider(front, drawer.Inside);
         front.Add(new Game.Drawer());
         return front.Add(new DrawerCabinet { drawerOpen = sounds.Slide, drawerClose = sounds.Slide });
     }
@@ -153,6 +154,22 @@ public static class HouseFurniture
         var max = bounds.Max;
         part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
     }
+
+    /// <summary>
+    /// The floor of a drawer, on the drawer itself: looking into an open drawer finds that drawer ("push in") or what lies
+    /// on its floor, where the ray used to pass through to the drawer below and offer to pull that one out instead.
+    /// </summary>
+    private static void BottomCollider(SceneObject front, Transform inside)
+    {
+        var bounds = front.Get<MeshRenderer>()!.Mesh.Bounds;
+        var at = inside.LocalPosition;
+        float back = -2 * at.Z;
+        var size = new Vector3(bounds.Max.X - bounds.Min.X - 2 * DrawerSideMetres, DrawerFloorMetres, back - FrontDepthMetres);
+        front.Add(new BoxCollider { Size = size, Center = new Vector3((bounds.Min.X + bounds.Max.X) / 2, at.Y - DrawerFloorMetres / 2, -FrontDepthMetres - size.Z / 2) });
+    }
+
+    /// <summary>The drawer floor's box sits under the spot where things lie in it, and inside the drawer's two sides.</summary>
+    private const float DrawerFloorMetres = 0.01f, DrawerSideMetres = 0.032f;
 
     /// <summary>
     /// A chest of drawers is solid behind its fronts, from its lowest drawer up: an open shelf under the drawers (a

@@ -132,4 +132,60 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
         Assert.Empty(missed);
         Assert.All(new[] { key.ItemCollider }, c => Assert.True(c is BoxCollider { Size: var size } && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) >= 0.05f - 1e-5f, "a thin key has a grab volume"));
     }
+
+    /// <summary>
+    /// Looking into an open drawer from where a player stands finds that drawer or what lies in it: the ray used to fall
+    /// through its floor onto the closed drawer below, whose "pull out" then moved the wrong one.
+    /// </summary>
+    [Fact]
+    public void Looking_into_an_open_drawer_finds_that_drawer_and_never_the_one_below()
+    {
+        var wrong = new List<string>();
+        var unseen = new List<string>();
+        foreach (var drawer in _layout.Furniture.Drawers)
+        {
+            // Where a player stands to pull the drawer out, and then looks down into it.
+            var eyes = _eyes.OnFloor(drawer.Transform);
+            var clips = drawer.Get<ClipPlayer>()!;
+            Settle(clips, drawer.clipNames[0]);
+            try
+            {
+                var floor = drawer.Transform.Children.First(c => c.Object.Name == "Inside").Position;
+                bool seen = false;
+                foreach (var eye in eyes)
+                {
+                    var to = floor - eye;
+                    if (to.Length() > PlayerAttributes.interactRange) continue;
+                    if (!NetworkPlayerController.AimRay(eye, Vector3.Normalize(to), AimReach.Layers, out var hit)) continue;
+                    var found = hit.Collider.Object;
+                    if (IsIn(found.Transform, drawer.Transform)) seen = true;
+                    else if (found.Get<DrawerCabinet>() is not null) wrong.Add($"{ReachRecord.PathOf(drawer.Transform)} shows {found.Name}");
+                }
+                if (!seen) unseen.Add(ReachRecord.PathOf(drawer.Transform));
+            }
+            finally
+            {
+                Settle(clips, drawer.clipNames[1]);
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.True(unseen.Count == 0, "no standing eye sees into: " + string.Join(", ", unseen));
+    }
+
+    /// <summary>Whether <paramref name="part"/> is <paramref name="holder"/> or lies in it, as what was left in a drawer does.</summary>
+    private static bool IsIn(Transform part, Transform holder)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+            if (at == holder) return true;
+        return false;
+    }
+
+    /// <summary>A drawer has slid well within this.</summary>
+    private const int MaxSlideFrames = 240;
+
+    private static void Settle(ClipPlayer clips, string clip)
+    {
+        clips.Play(clip);
+        for (int f = 0; f < MaxSlideFrames && clips.IsPlaying; f++) Peer.Current.Step();
+    }
 }

@@ -248,14 +248,21 @@ public class InputActionTests
         // Touches are double-buffered, so both buffers fill once before the frames count as steady.
         input.Run(t.Peer);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 120; frame++)
+        void Frames()
         {
-            t.Input[Key.W] = frame % 2 == 0;
-            t.Input[Key.LeftShift] = frame % 3 == 0;
-            t.Input.PointerDelta = new Vector2(frame % 5, 0);
-            input.Run(t.Peer);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                t.Input[Key.W] = frame % 2 == 0;
+                t.Input[Key.LeftShift] = frame % 3 == 0;
+                t.Input.PointerDelta = new Vector2(frame % 5, 0);
+                input.Run(t.Peer);
+            }
         }
+        // The same frames once first: what the first press of a key or the first move sets up once (in this test or in
+        // another running beside it) is not a steady frame's.
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(events > 0);

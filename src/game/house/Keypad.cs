@@ -75,7 +75,7 @@ public partial class Keypad : FocusObject, IGenerable
         if (_currentCombination.Length == ButtonEntryLength) Compare();
     }
 
-    /// <summary>Drops the entry so far and its mask, as a keypad that lost its power: the next digit starts a new entry.</summary>
+    /// <summary>Drops the entry so far and its mask (after a wrong code, or when the power goes): the next digit starts a new entry.</summary>
     public void ForgetEntry()
     {
         _currentCombination = "";
@@ -93,8 +93,7 @@ public partial class Keypad : FocusObject, IGenerable
             CmdUnlock(_currentCombination);
             return;
         }
-        _currentCombination = "";
-        if (hasPasscodeTextPanel && passcodeTextField is not null) passcodeTextField.Text = "";
+        ForgetEntry();
         Audio.PlayAt(failClip, Transform.Position, FailVolume);
     }
 

@@ -61,5 +61,51 @@ public partial class Chair : NetworkComponent, IAlternativeInteractable, IIntera
     [ClientCall]
     private partial void ReleaseClientRpc();
 
-    private void OnReleaseClientRpc() => Transform.SetParent(null, keepWorld: true);
+    /// <summary>Where the carried chair goes down is wherever its carry point was, inside a wardrobe or a wall too.</summary>
+    private void OnReleaseClientRpc()
+    {
+        var carrier = Transform.Parent?.Parent;
+        Transform.SetParent(null, keepWorld: true);
+        if (carrier is not null) StandClear(carrier.Position);
+    }
+
+    /// <summary>The chair is drawn back from what it went down in, a step at a time, towards the one who carried it.</summary>
+    private const float ClearStepMetres = 0.05f;
+
+    /// <summary>A ball in the seat's space, round its middle, finds what the chair stands in.</summary>
+    private const float SeatProbeHeightMetres = 0.45f, SeatProbeRadiusMetres = 0.21f;
+
+    private readonly List<Collider> _touching = [];
+
+    /// <summary>
+    /// Draws the chair back out of the furniture or wall it was put down in: half inside a wardrobe, its climber stood
+    /// in the wardrobe and was pushed off the seat. Every peer does the same from the same place, so they agree.
+    /// </summary>
+    private void StandClear(Vector3 carrier)
+    {
+        var back = (carrier - Transform.Position) with { Y = 0 };
+        float distance = back.Length();
+        if (distance < ClearStepMetres) return;
+        back /= distance;
+        for (float moved = 0; moved < distance && StandsInSomething(); moved += ClearStepMetres)
+            Transform.Position += back * ClearStepMetres;
+    }
+
+    private bool StandsInSomething()
+    {
+        Physics.OverlapSphere(Transform.Position + new Vector3(0, SeatProbeHeightMetres, 0), SeatProbeRadiusMetres, _touching, ~0);
+        foreach (var c in _touching)
+        {
+            if (c.IsTrigger || c is CharacterController || c.Object.GetInParent<RigidBody>() is not null) continue;
+            if (!IsOwnPart(c.Transform)) return true;
+        }
+        return false;
+    }
+
+    private bool IsOwnPart(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+            if (at == Transform) return true;
+        return false;
+    }
 }

@@ -25,6 +25,9 @@ public sealed class ChairClimbWindowTests(WindowFixture fixture)
     /// <summary>The carry point stands this far ahead of the carrier.</summary>
     private const float CarryMetres = 0.7f;
 
+    /// <summary>The wardrobe's and the chair's depths, and how far a chair may still touch the wardrobe's doors.</summary>
+    private const float WardrobeDepthMetres = 0.62f, ChairDepthMetres = 0.46f, ToleranceMetres = 0.02f;
+
     /// <summary>A player up on the chair has its feet at least this high over the floor.</summary>
     private const float OnChairMetres = 0.4f;
 
@@ -65,7 +68,10 @@ public sealed class ChairClimbWindowTests(WindowFixture fixture)
         level.Hands.Tap("space");
         level.WaitUntil(() => chair.Transform.Parent is null, ReactSeconds, "Space to put the chair down");
         var put = chair.Transform.Position;
-        Assert.True(Vector2.Distance(new(put.X, put.Z), new(wardrobe.X, wardrobe.Z)) < 1.2f, $"the chair went down at {put}, not before the wardrobe at {wardrobe}");
+        float outFromWardrobe = Vector3.Dot(put - wardrobe, outward);
+        Assert.True(outFromWardrobe < 1.2f, $"the chair went down at {put}, not before the wardrobe at {wardrobe}");
+        // Carried up to the wardrobe, it goes down before its doors, never half inside it.
+        Assert.True(outFromWardrobe >= (WardrobeDepthMetres + ChairDepthMetres) / 2 - ToleranceMetres, $"the chair went down at {put}, in the wardrobe at {wardrobe}");
 
         walker.AimAt(put + new Vector3(0, 0.4f, 0), chair.Object);
         level.Hands.Tap("f");

@@ -20,7 +20,8 @@ public sealed class Nightstand : StoragePiece
         main.Add(BevelledBox.Make(new Vector3(w - 0.04f, 0.02f, d - 0.03f)), wood, new Vector3(0, 0.06f, 0));
         main.Add(BevelledBox.Make(new Vector3(w - 0.04f, 0.02f, d - 0.03f)), wood, new Vector3(0, 0.34f, 0));
         AddDrawer("Drawer", new Vector3(0, 0.43f, d / 2), new Vector2(w - 0.05f, 0.15f), d - 0.06f, wood, brass);
-        AddSpot("Shelf", new Vector3(0, 0.075f, 0));
+        // Towards the open shelf's front: under the drawer, a thing lying at its middle was seen only from a room away.
+        AddSpot("Shelf", new Vector3(0, 0.075f, d / 4));
         AddSpot("Top", new Vector3(0.08f, h, 0.05f));
     }
 }

@@ -198,6 +198,14 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
+    /// <summary>Whether this is <paramref name="holder"/> itself or lies anywhere under it.</summary>
+    public bool IsSelfOrUnder(Transform holder)
+    {
+        for (var at = this; at is not null; at = at._parent)
+            if (at == holder) return true;
+        return false;
+    }
+
     public Transform? Find(string childName)
     {
         foreach (var c in _children)

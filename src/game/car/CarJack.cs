@@ -115,17 +115,10 @@ public partial class CarJack : Tool
         int count = Physics.RaycastAll(eye.Position, eye.Forward, _hits, PlayerAttributes.interactRange, _keyObjectLayerMask);
         for (int i = 0; i < count; i++)
         {
-            if (IsOwnPart(_hits[i].Collider.Transform)) continue;
+            if (_hits[i].Collider.Transform.IsSelfOrUnder(Holder)) continue;
             hit = _hits[i];
             return true;
         }
-        return false;
-    }
-
-    private bool IsOwnPart(Transform part)
-    {
-        for (var at = part; at is not null; at = at.Parent)
-            if (at == Holder) return true;
         return false;
     }
 

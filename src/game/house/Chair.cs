@@ -97,15 +97,8 @@ public partial class Chair : NetworkComponent, IAlternativeInteractable, IIntera
         foreach (var c in _touching)
         {
             if (c.IsTrigger || c is CharacterController || c.Object.GetInParent<RigidBody>() is not null) continue;
-            if (!IsOwnPart(c.Transform)) return true;
+            if (!c.Transform.IsSelfOrUnder(Transform)) return true;
         }
-        return false;
-    }
-
-    private bool IsOwnPart(Transform t)
-    {
-        for (var at = t; at is not null; at = at.Parent)
-            if (at == Transform) return true;
         return false;
     }
 }

@@ -74,16 +74,9 @@ public sealed class FlashlightClearance
         for (int i = 0; i < count; i++)
         {
             var hit = _hits[i];
-            if (hit.Collider.IsTrigger || IsOwnPart(hit.Collider.Transform, owner)) continue;
+            if (hit.Collider.IsTrigger || hit.Collider.Transform.IsSelfOrUnder(owner)) continue;
             return hit.Distance;
         }
         return null;
-    }
-
-    private static bool IsOwnPart(Transform part, Transform owner)
-    {
-        for (var at = part; at is not null; at = at.Parent)
-            if (at == owner) return true;
-        return false;
     }
 }

@@ -100,15 +100,8 @@ public sealed class Inventory : Component
         _below.Clear();
         Physics.RaycastAll(origin, -Vector3.UnitY, _below);
         foreach (var hit in _below)
-            if (!hit.Collider.IsTrigger && !IsOwnedBy(hit.Collider.Transform, owner.Transform)) return hit.Point;
+            if (!hit.Collider.IsTrigger && !hit.Collider.Transform.IsSelfOrUnder(owner.Transform)) return hit.Point;
         return null;
-    }
-
-    private static bool IsOwnedBy(Transform part, Transform owner)
-    {
-        for (var at = part; at is not null; at = at.Parent)
-            if (at == owner) return true;
-        return false;
     }
 
     private readonly List<RaycastHit> _below = [];

@@ -158,7 +158,7 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
                     if (to.Length() > PlayerAttributes.interactRange) continue;
                     if (!NetworkPlayerController.AimRay(eye, Vector3.Normalize(to), AimReach.Layers, out var hit)) continue;
                     var found = hit.Collider.Object;
-                    if (IsIn(found.Transform, drawer.Transform)) seen = true;
+                    if (found.Transform.IsSelfOrUnder(drawer.Transform)) seen = true;
                     else if (found.Get<DrawerCabinet>() is not null) wrong.Add($"{ReachRecord.PathOf(drawer.Transform)} shows {found.Name}");
                 }
                 if (!seen) unseen.Add(ReachRecord.PathOf(drawer.Transform));
@@ -170,14 +170,6 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         Assert.True(unseen.Count == 0, "no standing eye sees into: " + string.Join(", ", unseen));
-    }
-
-    /// <summary>Whether <paramref name="part"/> is <paramref name="holder"/> or lies in it, as what was left in a drawer does.</summary>
-    private static bool IsIn(Transform part, Transform holder)
-    {
-        for (var at = part; at is not null; at = at.Parent)
-            if (at == holder) return true;
-        return false;
     }
 
     /// <summary>A drawer has slid well within this.</summary>

@@ -6,12 +6,14 @@ public static class HudTexts
     /// <summary>
     /// Index by index the prompt for each tag of the HUD's normal list; entry 12 is the syringe's revive. Doors and
     /// drawers are tagged by their state, lights by the action offered next: "LightOn" (6) is a dark one, to switch on.
+    /// "Activate" (11) marks a spot that takes what is held or works in place (a wheel's hub, a key's slot, a lever's
+    /// mount, a code lock): "use" fits each of them, where "turn on" would tell a player at the hub nothing.
     /// </summary>
     public static readonly string[] PromptsEnglish =
-        ["take", "close", "open", "push in", "pull out", "read", "switch on", "switch off", "sit in", "get out", "press", "turn on", "revive"];
+        ["take", "close", "open", "push in", "pull out", "read", "switch on", "switch off", "sit in", "get out", "press", "use", "revive"];
 
     public static readonly string[] PromptsUkrainian =
-        ["взяти", "зачинити", "відчинити", "засунути", "висунути", "читати", "увімкнути", "вимкнути", "сісти", "вийти", "натиснути", "увімкнути", "підняти"];
+        ["взяти", "зачинити", "відчинити", "засунути", "висунути", "читати", "увімкнути", "вимкнути", "сісти", "вийти", "натиснути", "застосувати", "підняти"];
 
     /// <summary>The tool list: using the held item on its target, and a tool's own option.</summary>
     public static readonly string[] ToolPromptsEnglish = ["use", "use"];

@@ -52,8 +52,8 @@ internal sealed class SceneGather
         Outlines.Clear();
         Portals.Clear();
         Batches.Begin();
-        Collect(peer.Scenes.Persistent);
-        Collect(peer.Scenes.Active);
+        Collect(peer.Scenes.Persistent, _persistent);
+        Collect(peer.Scenes.Active, _active);
         Batches.End();
         foreach (var b in Batches.Batches)
             Items.Add(new DrawItem
@@ -70,27 +70,54 @@ internal sealed class SceneGather
             });
     }
 
-    private void Collect(Scene scene)
+    private void Collect(Scene scene, SceneParts parts)
     {
         if (!scene.IsLive) return;
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        parts.Refresh(scene);
+        var list = parts.Live;
+        for (int i = 0; i < list.Count; i++)
         {
-            var obj = objects[i];
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            var components = obj.Components;
-            for (int c = 0; c < components.Count; c++)
+            var comp = list[i];
+            // Switched on and off every frame (a flickering lamp), so read now rather than kept.
+            if (!comp.Enabled || comp.IsDestroyed) continue;
+            switch (comp)
             {
-                var comp = components[c];
-                if (!comp.Enabled || comp.IsDestroyed) continue;
-                switch (comp)
-                {
-                    case MeshRenderer r: AddRenderer(r); break;
-                    case Light l: AddLight(l); break;
-                    case Camera cam: Cameras.Add(cam); break;
-                    case Outline o: Outlines.Add(o); break;
-                    case Portal p: AddPortal(p); break;
-                }
+                case MeshRenderer r: AddRenderer(r); break;
+                case Light l: AddLight(l); break;
+                case Camera cam: Cameras.Add(cam); break;
+                case Outline o: Outlines.Add(o); break;
+                case Portal p: AddPortal(p); break;
+            }
+        }
+    }
+
+    private readonly SceneParts _persistent = new(), _active = new();
+
+    /// <summary>
+    /// The components a scene's live objects hold that the renderer reads, in the scene's own order, made again only
+    /// when the scene says it changed: the house holds thousands of objects and parts, few of them drawn, and walking
+    /// them all each frame, their memory cold after the rasteriser's, cost more than a millisecond.
+    /// </summary>
+    private sealed class SceneParts
+    {
+        private Scene? _scene;
+        private long _edits = -1;
+        public readonly List<Component> Live = [];
+
+        public void Refresh(Scene scene)
+        {
+            if (ReferenceEquals(scene, _scene) && scene.Edits == _edits) return;
+            _scene = scene;
+            _edits = scene.Edits;
+            Live.Clear();
+            var objects = scene.Objects;
+            for (int i = 0; i < objects.Count; i++)
+            {
+                var obj = objects[i];
+                if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+                var components = obj.Components;
+                for (int c = 0; c < components.Count; c++)
+                    if (components[c] is MeshRenderer or Light or Camera or Outline or Portal) Live.Add(components[c]);
             }
         }
     }

@@ -14,8 +14,26 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    internal void Add(SceneObject obj) => _objects.Add(obj);
-    internal void Remove(SceneObject obj) => _objects.Remove(obj);
+    /// <summary>
+    /// Counts the edits that change which of the scene's components are live in it: an object coming or going, a
+    /// component added or taken away, an object switched on or off or hung under another parent. Something read off
+    /// the whole scene (the renderer's list of what it draws) stays good for as long as this stands still.
+    /// </summary>
+    public long Edits { get; private set; }
+
+    internal void NoteEdit() => Edits++;
+
+    internal void Add(SceneObject obj)
+    {
+        _objects.Add(obj);
+        Edits++;
+    }
+
+    internal void Remove(SceneObject obj)
+    {
+        _objects.Remove(obj);
+        Edits++;
+    }
 
     public SceneObject? Find(string name)
     {

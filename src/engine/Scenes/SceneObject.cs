@@ -85,6 +85,7 @@ public sealed class SceneObject
             Transform.NoteWatched();
         }
         NoteComponentsChanged();
+        Scene.NoteEdit();
         Peer.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -140,6 +141,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Scene.NoteEdit();
         Transform.NoteLayoutChange();
         Transform.Parent?.NoteLayoutChange();
         bool nowActive = ActiveInHierarchy;
@@ -150,6 +152,8 @@ public sealed class SceneObject
     {
         var parentScene = Transform.Parent?.Object.Scene;
         if (parentScene is not null && parentScene != Scene) MoveToScene(parentScene);
+        // Under a switched-off parent it is off too, and under a switched-on one perhaps on again.
+        Scene.NoteEdit();
         Peer.Lifecycle.OnParentChanged(this);
     }
 
@@ -164,6 +168,7 @@ public sealed class SceneObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        Scene.NoteEdit();
         if (Transform.LayoutElement == component) Transform.LayoutElement = null;
         if (Transform.LayoutCanvas == component) Transform.LayoutCanvas = null;
         NoteComponentsChanged();

@@ -12,9 +12,7 @@ internal static class ItemsGallery
     public static readonly Vector3 Eye = new(4.2f, 1.6f, 1.8f);
     public static readonly Vector3 Ahead = Eye + new Vector3(0, -0.35f, 1);
 
-    public static readonly string[] Names = ["Pills", "Syringe", "Crucifix", "Screwdriver", "Battery", "JerryCan", "Toolbox"];
-
-    private static readonly Quaternion s_handFacing = EulerMath.FromEuler(0, 180, 0);
+    public static readonly string[] Names = ["Pills", "Syringe", "Crucifix", "Screwdriver", "Battery", "JerryCan", "Toolbox", "CarJack", "Wheel", "Wrench"];
 
     /// <summary>The item as the inventory places it in a hand, under an eye that stands where the gallery's camera does.</summary>
     public static Action<Peer> InHand(string name) => InHand(name, Eye, Ahead);
@@ -28,7 +26,7 @@ internal static class ItemsGallery
         eye.Transform.LookAt(ahead);
         var hand = new SceneObject("GalleryHand", eye.Transform);
         hand.Transform.LocalPosition = PlayerRig.HandOffset;
-        hand.Transform.LocalRotation = s_handFacing;
+        hand.Transform.LocalRotation = PlayerRig.HandFacing;
         item.Holder.SetParent(hand.Transform, keepWorld: false);
         item.Holder.LocalPosition = item.invetoryCustomPosition;
         item.Holder.LocalRotation = EulerMath.FromEuler(item.inventoryCustomRotation);

@@ -14,7 +14,7 @@ public sealed partial class PlayerCamera : NetworkComponent
     private const float PitchLimitDegrees = 80f;
     private const float SwayDegreesPerLook = 4f;
     private const float SwayRate = 10f;
-    private const float LensFieldOfView = 60f;
+    public const float LensFieldOfView = 60f;
 
     private static readonly Quaternion s_handFacing = EulerMath.FromEuler(0, 180, 0);
 

@@ -21,6 +21,9 @@ public static class PlayerRig
     /// <summary>Where the hand point sits from the eye; it faces back along the view.</summary>
     public static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.45f);
 
+    /// <summary>The hand point's turn from the eye: it faces back along the view, so an item's own front faces the eye.</summary>
+    public static readonly Quaternion HandFacing = EulerMath.FromEuler(0, 180, 0);
+
     /// <summary>Where a carried flashlight sits from the eye: the hand's place, on the other side.</summary>
     public static readonly Vector3 FlashlightSlotOffset = HandOffset with { X = -HandOffset.X };
 
@@ -78,7 +81,7 @@ public static class PlayerRig
 
         var hand = new SceneObject("Inventory", eye.Transform);
         hand.Transform.LocalPosition = HandOffset;
-        hand.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
+        hand.Transform.LocalRotation = HandFacing;
         var flashlightPoint = new SceneObject("FlashlightPosition", eye.Transform);
         flashlightPoint.Transform.LocalPosition = FlashlightSlotOffset;
         var lightSource = new SceneObject("LightSource", eye.Transform);

@@ -24,8 +24,9 @@ public static class CarJackProp
     /// <summary>The prompt "use" in the HUD's tool prompts.</summary>
     private const int UsePrompt = 0;
 
-    private static readonly Vector3 s_inHandDegrees = new(0, 90, 0);
-    private static readonly Vector3 s_inHand = new(0.05f, -0.35f, 0.05f);
+    /// <summary>Carried at the view's lower right, its length turned a little inwards, where the player sees what is in hand.</summary>
+    private static readonly Vector3 s_inHandDegrees = new(0, 30, 0);
+    private static readonly Vector3 s_inHand = new(0.05f, 0f, -0.1f);
 
     /// <param name="jackPointName">The object under the car that the jack works on.</param>
     public static CarJack Make(Transform place, string jackPointName)

@@ -18,8 +18,9 @@ public static class SpareWheelProp
     /// <summary>Seconds of tightening with the wrench.</summary>
     public const float TighteningSeconds = 4f;
 
-    private static readonly Vector3 s_inHandDegrees = new(80, 0, 0);
-    private static readonly Vector3 s_inHand = new(0, -0.25f, 0.15f);
+    /// <summary>Carried upright at the view's lower right, half turned to the eye: its top half is in sight and the way ahead clear.</summary>
+    private static readonly Vector3 s_inHandDegrees = new(0, 55, 0);
+    private static readonly Vector3 s_inHand = new(-0.12f, -0.27f, -0.3f);
 
     /// <summary>Tipped flat, its axle up, resting on its side.</summary>
     public static readonly Quaternion LyingFlat = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);

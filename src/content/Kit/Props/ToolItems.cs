@@ -30,10 +30,11 @@ public static class ToolItems
     // In the hand: the screwdriver points ahead and a little in, the can hangs at the side, the wrench lies across.
     private static readonly Vector3 s_screwdriverInHandDegrees = new(80, 0, 0);
     private static readonly Vector3 s_screwdriverInHand = new(0.06f, 0.05f, 0.05f);
+    // The can, the wrench and the rest ride at the view's lower right, where the player sees what is in hand.
     private static readonly Vector3 s_canInHandDegrees = new(0, 90, 0);
-    private static readonly Vector3 s_canInHand = new(0, -0.55f, -0.15f);
-    private static readonly Vector3 s_wrenchInHandDegrees = new(0, 0, -90);
-    private static readonly Vector3 s_wrenchInHand = new(0.08f, -0.05f, 0.05f);
+    private static readonly Vector3 s_canInHand = new(-0.05f, -0.45f, -0.2f);
+    private static readonly Vector3 s_wrenchInHandDegrees = new(0, 90, 0);
+    private static readonly Vector3 s_wrenchInHand = new(0.06f, 0.07f, 0.05f);
     private static readonly Vector3 s_toolboxInHandDegrees = new(30, 0, 0);
     private static readonly Vector3 s_toolboxInHand = new(0.14f, 0.02f, -0.06f);
 

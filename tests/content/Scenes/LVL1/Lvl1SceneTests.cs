@@ -238,6 +238,50 @@ public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
         inner.Min.X >= outer.Min.X - ToleranceMetres && inner.Min.Y >= outer.Min.Y - ToleranceMetres && inner.Min.Z >= outer.Min.Z - ToleranceMetres &&
         inner.Max.X <= outer.Max.X + ToleranceMetres && inner.Max.Y <= outer.Max.Y + ToleranceMetres && inner.Max.Z <= outer.Max.Z + ToleranceMetres;
 
+    /// <summary>
+    /// A player sees what is in hand: every item of the house, placed in the hand as taking it places it, shows some
+    /// of itself in a 16:9 view, lies wholly before the lens and keeps clear of the crosshair. The jack and the wrench
+    /// once hung below the view's edge, and the spare wheel passed through the eye.
+    /// </summary>
+    [Fact]
+    public void Every_item_held_in_hand_is_in_sight_before_the_lens_and_clear_of_the_crosshair()
+    {
+        const float Aspect = 16f / 9f;
+        float tanUp = MathF.Tan(PlayerCamera.LensFieldOfView * MathF.PI / 360), tanAcross = tanUp * Aspect;
+        float near = new Camera().NearClip;
+        var hand = Matrix4x4.CreateFromQuaternion(PlayerRig.HandFacing) * Matrix4x4.CreateTranslation(PlayerRig.HandOffset);
+        var items = _peer.Scenes.Active.Objects.SelectMany(o => o.Components.OfType<Game.Items.Item>()).DistinctBy(i => i.Object.Name).ToList();
+        Assert.Contains(items, i => i is CarJack);
+        var renderers = new List<MeshRenderer>();
+        Assert.All(items, item =>
+        {
+            Matrix4x4.Invert(item.Holder.WorldMatrix, out var unHolder);
+            var inHand = Matrix4x4.CreateFromQuaternion(EulerMath.FromEuler(item.inventoryCustomRotation))
+                * Matrix4x4.CreateTranslation(item.invetoryCustomPosition) * hand;
+            // The view's extent of the item's boxes, in shares of the half view (-1 … 1 across and up).
+            float left = float.MaxValue, right = float.MinValue, low = float.MaxValue, high = float.MinValue, nearest = float.MaxValue;
+            renderers.Clear();
+            item.Holder.Object.GetAllInChildren(renderers);
+            foreach (var r in renderers)
+            {
+                var toEye = r.Transform.WorldMatrix * unHolder * inHand;
+                var b = r.Mesh.Bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y,
+                        (corner & 4) == 0 ? b.Min.Z : b.Max.Z), toEye);
+                    nearest = MathF.Min(nearest, p.Z);
+                    float across = p.X / MathF.Max(p.Z, near) / tanAcross, up = p.Y / MathF.Max(p.Z, near) / tanUp;
+                    (left, right, low, high) = (MathF.Min(left, across), MathF.Max(right, across), MathF.Min(low, up), MathF.Max(high, up));
+                }
+            }
+            string where = $"{item.Object.Name} in hand spans {left:F2}…{right:F2} across and {low:F2}…{high:F2} up, {nearest:F2} m out at the nearest";
+            Assert.True(nearest > near, $"{where}: part of it is behind the lens");
+            Assert.True(left < 1 && right > -1 && low < 1 && high > -1, $"{where}: it is out of sight");
+            Assert.False(left < 0 && right > 0 && low < 0 && high > 0, $"{where}: it covers the crosshair");
+        });
+    }
+
     private static bool Overlap(Bounds a, Bounds b) =>
         a.Min.X < b.Max.X - ToleranceMetres && b.Min.X < a.Max.X - ToleranceMetres &&
         a.Min.Y < b.Max.Y - ToleranceMetres && b.Min.Y < a.Max.Y - ToleranceMetres &&

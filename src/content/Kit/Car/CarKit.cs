@@ -42,6 +42,9 @@ public static class CarKit
     private const float WheelWidthMetres = 0.22f;
     private const float FlatTyreSquash = 0.72f;
 
+    /// <summary>The flat's object, the front right wheel, where the jack and the spare go.</summary>
+    public const string FlatTyreName = "FrontRightWheel";
+
     /// <summary>Where the trunk's well ends, behind the rear seats, and how deep it is.</summary>
     private const float TrunkFrontZ = -1.5f;
     private const float TrunkFloorMetres = 0.4f;
@@ -140,7 +143,7 @@ public static class CarKit
         foreach (var (name, x, z) in hubs)
         {
             var wheel = CarMeshes.Wheel(root, name + "Wheel", new Vector3(x, WheelRadiusMetres, z), WheelRadiusMetres, WheelWidthMetres, rubber, chrome);
-            if (name != "FrontRight") continue;
+            if (wheel.Name != FlatTyreName) continue;
             // Squashed against the floor, with the rim nearly down on it.
             wheel.Transform.LocalScale = new Vector3(1, FlatTyreSquash, 1);
             wheel.Transform.LocalPosition = new Vector3(x, WheelRadiusMetres * FlatTyreSquash, z);

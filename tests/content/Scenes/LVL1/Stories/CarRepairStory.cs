@@ -43,6 +43,9 @@ public class CarRepairStory
         Face(match, guest, hub, side: 1);
         match.Press(guest, InputKey.E);
         Assert.All(match.Peers, p => Assert.True(Car(p).fixArea.isWheelInstalled, $"{p} sees no wheel on the hub"));
+        // The flat goes with the mounting, rather than stand drawn in the spare's place.
+        match.Step(2);
+        Assert.All(match.Peers, p => Assert.False(p.Run(() => Car(p).Transform.Find(CarKit.FlatTyreName)!.Object.ActiveInHierarchy), $"{p} still shows the flat tyre"));
 
         // The jack as it stands opened up under the sill, where the player sees it.
         var jack = guest.Run(() => guest.Find<CarJack>(CarJackProp.Name).Transform.Position + new Vector3(0, 0.1f, 0));

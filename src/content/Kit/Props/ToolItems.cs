@@ -78,6 +78,9 @@ public static class ToolItems
         // The clip player sits on the holder and tips the can under it, so the hand's placement of the holder stands and
         // the can's own box stays a plain thing to take.
         can._animation = can.Holder.Object.Add(new ClipPlayer(Tip(JerryCan.PourForwardClip, 0, PourDegrees), Tip(JerryCan.PourBackwardClip, PourDegrees, 0)));
+        // A trigger, as the spare wheel is: the aim still finds it, and tipped to pour at the car's side it no longer
+        // swings into the body and shoves the car off its line towards the fence.
+        can.Object.Get<BoxCollider>()!.IsTrigger = true;
         return can;
     }
 

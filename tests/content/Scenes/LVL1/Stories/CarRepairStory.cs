@@ -55,4 +55,27 @@ public class CarRepairStory
 
         PeerAgreement.Check(match);
     }
+
+    /// <summary>
+    /// The can rides in view at the lower right: carried along the car's side, its box once met the body and shoved the
+    /// car a hand's breadth towards the fence, where the car then caught on the lowered jack short of the gate.
+    /// </summary>
+    [Fact]
+    public void A_can_carried_against_the_car_s_side_leaves_the_car_where_it_stands()
+    {
+        const float StillMetres = 0.01f, BesideMetres = 0.35f;
+        using var match = Lvl1Match.Start(players: 1);
+        var me = match.Host;
+        var car = Car(me);
+        var (filler, at) = me.Run(() => (car.fuelTank.Transform.Position, car.Transform.Position));
+
+        SurvivalFloor.LayAndTake(match, me, ToolItems.JerryCanName);
+        // Along the car's left side, the car at the carrier's right hand, the can in the body.
+        var feet = filler + new Vector3(-BesideMetres, 0, -0.8f);
+        match.StandAndLook(me, feet with { Y = match.FloorUnder(me, feet) }, feet + new Vector3(0, 0, 3));
+        match.Step(SecondFrames);
+
+        var now = me.Run(() => car.Transform.Position);
+        Assert.True(Vector3.Distance(now, at) < StillMetres, $"the can moved the car from {at} to {now}");
+    }
 }

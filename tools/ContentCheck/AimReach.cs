@@ -132,8 +132,9 @@ public static class AimReach
     /// <summary>A part the E press opens: an interactable the HUD prompts for, and not a locked door unless told to unlock.</summary>
     public static bool CanOpen(SceneObject part, bool unlock = false)
     {
-        // A safe opens only for its code, which unlocking stands for here.
+        // A safe opens only for its code, and the armoured shelf only for its key, which unlocking stands for here.
         if (part.Get<Safe>() is { IsOpen: false }) return unlock;
+        if (part.Get<ArmoredShelfDoor>() is not null) return unlock;
         if (part.Get<ITakeable>() is not null || part.Get<IInteractableRpc>() is null || !UIManager.ShowsPrompt(part.Tag)) return false;
         return part.Get<Shelf>() is { isOpen: false } || part.Get<DrawerCabinet>() is not null || part.Get<Door>() is { isClosed: true } door && (!door.isSealed || unlock);
     }
@@ -167,6 +168,21 @@ public static class AimReach
                 leaf.Transform.LocalRotation = shut;
                 if (body is not null) body.Enabled = true;
             }, swing);
+        }
+        if (part.Get<ArmoredShelfDoor>()?.shelfObject?.Get<ArmoredShelf>() is { } armoured)
+        {
+            // Its bolts draw and its leaf swings, each by a clip of its own; both are put back as they stood.
+            var poses = armoured.opening.Select(c => c is null ? default : (c.Transform.LocalPosition, c.Transform.LocalRotation)).ToArray();
+            foreach (var clip in armoured.opening) clip?.Play();
+            return (() =>
+            {
+                for (int i = 0; i < armoured.opening.Length; i++)
+                    if (armoured.opening[i] is { } clip)
+                    {
+                        clip.Stop();
+                        clip.Transform.SetLocalPositionAndRotation(poses[i].Item1, poses[i].Item2);
+                    }
+            }, armoured.opening[0]);
         }
         var door = part.Get<Door>()!;
         bool wasSealed = door.isSealed;

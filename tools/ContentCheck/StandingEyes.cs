@@ -93,15 +93,30 @@ public sealed class StandingEyes
         return feet;
     }
 
-    private static void AddIfClear(List<Vector3> feet, Room room, Vector3 foot)
+    private void AddIfClear(List<Vector3> feet, Room room, Vector3 foot)
     {
-        var inside = room.Interior;
-        float r = PlayerRig.CapsuleRadiusMetres;
-        if (foot.X < inside.Min.X + r || foot.X > inside.Max.X - r || foot.Z < inside.Min.Z + r || foot.Z > inside.Max.Z - r) return;
-        foreach (float h in s_clearanceHeights)
-            if (Physics.CheckSphere(foot + new Vector3(0, h, 0), ClearanceRadiusMetres, ClearanceLayers)) return;
-        feet.Add(foot);
+        if (StandsClear(room.Interior, foot)) feet.Add(foot);
     }
+
+    /// <summary>
+    /// Whether a player's capsule fits with its feet at <paramref name="foot"/>: inside the room, clear of everything
+    /// but the floor, and out of every piece's body, which a walker meets though the rays do not see it.
+    /// </summary>
+    public bool StandsClear(Bounds interior, Vector3 foot)
+    {
+        float r = PlayerRig.CapsuleRadiusMetres;
+        if (foot.X < interior.Min.X + r || foot.X > interior.Max.X - r || foot.Z < interior.Min.Z + r || foot.Z > interior.Max.Z - r) return false;
+        foreach (float h in s_clearanceHeights)
+        {
+            var at = foot + new Vector3(0, h, 0);
+            if (Physics.CheckSphere(at, ClearanceRadiusMetres, ClearanceLayers)) return false;
+            Physics.OverlapSphere(at, ClearanceRadiusMetres, _bodies, 1 << Physics.IgnoreRaycastLayer);
+            if (_bodies.Any(c => !c.IsTrigger)) return false;
+        }
+        return true;
+    }
+
+    private readonly List<Collider> _bodies = [];
 
     private Room? RoomAt(Vector3 p) =>
         _layout.Plan.Rooms.FirstOrDefault(r => p.X >= r.Interior.Min.X && p.X <= r.Interior.Max.X && p.Z >= r.Interior.Min.Z && p.Z <= r.Interior.Max.Z &&

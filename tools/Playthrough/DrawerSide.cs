@@ -15,13 +15,6 @@ internal static class DrawerSide
     /// <summary>Room left between the piece's side and the player's capsule, in metres.</summary>
     private static readonly float[] s_sideGaps = [0.05f, 0.2f];
 
-    /// <summary>The capsule stands clear of everything but the floor when spheres this big fit along it.</summary>
-    private const float ClearanceRadiusMetres = PlayerRig.CapsuleRadiusMetres - 0.02f;
-
-    private static readonly float[] s_clearanceHeights = [0.35f, 0.9f, 1.45f];
-
-    private const int ClearanceLayers = Physics.DefaultRaycastLayers & ~(1 << GameLayers.ItemLying) & ~(1 << GameLayers.LivingPlayer);
-
     /// <summary>
     /// Feet beside the piece the spot belongs to, either side of its front, on its room's floor; the side nearer the
     /// spot first, as a thing lying in a drawer's corner is looked at from that side. On the calling peer's thread.
@@ -29,7 +22,8 @@ internal static class DrawerSide
     public static List<Vector3> Feet(Lvl1Layout layout, Transform spot)
     {
         var feet = new List<Vector3>();
-        if (new StandingEyes(layout).PieceOf(spot) is not { } piece) return feet;
+        var eyes = new StandingEyes(layout);
+        if (eyes.PieceOf(spot) is not { } piece) return feet;
         var pose = piece.Object.Transform;
         var front = Flat(pose.Forward);
         var right = Flat(pose.Right);
@@ -41,16 +35,9 @@ internal static class DrawerSide
                 {
                     var foot = pose.Position + front * (piece.Size.Z / 2 + step) + right * side * (piece.Size.X / 2 + PlayerRig.CapsuleRadiusMetres + gap);
                     foot.Y = piece.Room.FloorHeight;
-                    if (IsClear(piece.Room.Interior, foot)) feet.Add(foot);
+                    if (eyes.StandsClear(piece.Room.Interior, foot)) feet.Add(foot);
                 }
         return feet;
-    }
-
-    private static bool IsClear(Bounds inside, Vector3 foot)
-    {
-        float r = PlayerRig.CapsuleRadiusMetres;
-        if (foot.X < inside.Min.X + r || foot.X > inside.Max.X - r || foot.Z < inside.Min.Z + r || foot.Z > inside.Max.Z - r) return false;
-        return s_clearanceHeights.All(h => !Physics.CheckSphere(foot + new Vector3(0, h, 0), ClearanceRadiusMetres, ClearanceLayers));
     }
 
     private static Vector3 Flat(Vector3 v)

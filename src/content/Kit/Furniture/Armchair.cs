@@ -10,6 +10,9 @@ public sealed class Armchair : Piece
     public override string Name => "Armchair";
     public override Vector3 Size => new(0.86f, 0.95f, 0.86f);
 
+    /// <summary>The seat cushion's top.</summary>
+    public override float SolidHeight => 0.48f;
+
     protected override void Build(Model main)
     {
         var fabric = Materials.Textured("armchair fabric", "cloth_curtain", 0.5f, new Vector3(0.3f, 0.36f, 0.3f), 0.95f);

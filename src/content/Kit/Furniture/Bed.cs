@@ -14,6 +14,9 @@ public sealed class Bed : Piece
     /// <summary>The headboard stands at the back (−z); the foot of the bed faces into the room.</summary>
     public override Vector3 Size => new(Width, 1.05f, Length);
 
+    /// <summary>The mattress's top, under the duvet.</summary>
+    public override float SolidHeight => 0.5f;
+
     protected override void Build(Model main)
     {
         var wood = Materials.Textured("bed wood", "wood_dark", 0.8f, new Vector3(0.85f, 0.7f, 0.55f), 0.55f);

@@ -39,6 +39,12 @@ public abstract class Piece
     /// <summary>Where things put on this piece stand (a desk's top); the top of its box unless it says otherwise.</summary>
     public virtual float TopHeight => Size.Y;
 
+    /// <summary>
+    /// How high the piece fills its whole footprint: a bed up to its mattress, a sofa up to its seat, where only a
+    /// headboard or a back stands higher. What is dropped over it comes to rest there.
+    /// </summary>
+    public virtual float SolidHeight => Size.Y;
+
     public SceneObject Object => _object ?? throw new InvalidOperationException($"'{Name}' has not been placed yet.");
     public Room Room => _room ?? throw new InvalidOperationException($"'{Name}' has not been placed yet.");
     public float YawDegrees { get; private set; }

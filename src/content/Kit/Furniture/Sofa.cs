@@ -8,6 +8,9 @@ public sealed class Sofa : Piece
     public override string Name => "Sofa";
     public override Vector3 Size => new(2.1f, 0.9f, 0.92f);
 
+    /// <summary>The seat cushions' top.</summary>
+    public override float SolidHeight => 0.45f;
+
     protected override void Build(Model main)
     {
         var fabric = Materials.Textured("sofa fabric", "cloth_curtain", 0.5f, new Vector3(0.42f, 0.3f, 0.24f), 0.95f);

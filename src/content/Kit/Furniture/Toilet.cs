@@ -8,6 +8,9 @@ public sealed class Toilet : Piece
     public override string Name => "Toilet";
     public override Vector3 Size => new(0.42f, 0.82f, 0.7f);
 
+    /// <summary>The seat's top; the cistern behind it stands higher.</summary>
+    public override float SolidHeight => 0.42f;
+
     protected override void Build(Model main)
     {
         var china = Materials.Plain("toilet china", new Vector3(0.9f, 0.9f, 0.87f), 0.2f);

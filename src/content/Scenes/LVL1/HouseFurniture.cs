@@ -42,6 +42,7 @@ public static class HouseFurniture
         foreach (var room in plan.Rooms)
             foreach (var piece in room.Pieces)
             {
+                PieceBody.Add(piece);
                 if (piece is WoodenChair wooden)
                 {
                     chair = FitChair(wooden);
@@ -71,6 +72,8 @@ public static class HouseFurniture
                         break;
                 }
                 if (storage.Doors.Count == 0 && storage.Drawers.Count > 0 && storage.Standing == Standing.Floor) Carcass(storage);
+                // The safe's thick walls are solid to the ray already, and a shell inside its box stood in the way of its shelf.
+                if (storage.Doors.Count > 0 && storage is not Kit.Safe) Shell(storage);
             }
         return new FittedFurniture(drawers, cupboards, locks, chair ?? throw new InvalidOperationException("The kitchen has no chair to fit."));
     }
@@ -151,8 +154,7 @@ public static class HouseFurniture
     {
         var bounds = part.Get<MeshRenderer>()?.Mesh.Bounds ?? throw new InvalidOperationException($"'{part.Name}' has no mesh yet; fit furniture after the house is built.");
         var min = bounds.Min with { Z = MathF.Max(bounds.Min.Z, -depth) };
-        var max = bounds.Max;
-        part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
+        BoxBetween(part, min, bounds.Max);
     }
 
     /// <summary>
@@ -186,9 +188,31 @@ public static class HouseFurniture
             lowest = MathF.Min(lowest, front.Transform.LocalPosition.Y + bounds.Min.Y);
         }
         var min = b.Min with { Y = MathF.Max(b.Min.Y, lowest) };
-        var max = b.Max with { Z = b.Max.Z - CarcassSetBackMetres };
-        piece.Object.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
+        BoxBetween(piece.Object, min, b.Max with { Z = b.Max.Z - CarcassSetBackMetres });
     }
+
+    /// <summary>How thick a cupboard's sides, back and top are to the aim ray.</summary>
+    private const float ShellMetres = 0.02f;
+
+    /// <summary>
+    /// A cupboard is closed to the aim ray on its sides, its back and its top, and a hanging one underneath, each set back
+    /// behind its doors as a chest's carcass is: the ray went through a kitchen unit's side or worktop and offered to read
+    /// a note lying behind its shut door. Its front stays open, so what lies inside is found once the door swings aside.
+    /// </summary>
+    private static void Shell(StoragePiece piece)
+    {
+        var b = piece.LocalBounds;
+        float front = b.Max.Z - CarcassSetBackMetres;
+        BoxBetween(piece.Object, b.Min, new Vector3(b.Min.X + ShellMetres, b.Max.Y, front));
+        BoxBetween(piece.Object, b.Min with { X = b.Max.X - ShellMetres }, new Vector3(b.Max.X, b.Max.Y, front));
+        BoxBetween(piece.Object, b.Min, new Vector3(b.Max.X, b.Max.Y, b.Min.Z + ShellMetres));
+        BoxBetween(piece.Object, b.Min with { Y = b.Max.Y - ShellMetres }, new Vector3(b.Max.X, b.Max.Y, front));
+        if (piece.Standing == Standing.Mounted) BoxBetween(piece.Object, b.Min, new Vector3(b.Max.X, b.Min.Y + ShellMetres, front));
+    }
+
+    /// <summary>A box collider on <paramref name="part"/> from <paramref name="min"/> to <paramref name="max"/> in its own space.</summary>
+    private static void BoxBetween(SceneObject part, Vector3 min, Vector3 max) =>
+        part.Add(new BoxCollider { Size = max - min, Center = (min + max) / 2 });
 
     /// <summary>The chair is solid (a player stands on it) and drawn in every room, since it is carried about.</summary>
     private static Chair FitChair(WoodenChair piece)

@@ -172,6 +172,45 @@ public sealed class AimReachTests : IClassFixture<AimReachFixture>, IDisposable
         Assert.True(unseen.Count == 0, "no standing eye sees into: " + string.Join(", ", unseen));
     }
 
+    /// <summary>
+    /// What lies behind a shut cupboard door is hidden from the aim on every other side: the ray went through a kitchen
+    /// unit's side or its worktop and offered to read a note lying behind the shut door.
+    /// </summary>
+    [Fact]
+    public void A_cupboard_hides_what_lies_inside_it_from_its_sides_and_top()
+    {
+        const float OutsideMetres = 0.4f, ShellSlackMetres = 0.04f;
+        var seen = new List<string>();
+        foreach (var room in _layout.Plan.Rooms)
+            foreach (var piece in room.Pieces.OfType<Nightlatch.Content.Kit.StoragePiece>().Where(p => p.Doors.Count > 0))
+            {
+                var b = piece.LocalBounds;
+                var toWorld = piece.Object.Transform.WorldMatrix;
+                foreach (var spot in piece.Spots)
+                {
+                    var at = spot.LocalPosition;
+                    // Spots on top are in the open; the others lie behind the doors.
+                    if (spot.Parent != piece.Object.Transform || at.Y >= b.Max.Y - ShellSlackMetres) continue;
+                    (Vector3 From, Vector3 Face)[] sides =
+                    [
+                        (at with { X = b.Min.X - OutsideMetres }, at with { X = b.Min.X }),
+                        (at with { X = b.Max.X + OutsideMetres }, at with { X = b.Max.X }),
+                        (at with { Y = b.Max.Y + OutsideMetres }, at with { Y = b.Max.Y }),
+                    ];
+                    foreach (var (from, face) in sides)
+                    {
+                        var eye = Vector3.Transform(from, toWorld);
+                        var target = Vector3.Transform(at, toWorld);
+                        float toFace = Vector3.Distance(from, face);
+                        bool hit = NetworkPlayerController.AimRay(eye, Vector3.Normalize(target - eye), AimReach.Layers, out var h);
+                        if (!hit || h.Distance > toFace + ShellSlackMetres)
+                            seen.Add($"{room.Name}/{piece.Name} {spot.Object.Name} from {from}: {(hit ? $"{h.Collider.Object.Name} at {h.Distance:0.00} m" : "nothing")}");
+                    }
+                }
+            }
+        Assert.True(seen.Count == 0, string.Join("\n", seen));
+    }
+
     /// <summary>A drawer has slid well within this.</summary>
     private const int MaxSlideFrames = 240;
 

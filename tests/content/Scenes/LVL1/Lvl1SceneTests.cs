@@ -105,6 +105,42 @@ public sealed class Lvl1SceneTests : IClassFixture<Lvl1Fixture>, IDisposable
         Assert.Equal(surface, hit.Collider.Get<Underfoot>()?.surface);
     }
 
+    /// <summary>
+    /// A player walking at a standing piece from its front stops at the piece: before, one walked into a bookshelf, a bed
+    /// or a kitchen unit's side and saw the room from inside it.
+    /// </summary>
+    [Fact]
+    public void A_player_walking_into_a_standing_piece_stops_outside_it()
+    {
+        const float StartOutMetres = 0.8f, StepMetres = 0.05f;
+        const int Steps = 50;
+        var walker = new SceneObject("Walker");
+        var capsule = walker.Add(new CharacterController { Height = PlayerRig.CapsuleHeightMetres, Radius = PlayerRig.CapsuleRadiusMetres });
+        var entered = new List<string>();
+        try
+        {
+            foreach (var room in _layout.Plan.Rooms)
+                foreach (var piece in room.Pieces.Where(PieceBody.Needs))
+                {
+                    var b = piece.LocalBounds;
+                    var toWorld = piece.Object.Transform.WorldMatrix;
+                    Matrix4x4.Invert(toWorld, out var toLocal);
+                    var start = new Vector3(b.Center.X, PlayerRig.CapsuleHeightMetres / 2 + 0.02f, b.Max.Z + StartOutMetres);
+                    walker.Transform.Position = Vector3.Transform(start, toWorld);
+                    var step = Vector3.TransformNormal(-Vector3.UnitZ, toWorld) * StepMetres;
+                    for (int i = 0; i < Steps; i++) capsule.Move(step);
+                    var at = Vector3.Transform(walker.Transform.Position, toLocal);
+                    if (at.X > b.Min.X && at.X < b.Max.X && at.Z > b.Min.Z && at.Z < b.Max.Z) entered.Add($"{room.Name}/{piece.Name} at {at}");
+                }
+        }
+        finally
+        {
+            Component.Destroy(walker);
+            _peer.Step(1);
+        }
+        Assert.True(entered.Count == 0, "walked into: " + string.Join(", ", entered));
+    }
+
     [Fact]
     public void Stair_treads_are_boards_and_the_garden_is_grass()
     {

@@ -120,6 +120,7 @@ public partial class Car : NetworkComponent
     {
         if (DebugKeys.Enabled && Keyboard.WasPressedThisFrame(Nightlatch.Engine.Key.M)) PushCarBack(Vector3.UnitZ, DebugShoveMultiplier, true);
         KeepControlsBehindEnding();
+        GripSideways();
     }
 
     // Power and engine, every peer.

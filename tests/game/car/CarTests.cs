@@ -182,6 +182,37 @@ public class CarTests
         Assert.True(Vector3.Distance(host.Car().Transform.Position, car.Transform.Position) < 1.5f);
     }
 
+    /// <summary>
+    /// The car has no steering, so a driver expects it to keep to its line: the broken gate, pushed ahead and wedged
+    /// askew in the gateway, went on shoving a car driven through it to the side, and it slid a metre aside into the
+    /// fence beyond. A steady shove within the tyres' grip moves it not at all; without the grip this one slid it
+    /// well over a metre.
+    /// </summary>
+    [Fact]
+    public void A_driven_car_shoved_from_the_side_keeps_to_its_line()
+    {
+        const float ShoveMetresPerSecondSquared = 5f, KeptWithinMetres = 0.05f;
+        const int ShoveFrames = 60;
+        using var match = CarMatch.Start(players: 2);
+        var (host, guest) = (match.Host, match.Guest);
+        var car = match.StartEngine(guest);
+        var start = host.Car().Transform.Position;
+        guest.Run(car.MovePerformed);
+        match.Step(20);
+        for (int f = 0; f < ShoveFrames; f++)
+        {
+            host.Run(() => host.Car().carRB.AddForce(new Vector3(-ShoveMetresPerSecondSquared, 0, 0), Nightlatch.Engine.ForceMode.Acceleration));
+            match.Step(1);
+        }
+        match.Step(5);
+        Assert.All(match.Peers, peer =>
+        {
+            var at = peer.Car().Transform.Position;
+            Assert.True(at.Z > start.Z + 1, $"the car drove on to {at}");
+            Assert.True(MathF.Abs(at.X - start.X) < KeptWithinMetres, $"the car slid aside to {at} from {start}");
+        });
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

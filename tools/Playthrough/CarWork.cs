@@ -36,14 +36,22 @@ internal static class CarWork
         var rounds = new CarRounds(p);
         var car = rounds.Car;
         var carDoor = car.doors.OfType<CarDoor>().OrderBy(d => Vector3.Distance(p.Walker.Position, p.Hands.Peer.Run(() => d.Transform.Position))).First();
-        rounds.Reach(carDoor.Object);
-        p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => !carDoor.isSealed, AnswerSeconds, $"the car's key did not unlock '{carDoor.Name}'");
         var trunk = car.doors.OfType<Trunk>().Single();
-        rounds.Reach(trunk.Object);
-        p.Hands.Press(Key.E);
-        p.Hands.Clock.Until(() => !trunk.isClosed, SwingSeconds, "the trunk's lid did not lift");
-        p.Hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+        // Played again after a flight from the ghost or a trip to the fusebox, the car may stand unlocked and its lid
+        // up already: a press then would open the door, or drop the lid again.
+        if (carDoor.isSealed)
+        {
+            rounds.Reach(carDoor.Object);
+            p.Hands.Press(Key.E);
+            p.Hands.Clock.Until(() => !carDoor.isSealed, AnswerSeconds, $"the car's key did not unlock '{carDoor.Name}'");
+        }
+        if (trunk.isClosed)
+        {
+            rounds.Reach(trunk.Object);
+            p.Hands.Press(Key.E);
+            p.Hands.Clock.Until(() => !trunk.isClosed, SwingSeconds, "the trunk's lid did not lift");
+            p.Hands.Clock.Tick(StepClock.FramesFor(SwingSeconds));
+        }
         // From behind the car, over its sill, under the lid: the spare wheel in the well.
         var wheel = p.Find<Wheel>(SpareWheelProp.Name);
         ShotFraming.StepBackAndMark(p, p.Hands.Peer.Run(() => wheel.Transform.Position), -p.Hands.Peer.Run(() => car.Transform.Forward), TrunkViewMetres);

@@ -145,6 +145,28 @@ internal static class CarWork
         var can = p.Find<JerryCan>(ToolItems.JerryCanName);
         var tank = car.fuelTank;
         WorkTool(p, can, p.Hands.Peer.Run(() => tank.Transform.Position), () => tank.IsFull, tank.maxCapacity + WorkSpareSeconds, "the tank did not fill from the jerry can");
+        SetDownBehind(p);
+    }
+
+    /// <summary>How far behind the car's tail, level with its right side, the can is set down when the tank is full.</summary>
+    private const float CanBehindTailMetres = 2f;
+
+    /// <summary>
+    /// Done with the can, the player sets it down behind the car, clear of its doors, of the ways round it and of
+    /// the drive out. Carried on, it was dropped at the feet wherever the next thing was taken, and the player shoved
+    /// out of it to one side or the other: beside the basement's chest of drawers, into the gap by the wall, whose
+    /// way out the can then closed. Set down at the filler, it stood where a friend stands to open a rear door.
+    /// </summary>
+    private static void SetDownBehind(HouseHand p)
+    {
+        var rounds = new CarRounds(p);
+        var spot = p.Hands.Peer.Run(() =>
+        {
+            var t = rounds.Car.Transform;
+            return t.Position - t.Forward * (CarKit.LengthMetres / 2 + CanBehindTailMetres) + t.Right * (CarKit.WidthMetres / 2);
+        });
+        rounds.WalkTo(spot with { Y = 0 });
+        p.PutDown();
     }
 
     /// <summary>

@@ -22,10 +22,11 @@ public static class HauntPoints
         var plan = b.Plan;
         Patrol(b, plan.Hall, 7.8f, 3.2f);
         Patrol(b, plan.Kitchen, 2.6f, 8.5f);
-        Patrol(b, plan.LivingRoom, 3.6f, 3.0f);
+        // Beside the armchair, not against it; the parents' at the foot of the bed, not on it: both are solid to the ghost's paths.
+        Patrol(b, plan.LivingRoom, 2.9f, 3.4f);
         Patrol(b, plan.Garage, 16.2f, 6.0f);
         Patrol(b, plan.Landing, 8.6f, 3.2f);
-        Patrol(b, plan.ParentsBedroom, 3.0f, 4.0f);
+        Patrol(b, plan.ParentsBedroom, 3.0f, 2.4f);
         Patrol(b, plan.ChildRoom, 3.4f, 8.0f);
         Patrol(b, plan.Study, 7.8f, 9.0f);
         Patrol(b, plan.Bathroom, 11.3f, 9.0f);

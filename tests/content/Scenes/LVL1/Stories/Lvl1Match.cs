@@ -101,20 +101,34 @@ internal sealed class Lvl1Match : IDisposable
     public Item? HeldBy(MatchPeer owner, MatchPeer viewer) =>
         viewer.Run(() => Inventory.Instance!.GetMainItem(PlayerOf(owner, viewer)));
 
-    /// <summary>Stands the player with its feet at <paramref name="feet"/> and turns its eyes onto <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Stands the player with its feet at <paramref name="feet"/> and turns its eyes onto <paramref name="target"/>;
+    /// put down against a piece of furniture, it is pushed out of the piece's body, and looks again from there.
+    /// </summary>
     public void StandAndLook(MatchPeer peer, Vector3 feet, Vector3 target)
     {
+        const int StandFrames = 12;
+        const float PushedMetres = 0.01f;
         var me = Me(peer);
+        var origin = feet + new Vector3(0, OriginAboveFloorMetres, 0);
         peer.Run(() =>
         {
-            var origin = feet + new Vector3(0, OriginAboveFloorMetres, 0);
             me.Transform.Position = origin;
-            var flat = new Vector3(target.X - origin.X, 0, target.Z - origin.Z);
-            me.Transform.LocalRotation = EulerMath.FromEuler(0, MathF.Atan2(flat.X, flat.Z) * EulerMath.Rad2Deg, 0);
-            var eye = me.playerCamera.Transform.Position;
-            me.CameraController!.xRotation = MathF.Atan2(eye.Y - target.Y, flat.Length()) * EulerMath.Rad2Deg;
+            Look(me, target);
         });
-        Step(12);
+        Step(StandFrames);
+        if (Vector3.Distance(me.Transform.Position with { Y = 0 }, origin with { Y = 0 }) < PushedMetres) return;
+        peer.Run(() => Look(me, target));
+        Step(StandFrames);
+    }
+
+    private static void Look(NetworkPlayerController me, Vector3 target)
+    {
+        var origin = me.Transform.Position;
+        var flat = new Vector3(target.X - origin.X, 0, target.Z - origin.Z);
+        me.Transform.LocalRotation = EulerMath.FromEuler(0, MathF.Atan2(flat.X, flat.Z) * EulerMath.Rad2Deg, 0);
+        var eye = me.playerCamera.Transform.Position;
+        me.CameraController!.xRotation = MathF.Atan2(eye.Y - target.Y, flat.Length()) * EulerMath.Rad2Deg;
     }
 
     /// <summary>

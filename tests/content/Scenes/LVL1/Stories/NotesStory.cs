@@ -18,8 +18,8 @@ public class NotesStory
     /// <summary>Clear floor of the living room, between the players' slots and the sofa.</summary>
     private static readonly Vector3 Spot = new(4.2f, FloorPlan.GroundFloor, 3.0f);
 
-    /// <summary>More clear floor, by the far side of the sofa.</summary>
-    private static readonly Vector3 OtherSpot = new(3.2f, FloorPlan.GroundFloor, 4.6f);
+    /// <summary>More clear floor, by the far side of the sofa, with room before it to read from clear of the armchair.</summary>
+    private static readonly Vector3 OtherSpot = new(2.4f, FloorPlan.GroundFloor, 4.4f);
 
     /// <summary>The kitchen's floor, out of reach of the living room's.</summary>
     private static readonly Vector3 Kitchen = new(2.0f, FloorPlan.GroundFloor, 9.0f);

@@ -153,9 +153,7 @@ internal static class CarWork
 
     /// <summary>
     /// Done with the can, the player sets it down behind the car, clear of its doors, of the ways round it and of
-    /// the drive out. Carried on, it was dropped at the feet wherever the next thing was taken, and the player shoved
-    /// out of it to one side or the other: beside the basement's chest of drawers, into the gap by the wall, whose
-    /// way out the can then closed. Set down at the filler, it stood where a friend stands to open a rear door.
+    /// the drive out, rather than carry it on to be dropped at the feet wherever the next thing is taken.
     /// </summary>
     private static void SetDownBehind(HouseHand p)
     {

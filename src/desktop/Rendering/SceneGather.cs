@@ -96,7 +96,7 @@ internal sealed class SceneGather
     /// <summary>
     /// The components a scene's live objects hold that the renderer reads, in the scene's own order, made again only
     /// when the scene says it changed: the house holds thousands of objects and parts, few of them drawn, and walking
-    /// them all each frame, their memory cold after the rasteriser's, cost more than a millisecond.
+    /// them all each frame, their memory cold after the rasteriser's, cost half a millisecond.
     /// </summary>
     private sealed class SceneParts
     {

@@ -27,10 +27,10 @@ public static class ToolItems
     /// <summary>Beyond this, in metres, a tool at work is not heard.</summary>
     private const float WorkHeardMetres = 10f;
 
-    // In the hand: the screwdriver points ahead and a little in, the can hangs at the side, the wrench lies across.
+    // In the hand, at the view's lower right where the player sees what is held: the screwdriver and the wrench point
+    // ahead and a little in, the can hangs by its handle.
     private static readonly Vector3 s_screwdriverInHandDegrees = new(80, 0, 0);
     private static readonly Vector3 s_screwdriverInHand = new(0.06f, 0.05f, 0.05f);
-    // The can, the wrench and the rest ride at the view's lower right, where the player sees what is in hand.
     private static readonly Vector3 s_canInHandDegrees = new(0, 90, 0);
     private static readonly Vector3 s_canInHand = new(-0.05f, -0.45f, -0.2f);
     private static readonly Vector3 s_wrenchInHandDegrees = new(0, 90, 0);

@@ -30,6 +30,7 @@ public static class HouseCar
         fix.Add(new BoxCollider { IsTrigger = true, Size = s_fixAreaSize, Center = new Vector3(0, s_fixAreaSize.Y / 2 - 0.3f, 0) });
         fix.Add(new NetworkIdentity());
         car.fixArea = fix.Add(new CarFixArea());
+        parts.FlatTyre.Add(new FlatTyre { fixArea = car.fixArea });
 
         var filler = new SceneObject(ToolItems.FuelTankTarget, parts.FuelFiller);
         filler.Add(new BoxCollider { IsTrigger = true, Size = s_fillerSize });

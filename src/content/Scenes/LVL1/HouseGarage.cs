@@ -71,7 +71,6 @@ public static class HouseGarage
         var wheelPlace = new SceneObject("SpareWheelPlace", car.Transform.Parent);
         wheelPlace.Transform.SetPositionAndRotation(well.Position, well.Rotation * SpareWheelProp.LyingFlat);
         var wheel = SpareWheelProp.Make(wheelPlace.Transform, car);
-        root.Find(CarKit.FlatTyreName)!.Object.Add(new FlatTyre { fixArea = fix });
         fix.carJackPos = jackPoint.Transform;
         fix.tirePos = hub;
         fix.wheel = wheel;

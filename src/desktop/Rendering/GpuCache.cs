@@ -24,6 +24,16 @@ internal sealed class GpuCache : IDisposable
         if (_frame % SweepEveryFrames == 0) Sweep();
     }
 
+    /// <summary>Whether mip-mapped textures blend their two nearest levels; set from the quality level before a frame's views.</summary>
+    private bool _trilinear = true;
+
+    public void UseTrilinear(bool trilinear)
+    {
+        if (trilinear == _trilinear) return;
+        _trilinear = trilinear;
+        foreach (var texture in _textures.Values) texture.UseTrilinear(trilinear);
+    }
+
     public GpuMesh Mesh(EngineMesh mesh)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
@@ -39,7 +49,7 @@ internal sealed class GpuCache : IDisposable
     {
         if (!_textures.TryGetValue(texture, out var gpu))
         {
-            gpu = GpuTexture.Upload(texture);
+            gpu = GpuTexture.Upload(texture, _trilinear);
             _textures[texture] = gpu;
         }
         else if (gpu.Version != texture.Version)

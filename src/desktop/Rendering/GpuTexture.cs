@@ -10,18 +10,21 @@ internal sealed unsafe class GpuTexture : IDisposable
     public int Version;
     public long LastUsedFrame;
     private readonly bool _mipMaps;
+    private bool _trilinear;
 
     /// <summary>Kept for re-uploads, so a picture redrawn every frame costs no garbage.</summary>
     private byte[]? _scratch;
 
-    private GpuTexture(Texture2D texture, int version, bool mipMaps)
+    private GpuTexture(Texture2D texture, int version, bool mipMaps, bool trilinear)
     {
         Texture = texture;
         Version = version;
         _mipMaps = mipMaps;
+        _trilinear = trilinear;
     }
 
-    public static GpuTexture Upload(EngineTexture source)
+    /// <param name="trilinear">Whether a mip-mapped texture blends its two nearest levels (see <see cref="QualityLevel.TrilinearTextures"/>).</param>
+    public static GpuTexture Upload(EngineTexture source, bool trilinear)
     {
         // Rows go up bottom first, so a texture coordinate's v = 0 is the bottom of the picture, as in a render target.
         var rows = Flipped(source, null);
@@ -35,7 +38,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        var gpu = new GpuTexture(texture, source.Version, source.MipMaps);
+        var gpu = new GpuTexture(texture, source.Version, source.MipMaps, trilinear);
         gpu.Finish(source.Wrap);
         return gpu;
     }
@@ -50,10 +53,22 @@ internal sealed unsafe class GpuTexture : IDisposable
         Finish(source.Wrap);
     }
 
+    /// <summary>Switches a mip-mapped texture between blending its two nearest levels and reading the nearer one.</summary>
+    public void UseTrilinear(bool trilinear)
+    {
+        if (trilinear == _trilinear) return;
+        _trilinear = trilinear;
+        if (_mipMaps) SetFilter();
+    }
+
+    private void SetFilter() =>
+        // With mip-maps, Raylib's bilinear filter reads the nearest level bilinearly; trilinear blends two levels.
+        Raylib.SetTextureFilter(Texture, _mipMaps && _trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+
     private void Finish(Engine.TextureWrap wrap)
     {
         if (_mipMaps) Raylib.GenTextureMipmaps(ref Texture);
-        Raylib.SetTextureFilter(Texture, _mipMaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetFilter();
         Raylib.SetTextureWrap(Texture, wrap == Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
     }
 

@@ -1,4 +1,4 @@
-// What each quality level costs: the share of the window the scene is drawn at, the shadow map's size and filter, the light count.
+// What each quality level costs: the share of the window the scene is drawn at, the shadow map's size and filter, the light count, the texture filter.
 using Nightlatch.Engine;
 
 namespace Nightlatch.Desktop.Rendering;
@@ -9,7 +9,11 @@ namespace Nightlatch.Desktop.Rendering;
 /// lower levels': twice the pixels of the lowest level, against a frame budget not quite twice as long. Screens in the
 /// world and the UI are drawn at the window's own size over it, so their text stays sharp at every level.
 /// </param>
-public readonly record struct QualityLevel(float RenderScale, int ShadowMapSize, bool SoftShadows, int MaxLights);
+/// <param name="TrilinearTextures">
+/// Whether a mip-mapped surface blends its two nearest mip levels (trilinear) or reads the nearer one only. Software GL
+/// pays for the second level's reads in every lit pixel: about 3 % of a drawn frame at the lower levels.
+/// </param>
+public readonly record struct QualityLevel(float RenderScale, int ShadowMapSize, bool SoftShadows, int MaxLights, bool TrilinearTextures);
 
 public static class QualityTable
 {
@@ -18,10 +22,10 @@ public static class QualityTable
 
     private static readonly QualityLevel[] Levels =
     [
-        new(RenderScale: 0.5f, ShadowMapSize: 512, SoftShadows: false, MaxLights: 4),
-        new(RenderScale: 0.58f, ShadowMapSize: 1024, SoftShadows: false, MaxLights: 6),
-        new(RenderScale: 0.64f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8),
-        new(RenderScale: 0.7f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8),
+        new(RenderScale: 0.5f, ShadowMapSize: 512, SoftShadows: false, MaxLights: 4, TrilinearTextures: false),
+        new(RenderScale: 0.58f, ShadowMapSize: 1024, SoftShadows: false, MaxLights: 6, TrilinearTextures: false),
+        new(RenderScale: 0.64f, ShadowMapSize: 1024, SoftShadows: true, MaxLights: 8, TrilinearTextures: true),
+        new(RenderScale: 0.7f, ShadowMapSize: 2048, SoftShadows: true, MaxLights: 8, TrilinearTextures: true),
     ];
 
     /// <summary>Levels outside 2 … 5 are clamped, so a damaged preference still draws.</summary>

@@ -102,6 +102,7 @@ public sealed unsafe class Renderer : IDisposable
         timing?.End(RenderPass.Gather);
         var settings = RenderSettings.Current.Value;
         var quality = QualityTable.For(settings.QualityLevel);
+        _cache.UseTrilinear(quality.TrilinearTextures);
         RenderTargetCameras(peer, settings, quality);
         _ui.World.PaintLive();
         timing?.End(RenderPass.Monitors);
@@ -158,6 +159,7 @@ public sealed unsafe class Renderer : IDisposable
         Prepare(peer);
         var settings = RenderSettings.Current.Value;
         var quality = QualityTable.For(settings.QualityLevel);
+        _cache.UseTrilinear(quality.TrilinearTextures);
         RenderTargetCameras(peer, settings, quality);
         _ui.World.PaintLive();
         var output = FrameBuffers.Create(width, height, PixelFormat.UncompressedR8G8B8A8, withDepth: false);

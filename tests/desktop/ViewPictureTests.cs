@@ -67,6 +67,28 @@ public sealed class ViewPictureTests(WindowFixture fixture)
     }
 
     [WindowFact]
+    public void A_world_screen_shows_only_where_nothing_stands_before_it()
+    {
+        using var stage = new Stage();
+        // A green screen 3 m ahead, its left half behind a red glowing board 2 m ahead.
+        var screen = new SceneObject("Screen");
+        screen.Transform.Position = new Vector3(0, 1.5f, 3);
+        screen.Add(new Nightlatch.Engine.UI.Canvas { Mode = Nightlatch.Engine.UI.CanvasMode.World, WorldSize = new Vector2(200, 120), PixelSizeMetres = 0.01f });
+        Nightlatch.Engine.UI.UIElement.Create("Face", screen.Transform).Stretch().Object.Add(new Nightlatch.Engine.UI.Image { Color = new Vector4(0, 1, 0, 1) });
+        stage.Box("Board", new Vector3(-0.5f, 1.5f, 2), new Vector3(1, 1.4f, 0.05f), Vector4.One, glow: new Vector3(2, 0, 0));
+        // The first picture paints the screen's texture at the size it was seen at; the second shows it.
+        stage.Shoot(fixture);
+        var picture = stage.Shoot(fixture, "world-screen-behind");
+
+        var hidden = Pictures.Mean(picture, 0.37, 0.45, 0.45, 0.55);
+        var shown = Pictures.Mean(picture, 0.55, 0.45, 0.63, 0.55);
+
+        // The hidden half must show the board, not the screen and not a hole where the screen was left out.
+        Assert.True(hidden.R > 120 && hidden.G < 40, $"Behind the board the screen should not show: ({hidden.R:F0}, {hidden.G:F0}, {hidden.B:F0}).");
+        Assert.True(shown.G > 120 && shown.R < 40, $"Beside the board the screen should show: ({shown.R:F0}, {shown.G:F0}, {shown.B:F0}).");
+    }
+
+    [WindowFact]
     public void A_profile_switched_off_draws_the_plain_picture()
     {
         using var stage = new Stage();

@@ -18,7 +18,9 @@ internal static class WorldCanvasShaderSource
 
     /// <summary>
     /// Depths are compared in metres along the view: the scene's depth buffer may be smaller than the output (the
-    /// quality's render scale), and a canvas laid flush on its screen must not flicker against it.
+    /// quality's render scale), and a canvas laid flush on its screen must not flicker against it. A hidden pixel is
+    /// drawn clear rather than discarded: the quad is blended premultiplied, so a clear pixel leaves the picture as it
+    /// was, and software GL paid for a discard in every pixel of the quad (6 % of the den's whole frame).
     /// </summary>
     public const string Fragment = """
         #version 330
@@ -38,9 +40,9 @@ internal static class WorldCanvasShaderSource
         {
             ivec2 texel = clamp(ivec2(gl_FragCoord.xy * depthSize / outputSize), ivec2(0), ivec2(depthSize) - 1);
             float scene = metres(texelFetch(sceneDepth, texel, 0).r);
-            if (metres(gl_FragCoord.z) > scene + tolerance) discard;
+            float shown = metres(gl_FragCoord.z) > scene + tolerance ? 0.0 : 1.0;
             vec4 c = texture(texture0, uv);
-            finalColor = vec4(c.rgb * glow, c.a);
+            finalColor = vec4(c.rgb * glow, c.a) * shown;
         }
         """;
 }

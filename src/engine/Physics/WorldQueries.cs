@@ -179,6 +179,13 @@ internal sealed class WorldQueries
             var body = s.RigidBody!;
             var q = body.Orientation;
             var bp = body.Position;
+            // Most candidates stand clear of the capsule (the floor it stands on, the wall it walks along): the distance
+            // alone settles those, and the far dearer penetration search runs only for what it overlaps.
+            if (NarrowPhase.Distance(in capsule, in s, in identity, in q, in p, in bp, out _, out _, out var away, out float apart))
+            {
+                if (apart < gap) push -= away.ToNumerics() * (gap - apart);
+                continue;
+            }
             if (!NarrowPhase.Collision(in capsule, in s, in identity, in q, in p, in bp, out _, out _, out var normal, out float depth)) continue;
             if (depth > -gap) push -= normal.ToNumerics() * (depth + gap);
         }

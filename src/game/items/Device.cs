@@ -121,22 +121,26 @@ public partial class Device : Item, IHasControls
         _owner is { IsOwned: true } owner && !owner.hasDropItemBeenPerformed && deviceInteractAnimation is not { IsPlaying: true };
 
     /// <summary>
-    /// A device's own on-screen use button: its exit button takes the use button's place, then the close-up is
-    /// entered. The buttons are swapped whatever the close-up's guards then decide.
+    /// A device's own on-screen use button: the close-up is entered, and its exit button takes the use button's
+    /// place. A press the close-up's guards refuse (its clip still playing, a drop pending) leaves both as they were:
+    /// swapped anyway, a press of Esc while the phone was still rising took its exit button away and left it up, with
+    /// no button that Esc works.
     /// </summary>
     protected void UseWithOwnButtons(Button? use, Button? exit)
     {
+        UseDevice();
+        if (!IsInUse) return;
         MobileUIManager.Show(exit, true);
         MobileUIManager.Show(use, false);
-        UseDevice();
     }
 
-    /// <summary>A device's own on-screen exit button: the use button comes back, then the close-up is left.</summary>
+    /// <summary>A device's own on-screen exit button: the close-up is left, and the use button comes back (see <see cref="UseWithOwnButtons"/>).</summary>
     protected void ExitWithOwnButtons(Button? use, Button? exit)
     {
+        ExitDevice();
+        if (IsInUse) return;
         MobileUIManager.Show(exit, false);
         MobileUIManager.Show(use, true);
-        ExitDevice();
     }
 
     public virtual void UseDevice()

@@ -155,6 +155,26 @@ public class PhoneStory
     }
 
     [Fact]
+    public void Esc_while_the_phone_still_rises_leaves_it_up_with_its_close_button_and_the_next_Esc_puts_it_down()
+    {
+        using var match = Lvl1Match.Start(players: 1);
+        var host = match.Host;
+        SurvivalFloor.LayAndTake(match, host, Smartphone.ObjectName);
+        var phone = On(host);
+
+        match.Press(host, InputKey.F, settleFrames: 1);
+        Assert.True(phone.IsInUse && phone.deviceInteractAnimation is { IsPlaying: true }, "the phone should still be rising");
+        match.Press(host, InputKey.Escape, settleFrames: 1);
+        Assert.True(phone.IsInUse, "Esc during the raise is refused, so the phone is still up");
+        Assert.True(Shows(phone.exitBttn) && !Shows(phone.useBttn), "a refused Esc took the close button away from a phone still up");
+
+        match.Step(ClipFrames);
+        match.Press(host, InputKey.Escape, settleFrames: ClipFrames);
+        Assert.False(phone.IsInUse, "the phone stayed up after Esc once it had risen");
+        Assert.True(Shows(phone.useBttn) && !Shows(phone.exitBttn), "the phone put down offers no way to raise it again");
+    }
+
+    [Fact]
     public void A_guest_not_holding_the_phone_cannot_wake_unlock_launch_or_work_the_fusebox_with_it()
     {
         using var match = Lvl1Match.Start(players: 2);

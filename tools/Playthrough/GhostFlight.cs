@@ -128,9 +128,7 @@ internal static class GhostFlight
     /// <summary>A phone in the hand and up covers the view and keeps the player from its keys: Esc lowers it.</summary>
     private static void LowerPhone(HouseHand p)
     {
-        if (p.Held is not Smartphone { IsInUse: true } phone) return;
-        p.Hands.Press(Key.Escape);
-        p.Hands.Clock.Until(() => !phone.IsInUse, 3, $"{p.Name}'s phone stayed in use after Esc");
+        if (p.Held is Smartphone { IsInUse: true } phone) p.Lower(phone, Key.Escape);
     }
 
     /// <summary>

@@ -7,9 +7,6 @@ namespace Nightlatch.Tools;
 
 internal static class HauntingMend
 {
-    /// <summary>A device's lowering clip and its call's way round the peers.</summary>
-    private const float LowerSeconds = 3;
-
     /// <summary>
     /// The ghost has blacked the house out: the fusebox's bang was heard, its breakers are off and stay off, and
     /// they are unlocked, so the power was the players' to have. A blackout before the breakers were unlocked takes
@@ -30,11 +27,7 @@ internal static class HauntingMend
         p.Hands.Release();
         p.Walker.Stop();
         // Up in the close-up, a phone or a laptop keeps the player from walking.
-        if (p.Held is Device { IsInUse: true } device)
-        {
-            p.Hands.Press(Key.Escape);
-            p.Hands.Clock.Until(() => !device.IsInUse, LowerSeconds, $"{p.Name}'s {device.Object.Name} stayed up after Esc");
-        }
+        if (p.Held is Device { IsInUse: true } device) p.Lower(device, Key.Escape);
         Lvl1DeviceSteps.SwitchPower(p, on: true);
     }
 }

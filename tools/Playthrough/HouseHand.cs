@@ -421,7 +421,17 @@ internal sealed class HouseHand(PlayerHands hands, Walker walker, Lvl1Layout lay
     public void LowerHeld()
     {
         if (Held is not Device { IsInUse: true } device) return;
-        var key = device is Smartphone ? Key.Escape : Key.F;
+        Lower(device, device is Smartphone ? Key.Escape : Key.F);
+    }
+
+    /// <summary>
+    /// Lowers a device that is up with <paramref name="key"/>. A device still rising is waited for, as a player sees
+    /// it rise: a press during the raise is refused, and the device stays up.
+    /// </summary>
+    public void Lower(Device device, Key key)
+    {
+        if (!device.IsInUse) return;
+        hands.Clock.Until(() => device.deviceInteractAnimation is not { IsPlaying: true }, LowerSeconds, $"{Name}'s '{device.Object.Name}' never stopped rising");
         hands.Press(key);
         hands.Clock.Until(() => !device.IsInUse, LowerSeconds, $"{Name}'s '{device.Object.Name}' stayed up after {key}");
     }

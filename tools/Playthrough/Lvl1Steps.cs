@@ -49,11 +49,7 @@ internal static class Lvl1Steps
     }
 
     /// <summary>Esc lowers the phone, so the player can walk again.</summary>
-    private static void PutDown(HouseHand p, Smartphone phone)
-    {
-        p.Hands.Press(Key.Escape);
-        p.Hands.Clock.Until(() => !phone.IsInUse, 3, $"{p.Name}'s phone stayed in use after Esc");
-    }
+    private static void PutDown(HouseHand p, Smartphone phone) => p.Lower(phone, Key.Escape);
 
     /// <summary>
     /// Carries the open phone to the fusebox, opens its light manager and unlocks the breakers from it, puts the

@@ -35,10 +35,7 @@ internal sealed class PhoneHand(HouseHand p)
     /// <summary>Esc lowers the phone, so the player can walk again.</summary>
     public void Lower()
     {
-        var phone = Phone;
-        if (!phone.IsInUse) return;
-        p.Hands.Press(Key.Escape);
-        p.Hands.Clock.Until(() => !phone.IsInUse, RaiseSeconds, $"{p.Name}'s phone stayed up after Esc");
+        p.Lower(Phone, Key.Escape);
     }
 
     /// <summary>

@@ -16,8 +16,6 @@ public sealed partial class PlayerCamera : NetworkComponent
     private const float SwayRate = 10f;
     public const float LensFieldOfView = 60f;
 
-    private static readonly Quaternion s_handFacing = EulerMath.FromEuler(0, 180, 0);
-
     public Camera? playerCamera;
 
     private readonly FlashlightClearance _flashlightClearance = new();
@@ -111,7 +109,7 @@ public sealed partial class PlayerCamera : NetworkComponent
         var hand = playerController.inventory;
         if (hand is null) return;
         var look = canMove ? mouseLook : Vector2.Zero;
-        var target = s_handFacing
+        var target = PlayerRig.HandFacing
             * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SwayDegreesPerLook * look.X * EulerMath.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SwayDegreesPerLook * look.Y * EulerMath.Deg2Rad);
         float t = MathF.Min(1f, Peer.DeltaTime * SwayRate);

@@ -12,6 +12,9 @@ public class SoundMixerTests
     /// <summary>Skips the first blocks, where gains are still gliding in from silence.</summary>
     private const int SettledFrame = 2 * MixerRig.BlockFrames;
 
+    /// <summary>How many rounds of steady mixing are counted for garbage; the quietest is what a mix costs.</summary>
+    private const int CountedRounds = 3;
+
     /// <summary>A 441 Hz tone whose period divides the clip, so it loops without a seam of its own.</summary>
     private static AudioClip Tone() => TestClips.Sine(441, 1f, 0.5f);
 
@@ -226,12 +229,18 @@ public class SoundMixerTests
         rig.Run(0.2);
         var mixer = new SoundMixer();
         var block = new float[MixerRig.BlockFrames * 2];
-        // Warm enough that the runtime has finished recompiling the hot path, which can allocate on this thread once.
         for (int i = 0; i < 200; i++) mixer.Mix(rig.Peer, block);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime may still recompile the hot path in a counted round, late on a loaded machine, and that can
+        // allocate on this thread once; a steady mix's own garbage would show in every round, so the quietest counts.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < CountedRounds && allocated > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 // Where a drawn frame's time goes, pass by pass, for the bench: each pass is closed by waiting for the GPU to finish it.
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Nightlatch.Desktop.Rendering;
@@ -34,18 +33,12 @@ public enum RenderPass
 /// makes the frame itself slower, so these figures say where the time goes, not what a frame costs; a frame drawn
 /// without a timer waits on nothing.
 /// </summary>
-public sealed unsafe class PassTimes
+public sealed class PassTimes
 {
     public static readonly int PassCount = Enum.GetValues<RenderPass>().Length;
 
     private readonly double[] _milliseconds = new double[PassCount];
     private readonly Stopwatch _clock = new();
-    private static delegate* unmanaged<void> _glFinish;
-    private static delegate* unmanaged<int, uint*, void> _glGenQueries;
-    private static delegate* unmanaged<uint, uint, void> _glBeginQuery;
-    private static delegate* unmanaged<uint, void> _glEndQuery;
-    private static delegate* unmanaged<uint, uint, uint*, void> _glGetQueryObjectuiv;
-    private const uint GlSamplesPassed = 0x8914, GlQueryResult = 0x8866;
     private uint _query;
     private double _litSamples;
     private double _litDraws, _litTriangles;
@@ -103,46 +96,22 @@ public sealed unsafe class PassTimes
     /// <summary>Starts counting the pixels that pass the depth test, for the lit pass.</summary>
     public void BeginLitSamples()
     {
-        Load();
         Rlgl.DrawRenderBatchActive();
-        if (_query == 0)
-        {
-            uint q;
-            _glGenQueries(1, &q);
-            _query = q;
-        }
-        _glBeginQuery(GlSamplesPassed, _query);
+        if (_query == 0) _query = GlCalls.GenQuery();
+        GlCalls.BeginQuery(GlCalls.SamplesPassed, _query);
     }
 
     public void EndLitSamples()
     {
         Rlgl.DrawRenderBatchActive();
-        _glEndQuery(GlSamplesPassed);
-        uint samples;
-        _glGetQueryObjectuiv(_query, GlQueryResult, &samples);
-        _litSamples += samples;
+        GlCalls.EndQuery(GlCalls.SamplesPassed);
+        _litSamples += GlCalls.QueryValue(_query, GlCalls.QueryResult);
     }
 
     /// <summary>Empties Raylib's batch and waits for the GL to finish.</summary>
     private static void Finish()
     {
-        Load();
         Rlgl.DrawRenderBatchActive();
-        _glFinish();
-    }
-
-    /// <summary>
-    /// Raylib loads GL through its own loader and keeps each entry point in an exported variable, so the few calls
-    /// Raylib does not wrap are read from there rather than from a second copy of the GL library.
-    /// </summary>
-    private static void Load()
-    {
-        if (_glFinish is not null) return;
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        _glGenQueries = *(delegate* unmanaged<int, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGenQueries");
-        _glBeginQuery = *(delegate* unmanaged<uint, uint, void>*)NativeLibrary.GetExport(library, "glad_glBeginQuery");
-        _glEndQuery = *(delegate* unmanaged<uint, void>*)NativeLibrary.GetExport(library, "glad_glEndQuery");
-        _glGetQueryObjectuiv = *(delegate* unmanaged<uint, uint, uint*, void>*)NativeLibrary.GetExport(library, "glad_glGetQueryObjectuiv");
-        _glFinish = *(delegate* unmanaged<void>*)NativeLibrary.GetExport(library, "glad_glFinish");
+        GlCalls.Finish();
     }
 }

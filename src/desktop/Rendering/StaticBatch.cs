@@ -52,6 +52,9 @@ internal sealed class StaticBatch : IDisposable
     public readonly Vector3 Min, Max;
     public readonly Vector3[] MemberMin, MemberMax;
 
+    /// <summary>Every member's triangles together.</summary>
+    public readonly int Triangles;
+
     /// <summary>The frame each member was last found unchanged in, and how many were found in <see cref="SeenStamp"/>'s.</summary>
     internal readonly int[] Seen;
     internal int SeenStamp, SeenCount;
@@ -93,6 +96,7 @@ internal sealed class StaticBatch : IDisposable
             var (min, max) = ViewMath.WorldBox(b.Min, b.Max, worlds[i]);
             MemberMin[i] = min;
             MemberMax[i] = max;
+            Triangles += meshes[i].TriangleCount;
             Min = Vector3.Min(Min, min);
             Max = Vector3.Max(Max, max);
         }

@@ -25,6 +25,12 @@ public static class NoteProp
     private const float StrokeMetres = 0.0012f;
     private const float InkLiftMetres = 0.0002f;
 
+    /// <summary>
+    /// A stroke is a tenth of a millimetre proud of the paper, so only its face away from the sheet is ever seen: its
+    /// other five faces were five sixths of the writing's triangles, drawn for nothing wherever a note lies in view.
+    /// </summary>
+    private const BoxFaces InkHiddenFaces = BoxFaces.Left | BoxFaces.Right | BoxFaces.Bottom | BoxFaces.Top | BoxFaces.Front;
+
     // The code on a code note is written large across the sheet, so it reads as a code at arm's length.
     private static readonly Vector2 CodeCanvasUnits = new(512, 160);
     private const float CodeFontPixels = 96;
@@ -93,7 +99,8 @@ public static class NoteProp
             {
                 float length = MathF.Min(0.008f + 0.018f * Nightlatch.Content.Hash.Unit(line, ++word, seed), end - x);
                 var min = new Vector3(x, y - StrokeMetres / 2, -ThicknessMetres / 2 - InkLiftMetres);
-                strokes.Append(BevelledBox.Between(min, min + new Vector3(length, StrokeMetres + 0.0006f * Nightlatch.Content.Hash.Unit(line, word + 50, seed), InkLiftMetres / 2)));
+                strokes.Append(BevelledBox.Between(min, min + new Vector3(length, StrokeMetres + 0.0006f * Nightlatch.Content.Hash.Unit(line, word + 50, seed), InkLiftMetres / 2),
+                    0, new Vector3(BevelledBox.DefaultCellMetres), InkHiddenFaces));
                 x += length + 0.004f;
             }
         }

@@ -124,6 +124,7 @@ internal sealed class SceneGather
 
     private void AddRenderer(MeshRenderer r)
     {
+        if (r.Static && Batches.ClaimUnchanged(r)) return;
         var world = r.Transform.WorldMatrix;
         var b = r.Mesh.Bounds;
         var (min, max) = ViewMath.WorldBox(b.Min, b.Max, world);

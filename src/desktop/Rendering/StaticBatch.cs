@@ -52,6 +52,13 @@ internal sealed class StaticBatch : IDisposable
     public readonly Vector3 Min, Max;
     public readonly Vector3[] MemberMin, MemberMax;
 
+    /// <summary>
+    /// Each member's transform and material versions, and the material itself, when last found as merged: while all
+    /// three hold, the member is as merged without its pose or look being read again.
+    /// </summary>
+    internal readonly int[] PoseVersions, LookVersions;
+    internal readonly EngineMaterial[] Materials;
+
     /// <summary>Every member's triangles together.</summary>
     public readonly int Triangles;
 
@@ -79,6 +86,9 @@ internal sealed class StaticBatch : IDisposable
         _pieceOf = new int[members.Length];
         _firstIndex = new int[members.Length];
         _indexCount = new int[members.Length];
+        PoseVersions = new int[members.Length];
+        LookVersions = new int[members.Length];
+        Materials = new EngineMaterial[members.Length];
         Material = new EngineMaterial("batch")
         {
             Color = new Vector4(1, 1, 1, key.Alpha),
@@ -97,9 +107,27 @@ internal sealed class StaticBatch : IDisposable
             MemberMin[i] = min;
             MemberMax[i] = max;
             Triangles += meshes[i].TriangleCount;
+            NoteVersions(i);
             Min = Vector3.Min(Min, min);
             Max = Vector3.Max(Max, max);
         }
+    }
+
+    /// <summary>Notes member <paramref name="i"/>'s versions as they are now, once it is found as merged.</summary>
+    internal void NoteVersions(int i)
+    {
+        var r = Members[i];
+        PoseVersions[i] = r.Transform.Version;
+        Materials[i] = r.SharedMaterial;
+        LookVersions[i] = r.SharedMaterial.Version;
+    }
+
+    /// <summary>Whether member <paramref name="i"/> is surely as merged: neither its pose nor its material changed since it was found so.</summary>
+    internal bool SurelyUnchanged(int i, MeshRenderer r)
+    {
+        var m = r.SharedMaterial;
+        return PoseVersions[i] == r.Transform.Version && ReferenceEquals(Materials[i], m) && LookVersions[i] == m.Version
+            && ReferenceEquals(Meshes[i], r.Mesh) && Key.Zone == r.Zone && Key.CastShadows == r.CastShadows;
     }
 
     public int Zone => Key.Zone;

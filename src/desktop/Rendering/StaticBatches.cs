@@ -41,6 +41,19 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
+    /// Claims a merged renderer whose transform and material have not changed since it was last found as merged,
+    /// without reading its pose or look: the house holds thousands of still parts, and working out and comparing each
+    /// one's world box and material every frame was a millisecond of the drawing thread's, with software GL waiting.
+    /// False sends it the long way, through <see cref="Claim"/>.
+    /// </summary>
+    public bool ClaimUnchanged(MeshRenderer r)
+    {
+        if (!_members.TryGetValue(r, out var at) || !at.Batch.SurelyUnchanged(at.Index, r)) return false;
+        Seen(at.Batch, at.Index);
+        return true;
+    }
+
+    /// <summary>
     /// Notes a batchable renderer seen this frame at <paramref name="world"/>, a backdrop or not (see <see cref="DrawItem.IsBackdrop"/>). True when a batch draws it (from
     /// <see cref="End"/> on, for one first seen now); false when it changed since it was merged and is now drawn alone.
     /// </summary>
@@ -56,13 +69,20 @@ internal sealed class StaticBatches : IDisposable
         if (b.Worlds[at.Index] == world && ReferenceEquals(b.Meshes[at.Index], r.Mesh) && b.Looks[at.Index] == look
             && b.Zone == r.Zone && b.CastShadows == r.CastShadows)
         {
-            if (b.SeenStamp != _stamp) { b.SeenStamp = _stamp; b.SeenCount = 0; }
-            b.Seen[at.Index] = _stamp;
-            b.SeenCount++;
+            // Its values are as merged though a version moved (set away and back): the fast check may trust them again.
+            b.NoteVersions(at.Index);
+            Seen(b, at.Index);
             return true;
         }
         Release(r);
         return false;
+    }
+
+    private void Seen(StaticBatch b, int index)
+    {
+        if (b.SeenStamp != _stamp) { b.SeenStamp = _stamp; b.SeenCount = 0; }
+        b.Seen[index] = _stamp;
+        b.SeenCount++;
     }
 
     /// <summary>Makes again every batch that lost a member or gains one; with nothing changed it only counts.</summary>

@@ -39,7 +39,7 @@ public sealed class StaticBatchesTests
             Batches.Begin();
             foreach (var r in Renderers)
             {
-                if (!r.IsActiveAndEnabled) continue;
+                if (!r.IsActiveAndEnabled || (r.Static && Batches.ClaimUnchanged(r))) continue;
                 var world = r.Transform.WorldMatrix;
                 var (min, max) = ViewMath.WorldBox(r.Mesh.Bounds.Min, r.Mesh.Bounds.Max, world);
                 bool backdrop = DrawItem.IsBackdrop(min, max);
@@ -124,6 +124,29 @@ public sealed class StaticBatchesTests
             Assert.Equal([chair], room.Frame());
         }
         Assert.Same(after, room.All.Single());
+    }
+
+    [Fact]
+    public void A_material_changed_in_place_takes_its_renderer_out_but_one_set_away_and_back_does_not()
+    {
+        using var room = new Room();
+        var lampShade = Painted("shade", Vector4.One);
+        var shade = room.Add(new Vector3(0, 0, 0), lampShade);
+        var table = room.Add(new Vector3(2, 0, 0), Painted("oak", Vector4.One));
+        room.Frame();
+        var before = Assert.Single(room.All);
+
+        lampShade.Roughness = 0.2f;
+        lampShade.Roughness = 0.8f;
+        shade.Transform.Position += Vector3.UnitY;
+        shade.Transform.Position -= Vector3.UnitY;
+        Assert.Empty(room.Frame());
+        Assert.Same(before, room.All.Single());
+
+        // A lamp at the blackout: the same material object, its glow changed where it is.
+        lampShade.Emission = new Vector3(2, 2, 1);
+        Assert.Equal([shade], room.Frame());
+        Assert.Equal([table], Assert.Single(room.All).Members);
     }
 
     [Fact]

@@ -166,6 +166,30 @@ public sealed class ViewPictureTests(WindowFixture fixture)
         Assert.True(Pictures.Spread(picture) > 6);
     }
 
+    [WindowFact]
+    public void Bloom_spreads_a_bright_lamp_s_glow_as_far_across_as_up_and_down()
+    {
+        using var stage = new Stage();
+        stage.Box("Lamp", new Vector3(0, 1.5f, 4), new Vector3(0.3f, 0.3f, 0.3f), Vector4.One, glow: new Vector3(20, 20, 20));
+        var plain = stage.Shoot(fixture);
+        stage.Camera.PostProcess = new PostProcessProfile { BloomIntensity = 1, BloomThreshold = 1 };
+        var glowing = stage.Shoot(fixture, "bloom");
+
+        // Small patches a little beyond the lamp's edge on each side, in the picture's pixels.
+        const double Away = 10, Patch = 2;
+        double Near(Capture.CapturedImage p, double dx, double dy)
+        {
+            double x = Stage.Width / 2.0 + dx, y = Stage.Height / 2.0 + dy;
+            return Pictures.Brightness(p, (x - Patch) / Stage.Width, (y - Patch) / Stage.Height, (x + Patch) / Stage.Width, (y + Patch) / Stage.Height);
+        }
+        double across = (Near(glowing, -Away, 0) + Near(glowing, Away, 0)) / 2, upDown = (Near(glowing, 0, -Away) + Near(glowing, 0, Away)) / 2;
+        double before = (Near(plain, -Away, 0) + Near(plain, Away, 0) + Near(plain, 0, -Away) + Near(plain, 0, Away)) / 4;
+
+        Assert.True(before < 5, $"Without bloom the dark beside the lamp should stay dark, not {before:F0}.");
+        Assert.True(across > 20 && upDown > 20, $"The glow should reach beyond the lamp: across {across:F0}, up and down {upDown:F0}.");
+        Assert.InRange(across / upDown, 0.7, 1.4);
+    }
+
     private static int GreenPixels(Capture.CapturedImage p)
     {
         int n = 0;

@@ -71,7 +71,7 @@ internal sealed class PostProcessor : IDisposable
         ShaderProgram.Set(c.SceneTexel, new Vector2(1f / buffers.Width, 1f / buffers.Height));
         ShaderProgram.Set(c.OutlineWidth, outlineWidthPixels);
         ShaderProgram.Set(c.Frame, (float)(frame % 4096));
-        if (c.BloomTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.BloomTex, buffers.BloomA.Texture);
+        if (c.BloomTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.BloomTex, buffers.BloomB.Texture);
         if (c.MaskTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.MaskTex, buffers.Mask.Texture);
         DrawFlipped(buffers.Scene.Texture, drawWidth, drawHeight);
         Raylib.EndShaderMode();
@@ -102,17 +102,12 @@ internal sealed class PostProcessor : IDisposable
         DrawFlipped(b.Scene.Texture, w, h);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-        BlurPass(b.BloomA, b.BloomB, new Vector2(1f / w, 0));
-        BlurPass(b.BloomB, b.BloomA, new Vector2(0, 1f / h));
-    }
-
-    private void BlurPass(RenderTexture2D from, RenderTexture2D to, Vector2 step)
-    {
-        Raylib.BeginTextureMode(to);
+        // The bright parts in A, blurred into B, where the composite reads the glow.
+        Raylib.BeginTextureMode(b.BloomB);
         Raylib.BeginShaderMode(_blur.Shader);
         _blur.Use();
-        ShaderProgram.Set(_blurStep, step);
-        DrawFlipped(from.Texture, to.Texture.Width, to.Texture.Height);
+        ShaderProgram.Set(_blurStep, new Vector2(1f / w, 1f / h));
+        DrawFlipped(b.BloomA.Texture, w, h);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }

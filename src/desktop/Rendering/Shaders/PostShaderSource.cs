@@ -27,20 +27,29 @@ internal static class PostShaderSource
         }
         """;
 
+    /// <summary>
+    /// The bloom's Gaussian blur in one pass: nine taps each way folded into five bilinear reads, read as the grid of
+    /// their products. The same picture as a pass each way, whose second pass cost software GL more in waiting for the
+    /// first than the sixteen extra reads of the small bloom picture cost here.
+    /// </summary>
     public const string Blur = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 step;
         out vec4 finalColor;
+        const float offsets[5] = float[5](-3.2307692, -1.3846154, 0.0, 1.3846154, 3.2307692);
+        const float weights[5] = float[5](0.0702703, 0.3162162, 0.2270270, 0.3162162, 0.0702703);
         void main()
         {
-            // Nine Gaussian taps folded into five bilinear reads.
-            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270;
-            c += texture(texture0, fragTexCoord + step * 1.3846154).rgb * 0.3162162;
-            c += texture(texture0, fragTexCoord - step * 1.3846154).rgb * 0.3162162;
-            c += texture(texture0, fragTexCoord + step * 3.2307692).rgb * 0.0702703;
-            c += texture(texture0, fragTexCoord - step * 3.2307692).rgb * 0.0702703;
+            vec3 c = vec3(0.0);
+            for (int j = 0; j < 5; j++)
+            {
+                vec3 row = vec3(0.0);
+                for (int i = 0; i < 5; i++)
+                    row += texture(texture0, fragTexCoord + step * vec2(offsets[i], offsets[j])).rgb * weights[i];
+                c += row * weights[j];
+            }
             finalColor = vec4(c, 1.0);
         }
         """;

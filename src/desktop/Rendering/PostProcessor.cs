@@ -39,17 +39,7 @@ internal sealed class PostProcessor : IDisposable
         int drawWidth, int drawHeight, int outWidth, int outHeight, long frame)
     {
         var p = profile is { Enabled: true } ? profile : null;
-        int variant = outlines ? CompositeVariant.Outlines : 0;
-        if (p is not null)
-        {
-            variant |= CompositeVariant.Effects;
-            if (bloom) variant |= CompositeVariant.Bloom;
-            if (p.BlurEnabled && p.BlurRadiusPixels > 0) variant |= CompositeVariant.Blur;
-            if (p.ChromaticAberration > 0) variant |= CompositeVariant.Chroma;
-            if (p.FishEye != 0) variant |= CompositeVariant.FishEye;
-            if (p.Contrast != 0) variant |= CompositeVariant.Contrast;
-        }
-        var c = Program(variant);
+        var c = Program(Variant(profile, bloom, outlines));
 
         Raylib.BeginShaderMode(c.Program.Shader);
         c.Program.Use();
@@ -75,6 +65,20 @@ internal sealed class PostProcessor : IDisposable
         if (c.MaskTex >= 0) Raylib.SetShaderValueTexture(c.Program.Shader, c.MaskTex, buffers.Mask.Texture);
         DrawFlipped(buffers.Scene.Texture, drawWidth, drawHeight);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>The composite's build for a profile: an effect that is off is left out of the program.</summary>
+    public static int Variant(PostProcessProfile? profile, bool bloom, bool outlines)
+    {
+        int variant = outlines ? CompositeVariant.Outlines : 0;
+        if (profile is not { Enabled: true } p) return variant;
+        variant |= CompositeVariant.Effects;
+        if (bloom) variant |= CompositeVariant.Bloom;
+        if (p.BlurEnabled && p.BlurRadiusPixels > 0) variant |= CompositeVariant.Blur;
+        if (p.ChromaticAberration > 0) variant |= CompositeVariant.Chroma;
+        if (p.FishEye != 0) variant |= CompositeVariant.FishEye;
+        if (p.Contrast != 0) variant |= CompositeVariant.Contrast;
+        return variant;
     }
 
     /// <summary>

@@ -5,9 +5,9 @@ namespace Nightlatch.Desktop.Rendering;
 
 /// <param name="RenderScale">
 /// The share of the window's width and height the scene is lit at. On software GL the picture's cost goes with its
-/// pixels, so even the highest level lights about half of the window's pixels and has its film pass stretched like the
-/// lower levels': twice the pixels of the lowest level, against a frame budget not quite twice as long. Screens in the
-/// world and the UI are drawn at the window's own size over it, so their text stays sharp at every level.
+/// pixels, so even the highest level lights about half of the window's pixels: twice the pixels of the lowest level,
+/// against a frame budget not quite twice as long. Screens in the world and the UI are drawn at the window's own size
+/// over it, so their text stays sharp at every level.
 /// </param>
 /// <param name="TrilinearTextures">
 /// Whether a mip-mapped surface blends its two nearest mip levels (trilinear) or reads the nearer one only. Software GL

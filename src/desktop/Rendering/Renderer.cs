@@ -21,9 +21,10 @@ public sealed unsafe class Renderer : IDisposable
     private const float OutlineReferenceHeight = 720f;
 
     /// <summary>
-    /// At or below this render scale the film pass runs at the scene's own size and one plain stretch fills the window:
-    /// the pass costs per pixel drawn, and upscaling a finished picture is cheaper than grading every window pixel (on
-    /// software GL at quality 2, a little in the first house and half in the den, whose look adds bloom and contrast).
+    /// At or below this render scale a heavy film pass (one with an effect of <see cref="CompositeVariant.Heavy"/>) runs
+    /// at the scene's own size and one plain stretch fills the window: upscaling the finished picture is cheaper than
+    /// grading every window pixel with it. A light pass, the first house's, grades the window's pixels straight from the
+    /// scene instead: on software GL the stretch's own pass cost more than the pass saved, 3 to 6 % of every view's frame.
     /// </summary>
     private const float StretchFilmPassUpToScale = 0.7f;
 
@@ -122,7 +123,8 @@ public sealed unsafe class Renderer : IDisposable
         _viewTiming = timing;
         if (main is not null) RenderScene(peer, main, buffers!, null, settings, quality);
         _viewTiming = null;
-        bool stretch = main is not null && quality.RenderScale <= StretchFilmPassUpToScale;
+        bool stretch = main is not null && quality.RenderScale <= StretchFilmPassUpToScale &&
+            (PostProcessor.Variant(main.PostProcess, _bloomReady, outlines: false) & CompositeVariant.Heavy) != 0;
         if (stretch)
         {
             var small = buffers!.Stretched();

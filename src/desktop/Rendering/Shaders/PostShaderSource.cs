@@ -218,5 +218,8 @@ internal static class PostShaderSource
 internal static class CompositeVariant
 {
     public const int Effects = 1, Bloom = 2, Blur = 4, Chroma = 8, FishEye = 16, Outlines = 32, Contrast = 64;
+
+    /// <summary>The effects that read the picture several times a pixel or work a curve on each channel.</summary>
+    public const int Heavy = Bloom | Blur | Chroma | Contrast;
     public const int Count = 128;
 }

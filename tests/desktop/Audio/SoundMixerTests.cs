@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Desktop.Audio;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Tests;
 
 namespace Nightlatch.Desktop.Tests.Audio;
 
@@ -11,9 +12,6 @@ public class SoundMixerTests
 
     /// <summary>Skips the first blocks, where gains are still gliding in from silence.</summary>
     private const int SettledFrame = 2 * MixerRig.BlockFrames;
-
-    /// <summary>How many rounds of steady mixing are counted for garbage; the quietest is what a mix costs.</summary>
-    private const int CountedRounds = 3;
 
     /// <summary>A 441 Hz tone whose period divides the clip, so it loops without a seam of its own.</summary>
     private static AudioClip Tone() => TestClips.Sine(441, 1f, 0.5f);
@@ -231,16 +229,10 @@ public class SoundMixerTests
         var block = new float[MixerRig.BlockFrames * 2];
         for (int i = 0; i < 200; i++) mixer.Mix(rig.Peer, block);
 
-        // The runtime may still recompile the hot path in a counted round, late on a loaded machine, and that can
-        // allocate on this thread once; a steady mix's own garbage would show in every round, so the quietest counts.
-        long allocated = long.MaxValue;
-        for (int round = 0; round < CountedRounds && allocated > 0; round++)
+        Assert.Equal(0, SteadyAllocation.Quietest(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++) mixer.Mix(rig.Peer, block);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, allocated);
+        }));
     }
 
     [Fact]

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Nightlatch.Content;
 using Nightlatch.Engine;
+using Nightlatch.Engine.Tests;
 
 namespace Nightlatch.Desktop.Tests.Rendering;
 
@@ -44,9 +45,10 @@ public sealed class FrameAllocationTests(WindowFixture fixture)
         {
             using (peer.Enter()) RenderSettings.Current.Value.QualityLevel = quality;
             for (int i = 0; i < WarmUpFrames; i++) Frame(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < MeasuredFrames; i++) Frame(i);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = SteadyAllocation.Quietest(() =>
+            {
+                for (int i = 0; i < MeasuredFrames; i++) Frame(i);
+            });
             Assert.True(allocated == 0, $"Quality {quality}: {allocated} bytes in {MeasuredFrames} frames.");
         }
     }

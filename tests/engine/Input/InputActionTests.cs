@@ -230,9 +230,6 @@ public class InputActionTests
         Assert.Throws<ObjectDisposedException>(() => asset.Enable());
     }
 
-    /// <summary>Rounds of steady frames counted before a frame is said to allocate.</summary>
-    private const int CountedRounds = 3;
-
     [Fact]
     public void Steady_frames_with_enabled_actions_and_handlers_allocate_nothing()
     {
@@ -262,16 +259,9 @@ public class InputActionTests
             }
         }
         // The same frames once first: what the first press of a key or the first move sets up once (in this test or in
-        // another running beside it) is not a steady frame's. The runtime too may set something up once on this thread
-        // in a counted round (a method tiered up under load), so the quietest of a few rounds is what a frame costs.
+        // another running beside it) is not a steady frame's.
         Frames();
-        long allocated = long.MaxValue;
-        for (int round = 0; round < CountedRounds && allocated > 0; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames();
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long allocated = SteadyAllocation.Quietest(Frames);
 
         Assert.True(events > 0);
         Assert.Equal(0, allocated);

@@ -207,13 +207,14 @@ public class TextLayoutTests
         ui.Step(3);
         label.ShowFirst(line, 1);
         ui.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 2; n <= line.Length; n++)
+        long allocated = SteadyAllocation.Quietest(() =>
         {
-            label.ShowFirst(line, n);
-            ui.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int n = 2; n <= line.Length; n++)
+            {
+                label.ShowFirst(line, n);
+                ui.Step();
+            }
+        });
         Assert.Equal(0, allocated);
 
         label.ShowFirst(line, 8);
@@ -300,9 +301,12 @@ public class TextLayoutTests
         Assert.True(layout.Update(s));
         int version = layout.Version;
         layout.Update(s);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Assert.False(layout.Update(s));
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        bool changed = false;
+        Assert.Equal(0, SteadyAllocation.Quietest(() =>
+        {
+            for (int i = 0; i < 100; i++) changed |= layout.Update(s);
+        }));
+        Assert.False(changed);
         Assert.Equal(version, layout.Version);
         Assert.True(layout.Update(s with { Text = "other" }));
     }

@@ -95,8 +95,6 @@ public class TweenTests
         var elements = Enumerable.Range(0, 8).Select(i => ui.Box($"E{i}", 0, 0, 10, 10)).ToList();
         foreach (var e in elements) e.MoveLocal(new Vector3(500, 0, 0), 10, Ease.OutBack);
         ui.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Quietest(() => ui.Step(60)));
     }
 }

@@ -213,11 +213,17 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>This transform's own values changed: its world pose and every one below it with it.</summary>
     private void MarkDirty()
+    {
+        MarkWorldDirty();
+        NoteLayoutChange();
+    }
+
+    private void MarkWorldDirty()
     {
         _worldDirty = true;
         Version++;
-        NoteLayoutChange();
         if (PhysicsUsers > 0 && !PhysicsMoved)
         {
             PhysicsMoved = true;
@@ -227,6 +233,18 @@ public sealed class Transform
         // nothing below it is watched, telling that branch again changes nothing anyone reads, and on a windowless
         // peer, where no one draws the figures' bones, it is most of what a walking player's move costs.
         foreach (var c in _children)
-            if (c._watchedBelow || !c._worldDirty) c.MarkDirty();
+            if (c._watchedBelow || !c._worldDirty) c.MovedWithParent();
+    }
+
+    /// <summary>
+    /// Something above moved this transform in the world without changing its own values. A UI element lays out from
+    /// its own values only, so its canvas's layout stands: a screen canvas under a walking player would otherwise lay
+    /// out, rebuild its drawing and hit-test the pointer again on every step. A world canvas keeps where it stands in
+    /// its drawing, so it hears of the move.
+    /// </summary>
+    private void MovedWithParent()
+    {
+        MarkWorldDirty();
+        LayoutCanvas?.MovedInWorld();
     }
 }

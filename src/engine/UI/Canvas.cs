@@ -103,6 +103,12 @@ public sealed class Canvas : Component, ILayoutWatcher
 
     void ILayoutWatcher.LayoutChanged() => _layoutDirty = true;
 
+    /// <summary>A world canvas's drawing holds where the canvas stands; a screen canvas's layout has nothing of the world in it.</summary>
+    void ILayoutWatcher.MovedInWorld()
+    {
+        if (_mode == CanvasMode.World) _layoutDirty = true;
+    }
+
     internal void LayoutChanged() => _layoutDirty = true;
 
     /// <summary>

@@ -55,6 +55,30 @@ public class LayoutSkipTests
     }
 
     [Fact]
+    public void A_move_above_a_canvas_leaves_a_screen_canvas_laid_out_and_gives_a_world_canvas_its_new_place()
+    {
+        using var ui = new UIFixture();
+        var player = new SceneObject("Player");
+        ui.Canvas.Transform.SetParent(player.Transform);
+        ui.Box("Button", 10, 10, 50, 50);
+        var phone = new SceneObject("Phone", player.Transform).Add(new Canvas { Mode = CanvasMode.World, WorldSize = new Vector2(400, 800) });
+        ui.Box("Screen", 0, 0, 400, 800, phone.Transform);
+        ui.Step(2);
+        Assert.Equal(2, ui.Drawn.Count);
+        ulong hud = ui.Canvas.LayoutStamp;
+        int hudDrawn = ui.Canvas.Drawing.Version;
+
+        player.Transform.Position += new Vector3(2, 0, 1);
+        ui.Step();
+        Assert.Equal(2, ui.Drawn.Count);
+
+        Assert.Equal(hud, ui.Canvas.LayoutStamp);
+        Assert.Equal(hudDrawn, ui.Canvas.Drawing.Version);
+        Assert.Equal(phone.CanvasToWorld, phone.Drawing.CanvasToWorld);
+        Assert.Equal(1, phone.Drawing.CanvasToWorld.Translation.Z, 3);
+    }
+
+    [Fact]
     public void A_still_pointer_leaves_an_element_that_moves_away_or_stops_taking_it_and_meets_one_that_comes()
     {
         using var ui = new UIFixture();

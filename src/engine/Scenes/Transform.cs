@@ -232,19 +232,10 @@ public sealed class Transform
         // A child already dirty has its whole branch dirty too: no world pose below it has been worked out since. If
         // nothing below it is watched, telling that branch again changes nothing anyone reads, and on a windowless
         // peer, where no one draws the figures' bones, it is most of what a walking player's move costs.
+        // A move from above leaves every canvas's layout as it was: a layout is in the canvas's own units, from the
+        // elements' own values, and a world canvas is laid into the view where it stands at the time. Telling them
+        // would have a walking player's HUD and the phone in its hand laid out, rebuilt and repainted on every step.
         foreach (var c in _children)
-            if (c._watchedBelow || !c._worldDirty) c.MovedWithParent();
-    }
-
-    /// <summary>
-    /// Something above moved this transform in the world without changing its own values. A UI element lays out from
-    /// its own values only, so its canvas's layout stands: a screen canvas under a walking player would otherwise lay
-    /// out, rebuild its drawing and hit-test the pointer again on every step. A world canvas keeps where it stands in
-    /// its drawing, so it hears of the move.
-    /// </summary>
-    private void MovedWithParent()
-    {
-        MarkWorldDirty();
-        LayoutCanvas?.MovedInWorld();
+            if (c._watchedBelow || !c._worldDirty) c.MarkWorldDirty();
     }
 }

@@ -103,12 +103,6 @@ public sealed class Canvas : Component, ILayoutWatcher
 
     void ILayoutWatcher.LayoutChanged() => _layoutDirty = true;
 
-    /// <summary>A world canvas's drawing holds where the canvas stands; a screen canvas's layout has nothing of the world in it.</summary>
-    void ILayoutWatcher.MovedInWorld()
-    {
-        if (_mode == CanvasMode.World) _layoutDirty = true;
-    }
-
     internal void LayoutChanged() => _layoutDirty = true;
 
     /// <summary>
@@ -140,7 +134,6 @@ public sealed class Canvas : Component, ILayoutWatcher
             if (!child.ActiveSelf || child.Get<UIElement>() is not { } element) continue;
             element.Layout(this, Vector2.Zero, Vector2.One, rect, UIRect.Unbounded, ref stamp);
         }
-        if (_mode == CanvasMode.World) stamp = Mix(stamp, (uint)Transform.Version);
         LayoutStamp = stamp == 0 ? 1 : stamp;
         return true;
     }

@@ -9,7 +9,4 @@ namespace Nightlatch.Engine;
 internal interface ILayoutWatcher
 {
     void LayoutChanged();
-
-    /// <summary>Its object was carried to another place in the world by something above it, its own values unchanged.</summary>
-    void MovedInWorld();
 }

@@ -177,9 +177,6 @@ public sealed class UIElement : Component, ILayoutWatcher
     /// <summary>The canvas it was last laid out in lays out again; one it was never laid out in learns of it through the parent.</summary>
     void ILayoutWatcher.LayoutChanged() => LayoutChanged();
 
-    /// <summary>An element's rectangle comes from its own values and its parents' in the canvas, none of them moved.</summary>
-    void ILayoutWatcher.MovedInWorld() { }
-
     private void LayoutChanged() => LaidOutIn?.LayoutChanged();
 }
 

@@ -55,27 +55,31 @@ public class LayoutSkipTests
     }
 
     [Fact]
-    public void A_move_above_a_canvas_leaves_a_screen_canvas_laid_out_and_gives_a_world_canvas_its_new_place()
+    public void A_move_above_canvases_lays_out_and_repaints_neither_and_a_still_pointer_meets_the_world_one_where_it_now_is()
     {
         using var ui = new UIFixture();
+        new SceneObject("Camera").Add(new Camera());
         var player = new SceneObject("Player");
         ui.Canvas.Transform.SetParent(player.Transform);
         ui.Box("Button", 10, 10, 50, 50);
-        var phone = new SceneObject("Phone", player.Transform).Add(new Canvas { Mode = CanvasMode.World, WorldSize = new Vector2(400, 800) });
-        ui.Box("Screen", 0, 0, 400, 800, phone.Transform);
-        ui.Step(2);
+        var phone = new SceneObject("Phone", player.Transform);
+        phone.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var screen = phone.Add(new Canvas { Mode = CanvasMode.World, WorldSize = new Vector2(1024, 768) });
+        var log = ui.Box("Face", 0, 0, 1024, 768, screen.Transform).Object.Add(new EventLog());
+        ui.MoveTo(640, 360);
+        Assert.Equal("enter", log.Story);
         Assert.Equal(2, ui.Drawn.Count);
         ulong hud = ui.Canvas.LayoutStamp;
-        int hudDrawn = ui.Canvas.Drawing.Version;
+        int hudDrawn = ui.Canvas.Drawing.Version, phoneDrawn = screen.Drawing.Version;
 
-        player.Transform.Position += new Vector3(2, 0, 1);
+        player.Transform.Position += new Vector3(3, 0, 0);
         ui.Step();
         Assert.Equal(2, ui.Drawn.Count);
 
         Assert.Equal(hud, ui.Canvas.LayoutStamp);
         Assert.Equal(hudDrawn, ui.Canvas.Drawing.Version);
-        Assert.Equal(phone.CanvasToWorld, phone.Drawing.CanvasToWorld);
-        Assert.Equal(1, phone.Drawing.CanvasToWorld.Translation.Z, 3);
+        Assert.Equal(phoneDrawn, screen.Drawing.Version);
+        Assert.Equal("enter exit", log.Story);
     }
 
     [Fact]

@@ -15,9 +15,6 @@ public sealed class CanvasDrawing
     /// <summary>The target in pixels: the screen, or the surface a world canvas is drawn on.</summary>
     public Vector2 TargetSize { get; internal set; }
 
-    /// <summary>Where a world canvas's surface lies: from canvas units (0..size) to world metres.</summary>
-    public Matrix4x4 CanvasToWorld { get; internal set; } = Matrix4x4.Identity;
-
     /// <summary>Bumped each time the lists are rebuilt; the desktop redraws a world surface only then.</summary>
     public int Version { get; private set; }
 
@@ -34,7 +31,6 @@ public sealed class CanvasDrawing
         Mode = canvas.Mode;
         _toPixels = toPixels;
         TargetSize = canvas.Size * toPixels;
-        CanvasToWorld = canvas.Mode == CanvasMode.World ? canvas.CanvasToWorld : Matrix4x4.Identity;
         _commands.Clear();
         _glyphs.Clear();
         IsLive = false;

@@ -25,6 +25,8 @@ public sealed class EventSystem : IFrameSystem
     private TextField? _focused;
 
     private long _rayFrame = -1;
+    private long _placesFrame = -1;
+    private ulong _worldPlaces;
 
     /// <summary>Bumped whenever a canvas is laid out again or the set of canvases changes: what a still pointer hits may differ.</summary>
     private long _layoutGeneration;
@@ -50,6 +52,7 @@ public sealed class EventSystem : IFrameSystem
         public long HitGeneration;
         public bool HitUsedWorldRay;
         public Matrix4x4 HitViewProjection;
+        public ulong HitWorldPlaces;
         public UIElement? Hit;
         public Canvas? HitCanvas;
         public Vector2 HitPoint;
@@ -338,7 +341,7 @@ public sealed class EventSystem : IFrameSystem
     {
         var screen = _peer.Input.ScreenSize;
         if (state.HitKnown && state.HitPosition == pixel && state.HitScreen == screen && state.HitGeneration == _layoutGeneration
-            && (!state.HitUsedWorldRay || (FrameViewProjection() is { } vp && vp == state.HitViewProjection))
+            && (!state.HitUsedWorldRay || (FrameViewProjection() is { } vp && vp == state.HitViewProjection && WorldPlaces() == state.HitWorldPlaces))
             && (state.Hit is null || !Component.Gone(state.Hit)))
         {
             canvas = state.HitCanvas;
@@ -352,6 +355,7 @@ public sealed class EventSystem : IFrameSystem
         state.HitGeneration = _layoutGeneration;
         state.HitUsedWorldRay = usedWorldRay;
         state.HitViewProjection = usedWorldRay ? FrameViewProjection().GetValueOrDefault() : default;
+        state.HitWorldPlaces = usedWorldRay ? WorldPlaces() : 0;
         state.Hit = hit;
         state.HitCanvas = canvas;
         state.HitPoint = canvasPoint;
@@ -413,6 +417,21 @@ public sealed class EventSystem : IFrameSystem
     {
         origin = direction = default;
         return FrameViewProjection() is { } vp && ScreenRays.Ray(vp, _peer.Input.ScreenSize, pixel, out origin, out direction);
+    }
+
+    /// <summary>
+    /// Where the world canvases stand, as one number that changes whenever one of them is moved, by itself or with what
+    /// carries it: a move leaves a canvas's layout alone, but not what a still pointer meets on it.
+    /// </summary>
+    private ulong WorldPlaces()
+    {
+        if (_placesFrame == _peer.Frame) return _worldPlaces;
+        _placesFrame = _peer.Frame;
+        ulong places = 14695981039346656037UL;
+        var canvases = CanvasesBackToFront;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Mode == CanvasMode.World) places = Canvas.Mix(places, (ulong)canvases[i].Transform.Version);
+        return _worldPlaces = places;
     }
 
     /// <summary>The camera is looked up once a frame, however many pointers ask.</summary>

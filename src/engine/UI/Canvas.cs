@@ -125,7 +125,7 @@ public sealed class Canvas : Component, ILayoutWatcher
             ScaleFactor = 1;
             Size = WorldSize;
         }
-        ulong stamp = Mix(Mix(14695981039346656037UL, BitConverter.SingleToUInt32Bits(Size.X)), BitConverter.SingleToUInt32Bits(Size.Y));
+        ulong stamp = Mix(Mix(MixStart, BitConverter.SingleToUInt32Bits(Size.X)), BitConverter.SingleToUInt32Bits(Size.Y));
         stamp = Mix(stamp, BitConverter.SingleToUInt32Bits(ScaleFactor));
         var rect = new UIRect(0, 0, Size.X, Size.Y);
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -137,6 +137,9 @@ public sealed class Canvas : Component, ILayoutWatcher
         LayoutStamp = stamp == 0 ? 1 : stamp;
         return true;
     }
+
+    /// <summary>What a stamp made with <see cref="Mix"/> starts from.</summary>
+    internal const ulong MixStart = 14695981039346656037UL;
 
     internal static ulong Mix(ulong hash, ulong value)
     {

@@ -427,7 +427,7 @@ public sealed class EventSystem : IFrameSystem
     {
         if (_placesFrame == _peer.Frame) return _worldPlaces;
         _placesFrame = _peer.Frame;
-        ulong places = 14695981039346656037UL;
+        ulong places = Canvas.MixStart;
         var canvases = CanvasesBackToFront;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Mode == CanvasMode.World) places = Canvas.Mix(places, (ulong)canvases[i].Transform.Version);

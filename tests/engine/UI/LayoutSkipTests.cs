@@ -83,6 +83,41 @@ public class LayoutSkipTests
     }
 
     [Fact]
+    public void A_still_pointer_on_a_world_canvas_through_a_turning_view_meets_a_hud_element_that_comes_under_it()
+    {
+        using var ui = new UIFixture();
+        var camera = new SceneObject("Camera").Add(new Camera());
+        var wall = new SceneObject("Wall");
+        wall.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var screen = wall.Add(new Canvas { Mode = CanvasMode.World, WorldSize = new Vector2(1024, 768) });
+        var face = ui.Box("Face", 0, 0, 1024, 768, screen.Transform).Object.Add(new EventLog());
+        var button = ui.Box("Button", 900, 500, 50, 50);
+        var pressed = button.Object.Add(new EventLog());
+        ui.MoveTo(640, 360);
+        Assert.Equal("enter", face.Story);
+
+        // The view turns a little every frame, so the world ray is cast anew; the HUD under the pointer is not.
+        for (int i = 0; i < 3; i++)
+        {
+            camera.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+            ui.Step();
+        }
+        Assert.Equal("enter", face.Story);
+
+        button.AnchoredPosition = new Vector2(620, 340);
+        camera.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+        ui.Step();
+        Assert.Equal("enter exit", face.Story);
+        Assert.Equal("enter", pressed.Story);
+
+        button.AnchoredPosition = new Vector2(900, 500);
+        camera.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+        ui.Step();
+        Assert.Equal("enter exit", pressed.Story);
+        Assert.Equal("enter exit enter", face.Story);
+    }
+
+    [Fact]
     public void A_still_pointer_leaves_an_element_that_moves_away_or_stops_taking_it_and_meets_one_that_comes()
     {
         using var ui = new UIFixture();

@@ -56,6 +56,13 @@ public sealed class EventSystem : IFrameSystem
         public UIElement? Hit;
         public Canvas? HitCanvas;
         public Vector2 HitPoint;
+
+        // The screen canvases alone missed where the pointer is, as they were laid out: a walking player's view changes
+        // what the world ray meets every frame, but not what lies under a still pointer on the HUD.
+        public bool ScreenMissKnown;
+        public Vector2 ScreenMissPosition;
+        public Vector2 ScreenMissScreen;
+        public long ScreenMissGeneration;
     }
 
     private EventSystem(Peer peer)
@@ -348,7 +355,14 @@ public sealed class EventSystem : IFrameSystem
             canvasPoint = state.HitPoint;
             return state.Hit;
         }
-        var hit = Raycast(pixel, out canvas, out canvasPoint, out bool usedWorldRay);
+        bool screenMissed = state.ScreenMissKnown && state.ScreenMissPosition == pixel && state.ScreenMissScreen == screen
+            && state.ScreenMissGeneration == _layoutGeneration;
+        var hit = Raycast(pixel, screenMissed, out canvas, out canvasPoint, out bool usedWorldRay);
+        // Past the screen canvases, the world ray was asked for: none of them was hit.
+        state.ScreenMissKnown = usedWorldRay;
+        state.ScreenMissPosition = pixel;
+        state.ScreenMissScreen = screen;
+        state.ScreenMissGeneration = _layoutGeneration;
         state.HitKnown = !usedWorldRay || FrameViewProjection() is not null;
         state.HitPosition = pixel;
         state.HitScreen = screen;
@@ -362,7 +376,8 @@ public sealed class EventSystem : IFrameSystem
         return hit;
     }
 
-    private UIElement? Raycast(Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint, out bool usedWorldRay)
+    /// <param name="screenMissed">The screen canvases are known to miss <paramref name="pixel"/>: only the world ray is cast.</param>
+    private UIElement? Raycast(Vector2 pixel, bool screenMissed, out Canvas? canvas, out Vector2 canvasPoint, out bool usedWorldRay)
     {
         usedWorldRay = false;
         canvas = null;
@@ -372,6 +387,7 @@ public sealed class EventSystem : IFrameSystem
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
+            if (screenMissed && c.Mode != CanvasMode.World) continue;
             if (!c.IsActiveAndEnabled) continue;
             if (c.Mode == CanvasMode.World) { anyWorld = true; continue; }
             var p = pixel / c.ScaleFactor;

@@ -98,8 +98,41 @@ public sealed class Canvas : Component, ILayoutWatcher
     }
 
     /// <summary>From canvas units of a world canvas to the world.</summary>
-    public Matrix4x4 CanvasToWorld =>
-        Matrix4x4.CreateTranslation(-WorldSize.X / 2, -WorldSize.Y / 2, 0) * Matrix4x4.CreateScale(PixelSizeMetres) * Transform.WorldMatrix;
+    public Matrix4x4 CanvasToWorld
+    {
+        get
+        {
+            Place();
+            return _toWorld;
+        }
+    }
+
+    /// <summary>From the world to canvas units of a world canvas; false for a canvas scaled flat, which no ray meets.</summary>
+    internal bool WorldToCanvas(out Matrix4x4 toCanvas)
+    {
+        Place();
+        toCanvas = _toCanvas;
+        return _invertible;
+    }
+
+    // The canvas's place and its inverse, worked out again only when its transform or size changed: a turning
+    // player's pointer ray is held against every world canvas of the house each frame.
+    private long _placeVersion = -1;
+    private Vector2 _placeSize;
+    private float _placePixel;
+    private Matrix4x4 _toWorld, _toCanvas;
+    private bool _invertible;
+
+    private void Place()
+    {
+        var t = Transform;
+        if (t.Version == _placeVersion && _placeSize == WorldSize && _placePixel == PixelSizeMetres) return;
+        _toWorld = Matrix4x4.CreateTranslation(-WorldSize.X / 2, -WorldSize.Y / 2, 0) * Matrix4x4.CreateScale(PixelSizeMetres) * t.WorldMatrix;
+        _invertible = Matrix4x4.Invert(_toWorld, out _toCanvas);
+        _placeVersion = t.Version;
+        _placeSize = WorldSize;
+        _placePixel = PixelSizeMetres;
+    }
 
     void ILayoutWatcher.LayoutChanged() => _layoutDirty = true;
 

@@ -37,7 +37,7 @@ public static class ScreenRays
     {
         canvasPoint = default;
         distance = 0;
-        if (!Matrix4x4.Invert(canvas.CanvasToWorld, out var toCanvas)) return false;
+        if (!canvas.WorldToCanvas(out var toCanvas)) return false;
         var o = Vector3.Transform(origin, toCanvas);
         var d = Vector3.TransformNormal(direction, toCanvas);
         if (MathF.Abs(d.Z) < 1e-9f) return false;

@@ -57,12 +57,9 @@ public sealed class EventSystem : IFrameSystem
         public Canvas? HitCanvas;
         public Vector2 HitPoint;
 
-        // The screen canvases alone missed where the pointer is, as they were laid out: a walking player's view changes
+        // The screen canvases alone missed the last hit's place, as they were laid out: a walking player's view changes
         // what the world ray meets every frame, but not what lies under a still pointer on the HUD.
         public bool ScreenMissKnown;
-        public Vector2 ScreenMissPosition;
-        public Vector2 ScreenMissScreen;
-        public long ScreenMissGeneration;
     }
 
     private EventSystem(Peer peer)
@@ -347,7 +344,8 @@ public sealed class EventSystem : IFrameSystem
     private UIElement? CachedRaycast(PointerState state, Vector2 pixel, out Canvas? canvas, out Vector2 canvasPoint)
     {
         var screen = _peer.Input.ScreenSize;
-        if (state.HitKnown && state.HitPosition == pixel && state.HitScreen == screen && state.HitGeneration == _layoutGeneration
+        bool samePlace = state.HitPosition == pixel && state.HitScreen == screen && state.HitGeneration == _layoutGeneration;
+        if (samePlace && state.HitKnown
             && (!state.HitUsedWorldRay || (FrameViewProjection() is { } vp && vp == state.HitViewProjection && WorldPlaces() == state.HitWorldPlaces))
             && (state.Hit is null || !Component.Gone(state.Hit)))
         {
@@ -355,14 +353,9 @@ public sealed class EventSystem : IFrameSystem
             canvasPoint = state.HitPoint;
             return state.Hit;
         }
-        bool screenMissed = state.ScreenMissKnown && state.ScreenMissPosition == pixel && state.ScreenMissScreen == screen
-            && state.ScreenMissGeneration == _layoutGeneration;
-        var hit = Raycast(pixel, screenMissed, out canvas, out canvasPoint, out bool usedWorldRay);
+        var hit = Raycast(pixel, samePlace && state.ScreenMissKnown, out canvas, out canvasPoint, out bool usedWorldRay);
         // Past the screen canvases, the world ray was asked for: none of them was hit.
         state.ScreenMissKnown = usedWorldRay;
-        state.ScreenMissPosition = pixel;
-        state.ScreenMissScreen = screen;
-        state.ScreenMissGeneration = _layoutGeneration;
         state.HitKnown = !usedWorldRay || FrameViewProjection() is not null;
         state.HitPosition = pixel;
         state.HitScreen = screen;
